@@ -1,0 +1,93 @@
+using System.Collections;
+
+namespace Starward.Platform;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The engine calls the lifecycle methods a subclass overrides;
+/// which of them a class overrides is found once per type, so empty callbacks cost nothing per frame.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    bool enabled = true;
+
+    // Lifecycle bookkeeping, owned by World.
+    internal bool awoken;
+    internal bool started;
+    internal bool enableCalled;
+    internal int allIndex = -1;
+
+    public GameObject GameObject { get; internal set; } = null!;
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Tag => GameObject.Tag;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Engine.World.OnComponentEnabledChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && IsAlive && GameObject.ActiveInHierarchy;
+
+    // The callbacks. Subclasses override what they need.
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnBecameVisible() { }
+    protected internal virtual void OnBecameInvisible() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public List<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+    public void SendMessage(string method, object? argument = null, bool requireReceiver = false) => GameObject.SendMessage(method, argument, requireReceiver);
+
+    /// <summary>
+    /// Starts a timed sequence. It runs synchronously to its first wait before this returns; it ends with the
+    /// object's deactivation or destruction, not when this component is disabled.
+    /// </summary>
+    public Sequence StartSequence(IEnumerator routine, string? name = null) => Engine.World.Sequences.Start(this, routine, name);
+
+    /// <summary>Starts the parameterless sequence method of that name on this component; it can be stopped by the same name.</summary>
+    public Sequence? StartSequence(string methodName) => Engine.World.Sequences.StartByName(this, methodName, null);
+
+    public Sequence? StartSequence(string methodName, object? argument) => Engine.World.Sequences.StartByName(this, methodName, argument);
+
+    public void StopSequence(string name) => Engine.World.Sequences.Stop(this, name);
+
+    public void StopSequence(Sequence? sequence) => sequence?.Stop();
+
+    public void StopAllSequences() => Engine.World.Sequences.StopAll(this);
+
+    public bool IsSequenceRunning(string name) => Engine.World.Sequences.IsRunning(this, name);
+
+    /// <summary>Calls a method by name after a delay in engine-scaled seconds (a named sequence, so it can be cancelled).</summary>
+    public void Invoke(string methodName, float delaySeconds) =>
+        StartSequence(InvokeLater(methodName, delaySeconds), "invoke:" + methodName);
+
+    public void CancelInvoke(string methodName) => StopSequence("invoke:" + methodName);
+
+    public bool IsInvoking(string methodName) => IsSequenceRunning("invoke:" + methodName);
+
+    IEnumerator InvokeLater(string methodName, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Messages.Invoke(this, methodName, null);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Starward.Platform;
+
+/// <summary>
+/// Components sorted by update order, then creation. Adds and removes made while the frame iterates are
+/// applied after the loop, so no list changes under an iterator.
+/// </summary>
+internal sealed class ComponentList
+{
+    readonly List<Component> items = new();
+    readonly List<Component> pendingAdd = new();
+    bool needsCompact;
+
+    public int Count => items.Count;
+    public Component? this[int i] => items[i].IsAlive ? items[i] : null;
+
+    public void Add(Component c) => pendingAdd.Add(c);
+
+    public void MarkRemoved() => needsCompact = true;
+
+    public void Apply()
+    {
+        if (needsCompact)
+        {
+            items.RemoveAll(static c => !c.IsAlive);
+            needsCompact = false;
+        }
+        if (pendingAdd.Count == 0) return;
+        foreach (var c in pendingAdd)
+        {
+            if (!c.IsAlive) continue;
+            int i = items.Count;
+            int order = UpdateOrders.Of(c.GetType());
+            // New components are the newest of their order, so they go after the last one with an order <= theirs.
+            while (i > 0 && UpdateOrders.Of(items[i - 1].GetType()) > order) i--;
+            items.Insert(i, c);
+        }
+        pendingAdd.Clear();
+    }
+
+    public void Clear()
+    {
+        items.Clear();
+        pendingAdd.Clear();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Starward.Platform;
+
+/// <summary>Scene changes as the game asks for them. A load replaces the active scene.</summary>
+public static class SceneManager
+{
+    public static Scene ActiveScene => Engine.World.ActiveScene;
+
+    /// <summary>The loaded scene's name, as the game's set-up code checks it.</summary>
+    public static string ActiveSceneName => Engine.World.ActiveScene.Name;
+
+    /// <summary>Starts loading a scene; it reports done a few frames later, when the new scene stands.</summary>
+    public static AsyncOperation LoadSceneAsync(string name) => Engine.World.QueueSceneLoad(name, Engine.World.SceneLoadFrames);
+
+    /// <summary>Replaces the scene at the end of this frame.</summary>
+    public static AsyncOperation LoadScene(string name) => Engine.World.QueueSceneLoad(name, 1);
+}

@@ -1,0 +1,24 @@
+using System.Collections;
+
+namespace Starward.Platform;
+
+/// <summary>A running timed sequence: an enumerator stepped once per frame, after Update and before LateUpdate.</summary>
+public sealed class Sequence
+{
+    internal readonly Stack<IEnumerator> stack = new();
+    internal object? wait;
+    internal int lastStepFrame = -1;
+
+    internal Sequence(Component owner, IEnumerator routine, string? name)
+    {
+        Owner = owner;
+        Name = name;
+        stack.Push(routine);
+    }
+
+    public Component Owner { get; }
+    public string? Name { get; }
+    public bool IsRunning { get; internal set; } = true;
+
+    public void Stop() => IsRunning = false;
+}

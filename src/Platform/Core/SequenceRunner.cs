@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Starward.Platform;
+
+/// <summary>Steps every running sequence once per frame, in the order they were started.</summary>
+public sealed class SequenceRunner
+{
+    readonly List<Sequence> running = new();
+    readonly EngineClock clock;
+    static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
+
+    internal SequenceRunner(EngineClock clock) => this.clock = clock;
+
+    public int Count => running.Count;
+
+    internal Sequence Start(Component owner, IEnumerator routine, string? name)
+    {
+        var seq = new Sequence(owner, routine, name);
+        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warn($"sequence {name ?? routine.GetType().Name} not started: {owner.GameObject.Name} is inactive");
+            seq.IsRunning = false;
+            return seq;
+        }
+        running.Add(seq);
+        Step(seq);
+        return seq;
+    }
+
+    internal Sequence? StartByName(Component owner, string methodName, object? argument)
+    {
+        var key = (owner.GetType(), methodName);
+        if (!methodCache.TryGetValue(key, out var method))
+        {
+            method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            if (method != null && !typeof(IEnumerator).IsAssignableFrom(method.ReturnType)) method = null;
+            methodCache[key] = method;
+        }
+        if (method == null)
+        {
+            Log.Error($"no sequence {methodName} on {owner.GetType().Name}");
+            return null;
+        }
+        var args = method.GetParameters().Length == 0 ? null : new[] { argument };
+        var routine = (IEnumerator)method.Invoke(owner, args)!;
+        return Start(owner, routine, methodName);
+    }
+
+    internal void Stop(Component owner, string name)
+    {
+        foreach (var s in running)
+            if (s.Owner == owner && s.Name == name) s.IsRunning = false;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var s in running)
+            if (s.Owner == owner) s.IsRunning = false;
+    }
+
+    internal void StopAllOf(GameObject go)
+    {
+        foreach (var s in running)
+            if (s.Owner.GameObject == go) s.IsRunning = false;
+    }
+
+    internal bool IsRunning(Component owner, string name)
+    {
+        foreach (var s in running)
+            if (s.IsRunning && s.Owner == owner && s.Name == name) return true;
+        return false;
+    }
+
+    /// <summary>Resumes every sequence whose wait is over. Sequences started during this pass wait for the next frame.</summary>
+    internal void ResumeAll()
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = running[i];
+            if (!s.IsRunning || s.lastStepFrame == clock.FrameCount) continue;
+            if (!s.Owner.IsAlive || !s.Owner.GameObject.ActiveInHierarchy)
+            {
+                s.IsRunning = false;
+                continue;
+            }
+            if (IsWaiting(s)) continue;
+            Step(s);
+        }
+        running.RemoveAll(static s => !s.IsRunning);
+    }
+
+    bool IsWaiting(Sequence s) => s.wait switch
+    {
+        null => false,
+        WaitInstruction w => !w.IsOver(clock),
+        Sequence inner => inner.IsRunning,
+        AsyncOperation op => !op.IsDone,
+        _ => false,
+    };
+
+    void Step(Sequence s)
+    {
+        s.lastStepFrame = clock.FrameCount;
+        while (s.IsRunning)
+        {
+            var top = s.stack.Peek();
+            bool more = top.MoveNext();
+            if (!s.IsRunning) return;
+            if (!more)
+            {
+                s.stack.Pop();
+                if (s.stack.Count == 0)
+                {
+                    s.IsRunning = false;
+                    return;
+                }
+                continue; // the outer enumerator goes on in the same frame, as a nested call would
+            }
+            var current = top.Current;
+            if (current is IEnumerator nested)
+            {
+                s.stack.Push(nested);
+                continue;
+            }
+            if (current is WaitInstruction w) w.Begin(clock);
+            s.wait = current;
+            return;
+        }
+    }
+
+    internal void Clear() => running.Clear();
+}

@@ -1,0 +1,7 @@
+namespace Starward.Platform;
+
+public enum Space
+{
+    World,
+    Self,
+}

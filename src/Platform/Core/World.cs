@@ -1,0 +1,537 @@
+using System.Numerics;
+
+namespace Starward.Platform;
+
+/// <summary>
+/// Owns every object, component, sequence and scene of a run and steps them one frame at a time:
+/// starts, physics, Update, sequences, animation, LateUpdate, end-of-frame systems, destroys, scene loads.
+/// </summary>
+public sealed class World
+{
+    readonly List<Component> allComponents = new();
+    bool allComponentsDirty;
+    readonly ComponentList updaters = new();
+    readonly ComponentList lateUpdaters = new();
+    List<Component> pendingStart = new();
+    List<Component> startBuffer = new();
+    readonly List<Component> stillPending = new();
+    readonly List<EngineObject> destroyQueue = new();
+    readonly List<(EngineObject obj, double at)> delayedDestroys = new();
+    readonly List<IFrameSystem> systems = new();
+    readonly List<GameObject> constructionList = new();
+    int constructionDepth;
+    readonly Queue<AsyncOperation> sceneLoads = new();
+    readonly Scene persistentScene = new("DontDestroyOnLoad");
+
+    public World()
+    {
+        Clock = new EngineClock();
+        Sequences = new SequenceRunner(Clock);
+        ActiveScene = new Scene("untitled") { IsLoaded = true };
+    }
+
+    public EngineClock Clock { get; }
+    public SequenceRunner Sequences { get; }
+    public Scene ActiveScene { get; private set; }
+    public ExceptionMode ExceptionMode { get; set; } = ExceptionMode.Propagate;
+
+    /// <summary>How many component exceptions were caught and logged in <see cref="ExceptionMode.LogAndContinue"/>.</summary>
+    public int CaughtExceptions { get; private set; }
+
+    /// <summary>Number of frames a scene load takes before it reports done.</summary>
+    public int SceneLoadFrames { get; set; } = 3;
+
+    public IReadOnlyList<IFrameSystem> Systems => systems;
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    // ---- The frame -------------------------------------------------------------------------------
+
+    public void Step(float realDeltaTime)
+    {
+        Clock.Advance(realDeltaTime);
+        RunPendingStarts();
+        updaters.Apply();
+        lateUpdaters.Apply();
+
+        RunSystems(FramePhase.BeforeUpdate);
+
+        for (int i = 0; i < updaters.Count; i++)
+        {
+            var c = updaters[i];
+            if (c == null || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            try
+            {
+                if (!c.started) { c.started = true; c.Start(); }
+                if (c.IsActiveAndEnabled) c.Update();
+            }
+            catch (Exception e) when (Catch(e, c)) { }
+        }
+
+        try { Sequences.ResumeAll(); }
+        catch (Exception e) when (Catch(e, null)) { }
+
+        RunSystems(FramePhase.AfterUpdate);
+
+        for (int i = 0; i < lateUpdaters.Count; i++)
+        {
+            var c = lateUpdaters[i];
+            if (c == null || !c.started || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) when (Catch(e, c)) { }
+        }
+
+        RunSystems(FramePhase.EndOfFrame);
+        RunDelayedDestroys();
+        FlushDestroys();
+        RunSceneLoads();
+    }
+
+    void RunSystems(FramePhase phase)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (systems[i].Phase != phase) continue;
+            try { systems[i].Step(this); }
+            catch (Exception e) when (Catch(e, null)) { }
+        }
+    }
+
+    void RunPendingStarts()
+    {
+        // Starts may create objects whose Start must also run before their first Update: loop until settled.
+        for (int pass = 0; pendingStart.Count > 0 && pass < 64; pass++)
+        {
+            (startBuffer, pendingStart) = (pendingStart, startBuffer);
+            for (int i = 0; i < startBuffer.Count; i++)
+            {
+                var c = startBuffer[i];
+                if (!c.IsAlive || c.started) continue;
+                if (!c.IsActiveAndEnabled) { stillPending.Add(c); continue; }
+                c.started = true;
+                try { c.Start(); }
+                catch (Exception e) when (Catch(e, c)) { }
+            }
+            startBuffer.Clear();
+        }
+        pendingStart.AddRange(stillPending);
+        stillPending.Clear();
+    }
+
+    bool Catch(Exception e, Component? c)
+    {
+        if (ExceptionMode == ExceptionMode.Propagate) return false;
+        CaughtExceptions++;
+        Log.Error($"exception in {(c == null ? "engine" : c.GetType().Name + " on " + c.GameObject.Name)}: {e}");
+        return true;
+    }
+
+    /// <summary>Runs a callback under the frame's exception policy (for hosts and systems that call into components).</summary>
+    public void Guard(Component c, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) when (Catch(e, c)) { }
+    }
+
+    // ---- Objects and components ------------------------------------------------------------------
+
+    internal void Register(GameObject go)
+    {
+        go.rootScene = ActiveScene;
+        ActiveScene.roots.Add(go);
+        if (constructionDepth > 0)
+        {
+            go.UnderConstruction = true;
+            constructionList.Add(go);
+        }
+    }
+
+    internal Component AddComponent(GameObject go, Component c)
+    {
+        if (!go.IsAlive) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed {go.Name}");
+        c.GameObject = go;
+        c.Name = go.Name;
+        go.components.Add(c);
+        allComponents.Add(c);
+        if (go.ActiveInHierarchy)
+        {
+            Awaken(c);
+            if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
+            {
+                c.enableCalled = true;
+                c.OnEnable();
+            }
+        }
+        return c;
+    }
+
+    void Awaken(Component c)
+    {
+        c.awoken = true;
+        var type = c.GetType();
+        if (UpdateOrders.HasUpdate(type)) updaters.Add(c);
+        if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Add(c);
+        pendingStart.Add(c);
+        c.Awake();
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.awoken || !c.IsAlive || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled && !c.enableCalled)
+        {
+            c.enableCalled = true;
+            c.OnEnable();
+        }
+        else if (!c.Enabled && c.enableCalled)
+        {
+            c.enableCalled = false;
+            c.OnDisable();
+        }
+    }
+
+    internal void OnActiveInHierarchyChanged(GameObject go, bool active)
+    {
+        if (active) ActivateTree(go);
+        else DeactivateTree(go);
+    }
+
+    void ActivateTree(GameObject go)
+    {
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!go.ActiveInHierarchy) return;
+            var c = list[i];
+            if (!c.IsAlive) continue;
+            if (!c.awoken) Awaken(c);
+            if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
+            {
+                c.enableCalled = true;
+                c.OnEnable();
+            }
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf && child.ActiveInHierarchy) ActivateTree(child);
+        }
+    }
+
+    void DeactivateTree(GameObject go)
+    {
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.enableCalled) continue;
+            c.enableCalled = false;
+            c.OnDisable();
+        }
+        Sequences.StopAllOf(go);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf) DeactivateTree(child);
+        }
+    }
+
+    internal void OnParentChanged(GameObject go, Transform? oldParent, Transform? newParent)
+    {
+        if (oldParent == null)
+        {
+            go.rootScene?.roots.Remove(go);
+        }
+        if (newParent == null)
+        {
+            var scene = oldParent?.Root.GameObject.rootScene ?? ActiveScene;
+            go.rootScene = scene;
+            scene.roots.Add(go);
+        }
+        else
+        {
+            go.rootScene = null;
+        }
+    }
+
+    internal int RootIndex(GameObject go) => go.rootScene?.roots.IndexOf(go) ?? -1;
+
+    internal void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        if (root.rootScene == persistentScene) return;
+        root.rootScene?.roots.Remove(root);
+        root.rootScene = persistentScene;
+        persistentScene.roots.Add(root);
+    }
+
+    // ---- Templates and construction --------------------------------------------------------------
+
+    internal GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        GameObject root;
+        BeginConstruction();
+        try
+        {
+            root = template.Build();
+            root.Name = template.InstanceName ?? root.Name;
+            if (parent != null) root.Transform.SetParent(parent, false);
+            if (position.HasValue) root.Transform.Position = position.Value;
+            if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+        return root;
+    }
+
+    /// <summary>Objects made until the matching <see cref="EndConstruction"/> see no callbacks until then.</summary>
+    public void BeginConstruction() => constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        var tops = new List<GameObject>();
+        foreach (var go in constructionList)
+        {
+            var parent = go.Transform.Parent;
+            if (parent == null || !parent.GameObject.UnderConstruction) tops.Add(go);
+        }
+        foreach (var go in constructionList) go.UnderConstruction = false;
+        constructionList.Clear();
+        foreach (var go in tops)
+            if (go.IsAlive && go.ActiveInHierarchy) ActivateTree(go);
+    }
+
+    // ---- Destruction -----------------------------------------------------------------------------
+
+    internal void Destroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((obj, Clock.ElapsedPrecise + delay));
+            return;
+        }
+        if (obj.IsDestroyPending) return;
+        obj.IsDestroyPending = true;
+        destroyQueue.Add(obj);
+    }
+
+    void RunDelayedDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = delayedDestroys[i];
+            if (Clock.ElapsedPrecise + 1e-6 < at) continue;
+            delayedDestroys.RemoveAt(i);
+            if (obj.IsAlive) Destroy(obj, 0f);
+        }
+    }
+
+    void FlushDestroys()
+    {
+        // OnDestroy may destroy more; the loop reads the growing list.
+        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        if (allComponentsDirty)
+        {
+            allComponents.RemoveAll(static c => !c.IsAlive);
+            allComponentsDirty = false;
+        }
+    }
+
+    void DestroyNow(EngineObject obj)
+    {
+        if (!obj.IsAlive) return;
+        try
+        {
+            if (obj is GameObject go)
+            {
+                if (go.ActiveInHierarchy) DeactivateTree(go);
+                DestroyTree(go);
+                go.rootScene?.roots.Remove(go);
+                go.rootScene = null;
+                go.Transform.Detach();
+            }
+            else if (obj is Component c)
+            {
+                if (c.enableCalled)
+                {
+                    c.enableCalled = false;
+                    c.OnDisable();
+                }
+                KillComponent(c);
+                c.GameObject.components.Remove(c);
+            }
+            else
+            {
+                obj.IsAlive = false;
+            }
+        }
+        catch (Exception e) when (Catch(e, obj as Component)) { }
+    }
+
+    void DestroyTree(GameObject go)
+    {
+        Sequences.StopAllOf(go);
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++) KillComponent(list[i]);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject);
+        go.IsAlive = false;
+    }
+
+    void KillComponent(Component c)
+    {
+        if (!c.IsAlive) return;
+        c.IsAlive = false;
+        if (c.awoken) c.OnDestroy();
+        Sequences.StopAll(c);
+        allComponentsDirty = true;
+        updaters.MarkRemoved();
+        lateUpdaters.MarkRemoved();
+    }
+
+    // ---- Scenes ----------------------------------------------------------------------------------
+
+    internal AsyncOperation QueueSceneLoad(string name, int frames)
+    {
+        if (!SceneRegistry.Contains(name)) throw new ArgumentException($"no scene named \"{name}\" is registered", nameof(name));
+        var op = new AsyncOperation(name, frames);
+        sceneLoads.Enqueue(op);
+        return op;
+    }
+
+    void RunSceneLoads()
+    {
+        if (sceneLoads.Count == 0) return;
+        var op = sceneLoads.Peek();
+        if (!op.Tick()) return;
+        sceneLoads.Dequeue();
+        LoadSceneNow(op.SceneName);
+        op.Complete();
+    }
+
+    /// <summary>Replaces the active scene at once: the old scene's objects are destroyed, the new one built and awoken.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var old = ActiveScene;
+        foreach (var root in old.roots.ToArray()) DestroyNow(root);
+        old.roots.Clear();
+        old.IsLoaded = false;
+        FlushDestroys();
+        foreach (var s in systems) s.Clear();
+
+        ActiveScene = new Scene(name);
+        Log.Info($"scene {name} loaded");
+        BeginConstruction();
+        try { SceneRegistry.Build(name); }
+        finally { EndConstruction(); }
+        ActiveScene.IsLoaded = true;
+    }
+
+    // ---- Queries ---------------------------------------------------------------------------------
+
+    IEnumerable<List<GameObject>> RootLists()
+    {
+        yield return ActiveScene.roots;
+        yield return persistentScene.roots;
+    }
+
+    internal GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var path = nameOrPath.TrimStart('/');
+            int slash = path.IndexOf('/');
+            string first = path[..slash], rest = path[(slash + 1)..];
+            foreach (var roots in RootLists())
+                foreach (var r in roots)
+                {
+                    if (r.Name != first || !r.ActiveInHierarchy) continue;
+                    var t = r.Transform.Find(rest);
+                    if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+                }
+            return null;
+        }
+        foreach (var roots in RootLists())
+            foreach (var r in roots)
+            {
+                var found = FindActive(r, nameOrPath);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    static GameObject? FindActive(GameObject go, string name)
+    {
+        if (!go.ActiveSelf) return null;
+        if (go.Name == name) return go;
+        foreach (var c in go.Transform.Children)
+        {
+            var f = FindActive(c.GameObject, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        var all = FindAllWithTag(tag);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    internal List<GameObject> FindAllWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        foreach (var roots in RootLists())
+            foreach (var r in roots) CollectTagged(r, tag, result);
+        return result;
+    }
+
+    static void CollectTagged(GameObject go, string tag, List<GameObject> into)
+    {
+        if (!go.ActiveSelf) return;
+        if (go.Tag == tag) into.Add(go);
+        foreach (var c in go.Transform.Children) CollectTagged(c.GameObject, tag, into);
+    }
+
+    internal T? FindObjectOfType<T>() where T : Component
+    {
+        foreach (var c in allComponents)
+            if (c is T t && c.IsAlive && c.GameObject.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    internal List<T> FindObjectsOfType<T>() where T : Component
+    {
+        var list = new List<T>();
+        foreach (var c in allComponents)
+            if (c is T t && c.IsAlive && c.GameObject.ActiveInHierarchy) list.Add(t);
+        return list;
+    }
+
+    /// <summary>Every live component, in creation order (for hosts and systems that walk the world).</summary>
+    public IReadOnlyList<Component> AllComponents => allComponents;
+
+    /// <summary>Tells every active component that the application lost or regained focus.</summary>
+    public void BroadcastApplicationPause(bool paused)
+    {
+        foreach (var c in allComponents.ToArray())
+        {
+            if (!c.IsAlive || !c.awoken || !c.GameObject.ActiveInHierarchy) continue;
+            try { c.OnApplicationPause(paused); }
+            catch (Exception e) when (Catch(e, c)) { }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Starward.Platform;
+
+/// <summary>What a solid contact reports to OnCollisionEnter.</summary>
+public sealed class Collision(Collider collider)
+{
+    public Collider Collider { get; } = collider;
+    public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Starward.Platform;
+
+/// <summary>
+/// A shader by name with named colours, floats and textures (with offset and scale). The host maps the shader
+/// name to one of its programs; an unknown name draws in a visible fallback, never silently black.
+/// </summary>
+public sealed class Material
+{
+    readonly Dictionary<string, Color> colors = new();
+    readonly Dictionary<string, float> floats = new();
+    readonly Dictionary<string, Texture2D?> textures = new();
+    readonly Dictionary<string, Vector2> offsets = new();
+    readonly Dictionary<string, Vector2> scales = new();
+
+    public Material(string shader, string name = "material")
+    {
+        Shader = shader;
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>The shader's name ("Legacy Shaders/Diffuse", "Particles/Alpha Blended", …).</summary>
+    public string Shader { get; set; }
+
+    /// <summary>Draw order among transparent things: higher draws later.</summary>
+    public int RenderQueue { get; set; } = 2000;
+
+    public Color Color { get => GetColor("_Color"); set => SetColor("_Color", value); }
+    public Texture2D? MainTexture { get => GetTexture("_MainTex"); set => SetTexture("_MainTex", value); }
+    public Vector2 MainTextureOffset { get => GetTextureOffset("_MainTex"); set => SetTextureOffset("_MainTex", value); }
+    public Vector2 MainTextureScale { get => GetTextureScale("_MainTex"); set => SetTextureScale("_MainTex", value); }
+
+    public bool HasProperty(string name) => colors.ContainsKey(name) || floats.ContainsKey(name) || textures.ContainsKey(name);
+
+    public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color.White;
+    public void SetColor(string name, Color value) => colors[name] = value;
+    public float GetFloat(string name) => floats.TryGetValue(name, out var f) ? f : 0f;
+    public void SetFloat(string name, float value) => floats[name] = value;
+    public Texture2D? GetTexture(string name) => textures.TryGetValue(name, out var t) ? t : null;
+    public void SetTexture(string name, Texture2D? value) => textures[name] = value;
+    public Vector2 GetTextureOffset(string name) => offsets.TryGetValue(name, out var o) ? o : Vector2.Zero;
+    public void SetTextureOffset(string name, Vector2 value) => offsets[name] = value;
+    public Vector2 GetTextureScale(string name) => scales.TryGetValue(name, out var s) ? s : Vector2.One;
+    public void SetTextureScale(string name, Vector2 value) => scales[name] = value;
+
+    public IReadOnlyDictionary<string, Color> Colors => colors;
+    public IReadOnlyDictionary<string, float> Floats => floats;
+    public IReadOnlyDictionary<string, Texture2D?> Textures => textures;
+
+    /// <summary>A copy with its own property tables, as a renderer's own material is.</summary>
+    public Material Clone()
+    {
+        var m = new Material(Shader, Name) { RenderQueue = RenderQueue };
+        foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
+        foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
+        foreach (var kv in textures) m.textures[kv.Key] = kv.Value;
+        foreach (var kv in offsets) m.offsets[kv.Key] = kv.Value;
+        foreach (var kv in scales) m.scales[kv.Key] = kv.Value;
+        return m;
+    }
+}

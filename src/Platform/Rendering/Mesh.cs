@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Starward.Platform;
+
+/// <summary>
+/// Vertex data and triangle lists (one per sub-mesh). The array properties give and take copies, as game code
+/// edits meshes through them; <see cref="Version"/> changes on every edit so the host re-uploads lazily.
+/// </summary>
+public sealed class Mesh
+{
+    Vector3[] vertices = [];
+    Vector3[] normals = [];
+    Vector4[] tangents = [];
+    Vector2[] uv = [];
+    Vector2[] uv2 = [];
+    Color[] colors = [];
+    readonly List<int[]> subMeshes = [[]];
+
+    public Mesh(string name = "mesh") => Name = name;
+
+    public string Name { get; set; }
+    public int Version { get; private set; }
+    public Bounds Bounds { get; set; }
+
+    /// <summary>The host's upload of this mesh, if it made one; the engine never reads it.</summary>
+    public object? HostData { get; set; }
+
+    public int VertexCount => vertices.Length;
+
+    public Vector3[] Vertices { get => (Vector3[])vertices.Clone(); set { vertices = (Vector3[])value.Clone(); Touch(); } }
+    public Vector3[] Normals { get => (Vector3[])normals.Clone(); set { normals = (Vector3[])value.Clone(); Touch(); } }
+    public Vector4[] Tangents { get => (Vector4[])tangents.Clone(); set { tangents = (Vector4[])value.Clone(); Touch(); } }
+    public Vector2[] UV { get => (Vector2[])uv.Clone(); set { uv = (Vector2[])value.Clone(); Touch(); } }
+    public Vector2[] UV2 { get => (Vector2[])uv2.Clone(); set { uv2 = (Vector2[])value.Clone(); Touch(); } }
+    public Color[] Colors { get => (Color[])colors.Clone(); set { colors = (Color[])value.Clone(); Touch(); } }
+
+    /// <summary>Read-only views without copies, for hosts and per-frame code.</summary>
+    public ReadOnlySpan<Vector3> VertexSpan => vertices;
+    public ReadOnlySpan<Vector3> NormalSpan => normals;
+    public ReadOnlySpan<Vector2> UVSpan => uv;
+    public ReadOnlySpan<Vector2> UV2Span => uv2;
+    public ReadOnlySpan<Color> ColorSpan => colors;
+    public ReadOnlySpan<int> TriangleSpan(int subMesh) => subMeshes[subMesh];
+
+    /// <summary>In-place edits for code that rewrites a mesh every frame (sprites, text, trails): no allocation when the size holds.</summary>
+    public Span<Vector3> EditVertices(int count) { if (vertices.Length != count) vertices = new Vector3[count]; Touch(); return vertices; }
+    public Span<Vector2> EditUV(int count) { if (uv.Length != count) uv = new Vector2[count]; Touch(); return uv; }
+    public Span<Color> EditColors(int count) { if (colors.Length != count) colors = new Color[count]; Touch(); return colors; }
+    public Span<Vector3> EditNormals(int count) { if (normals.Length != count) normals = new Vector3[count]; Touch(); return normals; }
+
+    public int[] EditTriangles(int subMesh, int count)
+    {
+        if (subMeshes[subMesh].Length != count) subMeshes[subMesh] = new int[count];
+        Touch();
+        return subMeshes[subMesh];
+    }
+
+    public int SubMeshCount
+    {
+        get => subMeshes.Count;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value));
+            while (subMeshes.Count < value) subMeshes.Add([]);
+            while (subMeshes.Count > value) subMeshes.RemoveAt(subMeshes.Count - 1);
+            Touch();
+        }
+    }
+
+    /// <summary>All sub-meshes' triangles concatenated; setting it leaves one sub-mesh.</summary>
+    public int[] Triangles
+    {
+        get => subMeshes.Count == 1 ? (int[])subMeshes[0].Clone() : subMeshes.SelectMany(s => s).ToArray();
+        set
+        {
+            subMeshes.Clear();
+            subMeshes.Add((int[])value.Clone());
+            Touch();
+        }
+    }
+
+    public int[] GetTriangles(int subMesh) => (int[])subMeshes[subMesh].Clone();
+
+    public void SetTriangles(int[] triangles, int subMesh)
+    {
+        if (subMesh >= subMeshes.Count) SubMeshCount = subMesh + 1;
+        subMeshes[subMesh] = (int[])triangles.Clone();
+        Touch();
+    }
+
+    public void Touch() => Version++;
+
+    public void RecalculateBounds()
+    {
+        if (vertices.Length == 0) { Bounds = default; return; }
+        Vector3 min = vertices[0], max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Face normals summed per vertex: shared vertices come out smooth, split vertices flat.</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[vertices.Length];
+        foreach (var tris in subMeshes)
+        {
+            for (int i = 0; i + 2 < tris.Length; i += 3)
+            {
+                int a = tris[i], b = tris[i + 1], c = tris[i + 2];
+                // Clockwise front faces in the left-handed world.
+                var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+                n[a] += face;
+                n[b] += face;
+                n[c] += face;
+            }
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = MathUtil.SafeNormalize(n[i]);
+        normals = n;
+        Touch();
+    }
+
+    public Mesh Clone()
+    {
+        var m = new Mesh(Name)
+        {
+            vertices = (Vector3[])vertices.Clone(),
+            normals = (Vector3[])normals.Clone(),
+            tangents = (Vector4[])tangents.Clone(),
+            uv = (Vector2[])uv.Clone(),
+            uv2 = (Vector2[])uv2.Clone(),
+            colors = (Color[])colors.Clone(),
+            Bounds = Bounds,
+        };
+        m.subMeshes.Clear();
+        foreach (var s in subMeshes) m.subMeshes.Add((int[])s.Clone());
+        return m;
+    }
+}
