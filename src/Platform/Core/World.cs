@@ -69,7 +69,12 @@ public sealed class World
             if (c == null || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             try
             {
-                if (!c.started) { c.started = true; c.Start(); }
+                if (!c.started)
+                {
+                    if (IsGoing(c)) continue;
+                    c.started = true;
+                    c.Start();
+                }
                 if (c.IsActiveAndEnabled) c.Update();
             }
             catch (Exception e) when (Catch(e, c)) { }
@@ -114,6 +119,7 @@ public sealed class World
             {
                 var c = startBuffer[i];
                 if (!c.IsAlive || c.started) continue;
+                if (IsGoing(c)) continue; // destroyed before its first frame: it never starts
                 if (!c.IsActiveAndEnabled) { stillPending.Add(c); continue; }
                 c.started = true;
                 try { c.Start(); }
@@ -123,6 +129,14 @@ public sealed class World
         }
         pendingStart.AddRange(stillPending);
         stillPending.Clear();
+    }
+
+    static bool IsGoing(Component c)
+    {
+        if (c.IsDestroyPending) return true;
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t.GameObject.IsDestroyPending) return true;
+        return false;
     }
 
     bool Catch(Exception e, Component? c)

@@ -1,0 +1,213 @@
+namespace Starward.Platform.Tests.Core;
+
+public class LifecycleTests : EngineTestBase
+{
+    [Fact]
+    public void Callbacks_run_awake_enable_then_start_before_first_update()
+    {
+        var go = new GameObject("a");
+        Add<Probe>(go, "a");
+        Assert.Equal(["a.Awake", "a.OnEnable"], Journal);
+
+        Step(2);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.Update", "a.LateUpdate"], Journal);
+    }
+
+    [Fact]
+    public void Components_of_one_object_run_in_the_order_they_were_added()
+    {
+        var go = new GameObject("a");
+        Add<Probe>(go, "first");
+        Add<Probe>(go, "second");
+        Journal.Clear();
+        Step();
+        Assert.Equal(["first.Start", "second.Start", "first.Update", "second.Update", "first.LateUpdate", "second.LateUpdate"], Journal);
+    }
+
+    [Fact]
+    public void SetActive_fires_enable_and_disable_synchronously_through_the_parent()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        Add<Probe>(child, "c");
+        Journal.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(["c.OnDisable"], Journal);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+
+        child.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(["c.OnDisable"], Journal); // still off by its own flag
+
+        child.SetActive(true);
+        Assert.Equal(["c.OnDisable", "c.OnEnable"], Journal);
+    }
+
+    [Fact]
+    public void Enabled_flag_fires_callbacks_only_on_change_and_only_while_active()
+    {
+        var go = new GameObject("a");
+        var p = Add<Probe>(go, "a");
+        Journal.Clear();
+
+        p.Enabled = false;
+        p.Enabled = false;
+        go.SetActive(false);
+        p.Enabled = true; // inactive object: no callback yet
+        Assert.Equal(["a.OnDisable"], Journal);
+
+        go.SetActive(true);
+        Assert.Equal(["a.OnDisable", "a.OnEnable"], Journal);
+    }
+
+    [Fact]
+    public void Disabled_component_gets_no_update_and_starts_when_enabled()
+    {
+        var go = new GameObject("a");
+        var p = Add<Probe>(go, "a");
+        p.Enabled = false;
+        Journal.Clear();
+        Step();
+        Assert.Empty(Journal);
+        p.Enabled = true;
+        Step();
+        Assert.Equal(["a.OnEnable", "a.Start", "a.Update", "a.LateUpdate"], Journal);
+    }
+
+    [Fact]
+    public void Component_on_an_inactive_object_awakes_on_first_activation()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        Add<Probe>(go, "a");
+        Step();
+        Assert.Empty(Journal);
+        go.SetActive(true);
+        Assert.Equal(["a.Awake", "a.OnEnable"], Journal);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame_with_disable_before_destroy()
+    {
+        var go = new GameObject("a");
+        Add<Probe>(go, "a");
+        Step();
+        Journal.Clear();
+
+        EngineObject.Destroy(go);
+        Assert.True(go.IsAlive);
+        Step();
+        Assert.False(go.IsAlive);
+        Assert.Equal(["a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy"], Journal);
+        Assert.Null(GameObject.Find("a"));
+    }
+
+    [Fact]
+    public void Object_destroyed_before_its_first_frame_never_starts()
+    {
+        var go = new GameObject("a");
+        Add<Probe>(go, "a");
+        EngineObject.Destroy(go);
+        World.Step(Frame);
+        Assert.DoesNotContain("a.Start", Journal);
+        Assert.Contains("a.OnDestroy", Journal);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_destroys_its_children()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        Add<Probe>(child, "c");
+        EngineObject.Destroy(parent);
+        Step();
+        Assert.False(child.IsAlive);
+        Assert.Contains("c.OnDestroy", Journal);
+    }
+
+    [Fact]
+    public void Destroying_a_component_removes_it_and_leaves_the_object()
+    {
+        var go = new GameObject("a");
+        var p = Add<Probe>(go, "a");
+        EngineObject.Destroy(p);
+        Step();
+        Assert.False(p.IsAlive);
+        Assert.True(go.IsAlive);
+        Assert.Null(go.GetComponent<Probe>());
+    }
+
+    [Fact]
+    public void Delayed_destroy_waits_scaled_seconds()
+    {
+        var go = new GameObject("a");
+        EngineObject.Destroy(go, 0.5f);
+        Step(29);
+        Assert.True(go.IsAlive);
+        Step(1);
+        Assert.False(go.IsAlive);
+    }
+
+    [Fact]
+    public void Objects_created_during_update_start_next_frame_and_destroys_during_update_are_safe()
+    {
+        var spawner = new GameObject("spawner");
+        GameObject? spawned = null;
+        var victim = new GameObject("victim");
+        Add<Probe>(victim, "v");
+        Add<Probe>(spawner, "s").OnUpdateDo = _ =>
+        {
+            if (spawned != null) return;
+            spawned = new GameObject("spawned");
+            Add<Probe>(spawned, "n");
+            EngineObject.Destroy(victim);
+        };
+        Step();
+        Assert.Contains("n.Awake", Journal);
+        Assert.DoesNotContain("n.Update", Journal);
+        Journal.Clear();
+        Step();
+        Assert.Equal(["n.Start", "s.Update", "n.Update", "s.LateUpdate", "n.LateUpdate"], Journal);
+    }
+
+    [Fact]
+    public void Update_order_attribute_runs_lower_orders_first_then_creation_order()
+    {
+        var go = new GameObject("a");
+        Add<LateProbe>(go, "late");
+        Add<Probe>(go, "mid1");
+        Add<EarlyProbe>(go, "early");
+        Add<Probe>(new GameObject("b"), "mid2");
+        Step();
+        var updates = Journal.Where(j => j.EndsWith(".Update")).ToList();
+        Assert.Equal(["early.Update", "mid1.Update", "mid2.Update", "late.Update"], updates);
+    }
+
+    [Fact]
+    public void Find_by_name_path_and_tag_sees_only_active_objects()
+    {
+        var ui = new GameObject("UI");
+        var glass = new GameObject("glass") { Tag = "Player" };
+        glass.Transform.SetParent(ui.Transform);
+        Assert.Same(glass, GameObject.Find("UI/glass"));
+        Assert.Same(glass, GameObject.Find("glass"));
+        Assert.Same(glass, GameObject.FindWithTag("Player"));
+        Assert.Same(glass.Transform, ui.Transform.Find("glass"));
+
+        ui.SetActive(false);
+        Assert.Null(GameObject.Find("glass"));
+        Assert.Null(GameObject.FindWithTag("Player"));
+        Assert.Same(glass.Transform, ui.Transform.Find("glass")); // a child lookup finds inactive children
+    }
+
+    [Fact]
+    public void Layer_outside_0_to_31_is_rejected()
+    {
+        var go = new GameObject("a");
+        Assert.Throws<ArgumentOutOfRangeException>(() => go.Layer = 32);
+    }
+}

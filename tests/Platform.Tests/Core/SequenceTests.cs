@@ -1,0 +1,191 @@
+using System.Collections;
+
+namespace Starward.Platform.Tests.Core;
+
+public class SequenceTests : EngineTestBase
+{
+    sealed class Waiter : Component
+    {
+        public readonly List<string> Log = new();
+        public int Resumed;
+
+        public IEnumerator WaitOne()
+        {
+            Log.Add("start");
+            yield return Wait.Seconds(1f);
+            Log.Add("done");
+            Resumed = Time.FrameCount;
+        }
+
+        public IEnumerator Outer()
+        {
+            Log.Add("outer");
+            yield return Inner();
+            Log.Add("outer-end");
+        }
+
+        IEnumerator Inner()
+        {
+            Log.Add("inner");
+            yield return null;
+            Log.Add("inner-end");
+        }
+
+        public IEnumerator Deactivator()
+        {
+            yield return null;
+            GameObject.SetActive(false);
+            Log.Add("after-deactivate");
+            yield return null;
+            Log.Add("never");
+        }
+    }
+
+    [Fact]
+    public void Runs_synchronously_to_its_first_wait()
+    {
+        var w = new GameObject("a").AddComponent<Waiter>();
+        w.StartSequence(w.WaitOne());
+        Assert.Equal(["start"], w.Log);
+    }
+
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(0.1f, 600)]
+    [InlineData(2f, 30)]
+    public void Waits_engine_scaled_seconds(float timeScale, int expectedFrames)
+    {
+        Time.TimeScale = timeScale;
+        var w = new GameObject("a").AddComponent<Waiter>();
+        Step(); // the new scale is in force from this frame
+        int startFrame = Time.FrameCount;
+        w.StartSequence(w.WaitOne());
+        Step(expectedFrames - 1);
+        Assert.DoesNotContain("done", w.Log);
+        Step();
+        Assert.Contains("done", w.Log);
+        Assert.Equal(startFrame + expectedFrames, w.Resumed);
+    }
+
+    [Fact]
+    public void Time_scale_change_takes_effect_next_frame()
+    {
+        Step();
+        Time.TimeScale = 0.5f;
+        Assert.Equal(Frame, Time.DeltaTime, 6);
+        Step();
+        Assert.Equal(Frame * 0.5f, Time.DeltaTime, 6);
+    }
+
+    [Fact]
+    public void Frame_time_is_clamped_after_a_stall()
+    {
+        World.Step(5f);
+        Assert.Equal(World.Clock.MaxDeltaTime, Time.UnscaledDeltaTime);
+    }
+
+    [Fact]
+    public void Stops_by_name_and_others_keep_running()
+    {
+        var go = new GameObject("a");
+        var p = Add<Probe>(go, "p");
+        p.StartSequence("Ticker");
+        var other = p.StartSequence(p.Ticker(), "other");
+        Step();
+        p.StopSequence("Ticker");
+        Journal.Clear();
+        Step(2);
+        Assert.Equal(2, Journal.Count(j => j == "p.tick"));
+        Assert.True(other.IsRunning);
+        Assert.True(p.IsSequenceRunning("other"));
+        Assert.False(p.IsSequenceRunning("Ticker"));
+    }
+
+    [Fact]
+    public void Ends_on_deactivation_but_not_on_component_disable()
+    {
+        var go = new GameObject("a");
+        var p = Add<Probe>(go, "p");
+        var seq = p.StartSequence(p.Ticker());
+        p.Enabled = false;
+        Journal.Clear();
+        Step();
+        Assert.Contains("p.tick", Journal);
+
+        go.SetActive(false);
+        Assert.False(seq.IsRunning);
+        go.SetActive(true);
+        Journal.Clear();
+        Step();
+        Assert.DoesNotContain("p.tick", Journal);
+    }
+
+    [Fact]
+    public void Ends_when_the_object_is_destroyed()
+    {
+        var go = new GameObject("a");
+        var p = Add<Probe>(go, "p");
+        var seq = p.StartSequence(p.Ticker());
+        EngineObject.Destroy(go);
+        Step();
+        Assert.False(seq.IsRunning);
+    }
+
+    [Fact]
+    public void A_sequence_may_deactivate_its_own_object_and_ends_there()
+    {
+        var w = new GameObject("a").AddComponent<Waiter>();
+        w.StartSequence(w.Deactivator());
+        Step(3);
+        Assert.Equal(["after-deactivate"], w.Log);
+    }
+
+    [Fact]
+    public void Nested_enumerators_run_to_their_end_before_the_outer_goes_on()
+    {
+        var w = new GameObject("a").AddComponent<Waiter>();
+        w.StartSequence(w.Outer());
+        Assert.Equal(["outer", "inner"], w.Log);
+        Step();
+        Assert.Equal(["outer", "inner", "inner-end", "outer-end"], w.Log);
+    }
+
+    [Fact]
+    public void Resumes_after_update_and_before_late_update()
+    {
+        var go = new GameObject("a");
+        var p = Add<Probe>(go, "p");
+        Step();
+        p.StartSequence(p.Ticker());
+        Journal.Clear();
+        Step();
+        Assert.Equal(["p.Update", "p.tick", "p.LateUpdate"], Journal);
+    }
+
+    [Fact]
+    public void Can_be_started_on_another_component_by_name_and_invoke_calls_later()
+    {
+        var go = new GameObject("a");
+        var p = Add<Probe>(go, "p");
+        var other = new GameObject("b").AddComponent<Waiter>();
+        other.StartSequence("WaitOne");
+        Assert.Equal(["start"], other.Log);
+
+        p.Invoke("Ping", 0.5f);
+        Step(29);
+        Assert.DoesNotContain("p.Ping", Journal);
+        Step();
+        Assert.Contains("p.Ping", Journal);
+    }
+
+    [Fact]
+    public void Starting_on_an_inactive_object_does_nothing()
+    {
+        var go = new GameObject("a");
+        var w = go.AddComponent<Waiter>();
+        go.SetActive(false);
+        var seq = w.StartSequence(w.WaitOne());
+        Assert.False(seq.IsRunning);
+        Assert.Empty(w.Log);
+    }
+}
