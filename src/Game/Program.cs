@@ -1,6 +1,54 @@
+using System.CommandLine;
+
 namespace Starward.Game;
 
+/// <summary>The command line: run the game (default), run headless, the window smoke run, or the benchmark.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var size = new Option<string>("--size") { Description = "logical screen size WIDTHxHEIGHT", DefaultValueFactory = _ => "720x1280" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "folder for the save store, the log and the old save file" };
+        var scene = new Option<string?>("--scene") { Description = "start in this scene instead of the boot scene" };
+        var headless = new Option<bool>("--headless") { Description = "run without a window" };
+        var frames = new Option<int>("--frames") { Description = "frames to run headless", DefaultValueFactory = _ => 600 };
+        var smoke = new Option<int?>("--smoke") { Description = "run N frames in a real window, then exit" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "with --smoke: write the last frame to this PNG" };
+
+        var root = new RootCommand("Starward, a vertically scrolling space shooter") { size, dataDir, scene, headless, frames, smoke, screenshot };
+        root.SetAction(parse =>
+        {
+            if (!TryOptions(parse.GetValue(size)!, parse.GetValue(dataDir), parse.GetValue(scene), out var options)) return 2;
+            if (parse.GetValue(smoke) is int smokeFrames)
+                return GameLauncher.RunSmoke(options, smokeFrames, parse.GetValue(screenshot));
+            if (parse.GetValue(headless))
+                return GameLauncher.RunHeadless(options, parse.GetValue(frames));
+            return GameLauncher.RunWindow(options);
+        });
+
+        var benchFrames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 3600 };
+        var benchScene = new Option<string>("--scene") { Description = "scene to measure", DefaultValueFactory = _ => "gameScene" };
+        var noWindow = new Option<bool>("--no-window") { Description = "measure headless only" };
+        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, size, dataDir };
+        bench.SetAction(parse =>
+        {
+            if (!TryOptions(parse.GetValue(size)!, parse.GetValue(dataDir), parse.GetValue(benchScene), out var options)) return 2;
+            return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow));
+        });
+        root.Add(bench);
+
+        return root.Parse(args).Invoke();
+    }
+
+    static bool TryOptions(string size, string? dataDir, string? scene, out GameOptions options)
+    {
+        options = new GameOptions();
+        if (!GameOptions.TryParseSize(size, out int w, out int h, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return false;
+        }
+        options = new GameOptions { Width = w, Height = h, DataDir = dataDir, Scene = scene };
+        return true;
+    }
 }

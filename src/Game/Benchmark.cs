@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Starward.Game;
+
+/// <summary>
+/// Runs a scene headless for a fixed number of frames and prints the frame step time and the bytes allocated per
+/// frame, one `name: value` line each, so that runs can be compared.
+/// </summary>
+public static class Benchmark
+{
+    public static int Run(GameOptions options, int frames, bool withWindow)
+    {
+        try
+        {
+            Log.ToStandardError = false;
+            GameLauncher.Prepare(options);
+            var host = new HeadlessHost();
+            host.Run(120); // set-up frames: pools fill, the level starts
+            var times = new double[frames];
+            long allocated = 0;
+            var sw = new Stopwatch();
+            for (int i = 0; i < frames; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                sw.Restart();
+                host.StepOne();
+                sw.Stop();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                times[i] = sw.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(times);
+            Console.WriteLine($"scene: {SceneManager.ActiveSceneName}");
+            Console.WriteLine($"frames: {frames}");
+            Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
+            Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
+            Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)frames:F1}");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"error: the benchmark failed: {e}");
+            return 1;
+        }
+    }
+
+    static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+}

@@ -1,0 +1,32 @@
+namespace Starward.Game;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public int Width { get; init; } = 720;
+    public int Height { get; init; } = 1280;
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+
+    /// <summary>The scene a run starts in: the boot scene unless one was named.</summary>
+    public string StartScene => Scene ?? "loading_scene";
+
+    /// <summary>Parses "WxH"; false with a reason for anything else.</summary>
+    public static bool TryParseSize(string text, out int width, out int height, out string error)
+    {
+        width = height = 0;
+        error = "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height))
+        {
+            error = $"--size wants WIDTHxHEIGHT, such as 720x1280, not \"{text}\"";
+            return false;
+        }
+        if (width < 64 || height < 64 || width > 8192 || height > 8192)
+        {
+            error = $"--size {text} is outside 64 to 8192 pixels a side";
+            return false;
+        }
+        return true;
+    }
+}

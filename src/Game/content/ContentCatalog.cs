@@ -1,0 +1,12 @@
+namespace Starward.Game;
+
+/// <summary>Registers everything the project makes itself: scenes, templates, textures, sounds, texts.</summary>
+public static class ContentCatalog
+{
+    public static void RegisterAll()
+    {
+        SceneRegistry.Clear();
+        Resources.Clear();
+        PlaceholderScenes.Register();
+    }
+}
