@@ -3,9 +3,63 @@ namespace Starward.Platform;
 /// <summary>The run's platform services. The program sets the desktop ones; tests set fakes.</summary>
 public static class Services
 {
-    public static IAdvertService Adverts { get; set; } = null!;
+    static IAdvertService adverts = null!;
+
+    static Services()
+    {
+        // An advert service that runs on the frame clock follows the engine into every new world.
+        Engine.WorldCreated += AttachAdverts;
+    }
+
+    /// <summary>When the service is also an <see cref="IFrameSystem"/>, setting it adds it to the current world.</summary>
+    public static IAdvertService Adverts
+    {
+        get => adverts;
+        set
+        {
+            adverts = value;
+            AttachAdverts(Engine.World);
+        }
+    }
+
     public static INotificationScheduler Notifications { get; set; } = null!;
     public static ILinkOpener Links { get; set; } = null!;
     public static IDeviceInfo Device { get; set; } = null!;
     public static IApplicationControl Application { get; set; } = null!;
+
+    /// <summary>The desktop stand-ins: the local advert card, reminders kept in <paramref name="store"/>, xdg-open.</summary>
+    public static void UseDesktop(IKeyValueStore store)
+    {
+        Adverts = new LocalAdvertService(LocalAdvertService.DefaultPlacements);
+        Notifications = new StoredNotificationScheduler(store);
+        Links = new DesktopLinkOpener(LinkSettings.FromEnvironment());
+        Device = new DesktopDeviceInfo();
+        Application = new DesktopApplicationControl();
+    }
+
+    /// <summary>Fresh fakes for a test run, set as the services and returned for scripting and checks.</summary>
+    public static FakeServices UseFakes()
+    {
+        var fakes = new FakeServices(
+            new FakeAdvertService(),
+            new RecordingNotificationScheduler(),
+            new RecordingLinkOpener(),
+            new FakeDeviceInfo(),
+            new FakeApplicationControl());
+        Adverts = fakes.Adverts;
+        Notifications = fakes.Notifications;
+        Links = fakes.Links;
+        Device = fakes.Device;
+        Application = fakes.Application;
+        return fakes;
+    }
+
+    static void AttachAdverts(World world)
+    {
+        if (adverts is not IFrameSystem system) return;
+        var systems = world.Systems;
+        for (int i = 0; i < systems.Count; i++)
+            if (ReferenceEquals(systems[i], system)) return;
+        world.AddSystem(system);
+    }
 }

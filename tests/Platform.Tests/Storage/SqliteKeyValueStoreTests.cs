@@ -1,0 +1,210 @@
+using Microsoft.Data.Sqlite;
+
+namespace Starward.Platform.Tests.Storage;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    SqliteKeyValueStore Open() => SqliteKeyValueStore.Open(folder.Path);
+
+    static void Seed(IKeyValueStore store)
+    {
+        store.SetInt("credits", 1200);
+        store.SetString("name", "Ünïcode 'quoted' \"text\"");
+        store.SetInt("level", 3);
+    }
+
+    static readonly Dictionary<string, object> Seeded = new()
+    {
+        ["credits"] = 1200,
+        ["name"] = "Ünïcode 'quoted' \"text\"",
+        ["level"] = 3,
+    };
+
+    [Fact]
+    public void Values_round_trip_and_survive_a_reopen()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("min", int.MinValue);
+            store.SetInt("max", int.MaxValue);
+            store.SetString("empty", "");
+            store.SetString("'; DROP TABLE kv; --", "still a key");
+            store.SetInt("kind changes", 5);
+            store.SetString("kind changes", "now text");
+            store.SetInt("gone", 1);
+            store.DeleteKey("gone");
+            store.DeleteKey("never there");
+        }
+
+        using var reopened = Open();
+        Assert.Equal(int.MinValue, reopened.GetInt("min"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("max"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("", reopened.GetString("empty", "default"));
+        Assert.Equal("still a key", reopened.GetString("'; DROP TABLE kv; --"));
+        Assert.Equal("now text", reopened.GetString("kind changes"));
+        Assert.Equal(-1, reopened.GetInt("kind changes", -1));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Equal(7, reopened.GetInt("missing", 7));
+        Assert.Equal(5, reopened.Snapshot().Count);
+    }
+
+    [Fact]
+    public void A_batch_is_invisible_until_committed_then_stored_as_a_whole()
+    {
+        using (var store = Open())
+        {
+            Seed(store);
+            using var batch = store.BeginBatch();
+            batch.SetInt("credits", 50);
+            batch.SetString("ship", "falcon");
+            batch.DeleteKey("level");
+            Assert.Equal(1200, store.GetInt("credits"));
+            Assert.False(store.HasKey("ship"));
+
+            batch.Commit();
+            Assert.Equal(50, store.GetInt("credits"));
+            Assert.Throws<InvalidOperationException>(batch.Commit);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(new Dictionary<string, object> { ["credits"] = 50, ["name"] = Seeded["name"], ["ship"] = "falcon" },
+            reopened.Snapshot());
+    }
+
+    [Fact]
+    public void A_batch_abandoned_half_way_leaves_the_store_as_it_was()
+    {
+        using (var store = Open())
+        {
+            Seed(store);
+            Assert.Throws<InvalidOperationException>(() => SaveThatFailsHalfWay(store));
+            Assert.Equal(Seeded, store.Snapshot());
+        }
+
+        using var reopened = Open();
+        Assert.Equal(Seeded, reopened.Snapshot());
+    }
+
+    static void SaveThatFailsHalfWay(IKeyValueStore store)
+    {
+        using var batch = store.BeginBatch();
+        batch.SetInt("credits", 0);
+        batch.DeleteKey("name");
+        throw new InvalidOperationException("the save point failed");
+    }
+
+    [Fact]
+    public void A_commit_the_database_fails_half_way_is_rolled_back_and_logged()
+    {
+        using var log = new LogLines();
+        using (var store = Open())
+        {
+            Seed(store);
+            int writes = 0;
+            store.BeforeBatchWrite = _ =>
+            {
+                if (++writes == 3) throw new SqliteException("disk I/O error", 10);
+            };
+            using (var batch = store.BeginBatch())
+            {
+                batch.SetInt("credits", 0);
+                batch.DeleteKey("name");
+                batch.SetInt("level", 9);
+                batch.Commit();
+            }
+            Assert.Equal(Seeded, store.Snapshot());
+            Assert.Contains(log.Errors, l => l.Contains("none of them was written"));
+
+            // The store stays usable after the failed commit.
+            store.BeforeBatchWrite = null;
+            store.SetInt("level", 4);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(new Dictionary<string, object>(Seeded) { ["level"] = 4 }, reopened.Snapshot());
+    }
+
+    public static TheoryData<string> DamagedFiles => new() { "garbage", "foreign schema", "wrong columns", "corrupt page" };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_and_a_fresh_store_starts(string damage)
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        MakeDamaged(path, damage);
+        var damagedBytes = File.ReadAllBytes(path);
+        using var log = new LogLines();
+
+        using (var store = Open())
+        {
+            var aside = Assert.Single(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+            Assert.Matches(@"store\.db\.damaged-\d{14}$", aside);
+            Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
+            var error = Assert.Single(log.Errors);
+            Assert.Contains(path, error);
+            Assert.Contains(aside, error);
+
+            Assert.Empty(store.Snapshot());
+            store.SetInt("credits", 10);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(10, reopened.GetInt("credits"));
+        Assert.Single(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+    }
+
+    static void MakeDamaged(string path, string damage)
+    {
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 31 + 7)).ToArray());
+                break;
+            case "foreign schema":
+                RunSql(path, "CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);");
+                break;
+            case "wrong columns":
+                RunSql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, value BLOB);");
+                break;
+            case "corrupt page":
+                using (var store = SqliteKeyValueStore.Open(Path.GetDirectoryName(path)!))
+                    using (var batch = store.BeginBatch())
+                    {
+                        for (int i = 0; i < 2000; i++) batch.SetString("key" + i, new string('x', 100));
+                        batch.Commit();
+                    }
+                using (var file = new FileStream(path, FileMode.Open))
+                {
+                    // Overwrite most of the second page (a b-tree page) and keep the header intact.
+                    file.Position = 4096 + 8;
+                    file.Write(Enumerable.Repeat((byte)0xA5, 4000).ToArray());
+                }
+                break;
+        }
+    }
+
+    static void RunSql(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public void The_aside_name_never_takes_an_existing_file()
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        var now = new DateTime(2024, 5, 6, 7, 8, 9);
+        File.WriteAllText(path + ".damaged-20240506070809", "");
+        File.WriteAllText(path + ".damaged-20240506070809-1", "");
+
+        Assert.Equal(path + ".damaged-20240506070809-2", SqliteKeyValueStore.AsideName(path, now));
+    }
+}
