@@ -7,23 +7,19 @@ public static class GameLauncher
     public static void Prepare(GameOptions options)
     {
         Screen.SetSize(options.Width, options.Height);
-        string folder = DataFolderFor(options);
-        Directory.CreateDirectory(folder);
-        Log.OpenFile(Path.Combine(folder, "starward.log"));
+        DataFolder.Override = string.IsNullOrEmpty(options.DataDir) ? null : Path.GetFullPath(options.DataDir);
+        string folder = DataFolder.Path;
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"warn: cannot create the data folder {folder}: {e.Message}"); }
+        Log.OpenFile(DataFolder.LogFilePath);
         Log.Info($"Starward starting: screen {options.Width}x{options.Height}, data in {folder}");
 
-        Store.Current = new MemoryKeyValueStore();
+        (Store.Current as IDisposable)?.Dispose();
+        Store.Current = KeyValueStoreFactory.OpenOrFallback(folder);
+        Services.UseDesktop(Store.Current);
         ContentCatalog.RegisterAll();
         var world = Engine.Reset();
         world.LoadSceneNow(options.StartScene);
-    }
-
-    static string DataFolderFor(GameOptions options)
-    {
-        if (!string.IsNullOrEmpty(options.DataDir)) return Path.GetFullPath(options.DataDir);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "starward");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "starward");
     }
 
     public static int RunHeadless(GameOptions options, int frames)
