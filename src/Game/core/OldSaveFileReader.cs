@@ -46,15 +46,18 @@ internal static class OldSaveFileReader
             failure = "";
             return true;
         }
-        catch (Exception e) when (e is SerializationException or InvalidDataException or NotSupportedException
-                                      or EndOfStreamException or FormatException or OverflowException
-                                      or InvalidCastException or InvalidOperationException or ArgumentException
-                                      or KeyNotFoundException or IOException)
+        catch (Exception e) when (IsUnreadable(e))
         {
             failure = $"{e.GetType().Name}: {e.Message}";
             return false;
         }
     }
+
+    /// <summary>What the decoder and the record accessors throw on a malformed, cut or unexpected payload.</summary>
+    static bool IsUnreadable(Exception e) =>
+        e is SerializationException or InvalidDataException or NotSupportedException or EndOfStreamException
+            or FormatException or OverflowException or InvalidCastException or InvalidOperationException
+            or ArgumentException or KeyNotFoundException or IOException;
 
     /// <summary>Everything of the file that the migration keeps.</summary>
     sealed class Contents
@@ -109,10 +112,7 @@ internal static class OldSaveFileReader
             {
                 c.doubleCoins = Bool(Next());
             }
-            catch (Exception e) when (e is SerializationException or InvalidDataException or NotSupportedException
-                                          or EndOfStreamException or FormatException or OverflowException
-                                          or InvalidCastException or InvalidOperationException or ArgumentException
-                                          or KeyNotFoundException or IOException)
+            catch (Exception e) when (IsUnreadable(e))
             {
                 Log.Warn($"the old save's coin-doubler flag cannot be read ({e.Message}); taken as absent");
             }
