@@ -1,0 +1,176 @@
+namespace Starward.Game.Tests;
+
+public sealed class MigrationTests : CoreRun
+{
+    void WriteSaveFile(byte[] bytes) => File.WriteAllBytes(SaveFilePath, bytes);
+
+    [Fact]
+    public void A_list_of_20_items_stages_its_last_13_and_the_file_is_gone()
+    {
+        var file = OldSaveFile.WithItems(20);
+        // Position 19 is the last and carries identity 19 (Skin_Quillfen); positions 7..19 are kept.
+        file.Items[7] = new OldItem(X.EquipItem.Armor_Wings, 2, 3, false,
+            Enumerable.Repeat(ItemShopState.Available | ItemShopState.Purchased, 15).ToArray());
+        WriteSaveFile(file.Build());
+
+        var x = X.i;
+
+        Assert.False(File.Exists(SaveFilePath));
+        Assert.Equal(13, StoreMem.GetInt("saveDataLen"));
+        Assert.Equal((int)X.EquipItem.Armor_Wings, StoreMem.GetInt("inventory_item_0_equipItem"));
+        Assert.Equal((int)X.EquipItem.Skin_Quillfen, StoreMem.GetInt("inventory_item_12_equipItem"));
+
+        var wings = Item(X.EquipItem.Armor_Wings);
+        Assert.Equal((2, 3), (wings.level, wings.levelProgress));
+        Assert.True(wings.stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
+        // Positions 0..6 were dropped: MAXIMUS keeps its built state.
+        var maximus = Item(X.EquipItem.Minigun);
+        Assert.Equal((0, 0), (maximus.level, maximus.levelProgress));
+        Assert.False(maximus.stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
+
+        Assert.Equal((1234, 5, 321, 4321), (x.credits, x.Level, x.totalKills, x.totalCoins));
+        Assert.Equal((X.ControlStyle.Absolute, X.Setting.On, X.Setting.Off), (x.controlStyleSetting, x.soundsSetting, x.musicSetting));
+        Assert.Equal((true, true, false), (x.tutorial_1_completed, x.tutorial_2_completed, x.tutorial_3_completed));
+        Assert.Equal(0, StoreMem.GetInt("firstScrollInShop", -1));
+        Assert.Equal("", StoreMem.GetString("equippedSkin", "absent"));
+        Assert.Equal(1, StoreMem.GetInt("doubleCoins"));
+        // The tutorial was decided from the store before the migration.
+        Assert.True(x.tutorialMode);
+    }
+
+    [Fact]
+    public void The_store_commits_the_migrated_state_before_the_file_is_deleted()
+    {
+        var probe = new ProbeStore();
+        Store.Current = probe;
+        bool fileThereAtCommit = false;
+        probe.OnCommit = () => fileThereAtCommit = File.Exists(SaveFilePath);
+        WriteSaveFile(OldSaveFile.WithItems(13).Build());
+
+        X.changeOldSaveFormatToNew();
+
+        Assert.True(fileThereAtCommit);
+        Assert.Equal(1, probe.Commits);
+        Assert.Equal(0, probe.DirectWrites);
+        Assert.False(File.Exists(SaveFilePath));
+    }
+
+    [Fact]
+    public void When_the_store_cannot_commit_the_file_is_kept()
+    {
+        var probe = new ProbeStore { OnCommit = () => throw new IOException("disk full") };
+        Store.Current = probe;
+        WriteSaveFile(OldSaveFile.WithItems(13).Build());
+
+        Assert.Throws<IOException>(X.changeOldSaveFormatToNew);
+        Assert.True(File.Exists(SaveFilePath));
+    }
+
+    [Fact]
+    public void A_file_without_the_coin_doubler_flag_stages_it_false_and_the_game_still_owns_it()
+    {
+        var file = OldSaveFile.WithItems(13);
+        file.DoubleCoins = null;
+        WriteSaveFile(file.Build());
+
+        X.changeOldSaveFormatToNew();
+        Assert.Equal(0, StoreMem.GetInt("doubleCoins", -1));
+        Assert.False(File.Exists(SaveFilePath));
+
+        Restart();
+        Assert.True(X.doubleCoins);
+        Assert.True(Item(X.EquipItem.CoinDoubler).stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
+    }
+
+    [Fact]
+    public void A_list_with_spare_capacity_reads_only_its_items()
+    {
+        var file = OldSaveFile.WithItems(13);
+        file.Capacity = 16;
+        WriteSaveFile(file.Build());
+
+        X.changeOldSaveFormatToNew();
+
+        Assert.False(File.Exists(SaveFilePath));
+        Assert.Equal(13, StoreMem.GetInt("saveDataLen"));
+        Assert.Equal(12, StoreMem.GetInt("inventory_item_12_equipItem"));
+    }
+
+    [Fact]
+    public void A_migrated_file_is_not_migrated_again()
+    {
+        WriteSaveFile(OldSaveFile.WithItems(13).Build());
+        var x = X.i;
+        x.credits = 99;
+        X.saveData();
+
+        Assert.Equal(99, Restart().credits);
+    }
+
+    public static TheoryData<string, Func<byte[]>> UnreadableFiles => new()
+    {
+        { "empty", () => [] },
+        { "noise", () => { var b = new byte[4000]; new Random(7).NextBytes(b); return b; } },
+        { "a list of 12 items", () => OldSaveFile.WithItems(12).Build() },
+        { "a string where the control style goes", () =>
+            {
+                var good = OldSaveFile.WithItems(13);
+                var bytes = good.Build();
+                var ends = good.PayloadEnds;
+                // Object 3 replaced by object 2's payload (a string).
+                return [.. bytes[..ends[1]], .. bytes[ends[0]..ends[1]], .. bytes[ends[2]..]];
+            } },
+        { "an array claiming two billion items", () =>
+            {
+                var w = new NrbfTestWriter().Header(1).Library(2, "Assembly-CSharp");
+                w.SystemClassWithTypes(1, "System.Collections.Generic.List`1[[InventoryItem, Assembly-CSharp]]",
+                    ("_items", NrbfTestWriter.TypeInfo.Cls("InventoryItem[]", 2)),
+                    ("_size", NrbfTestWriter.TypeInfo.Prim(NrbfTestWriter.PrimInt)),
+                    ("_version", NrbfTestWriter.TypeInfo.Prim(NrbfTestWriter.PrimInt)));
+                w.Reference(3).Int(13).Int(0).SingleArray(3, 2_000_000_000, NrbfTestWriter.TypeInfo.Cls("InventoryItem", 2));
+                return w.Nulls(200).End().ToArray();
+            } },
+        { "larger than any old save", () => new byte[(1 << 20) + 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_set_aside_and_the_stored_progress_kept(string what, Func<byte[]> bytes)
+    {
+        StoreMem.SetInt("credits", 77);
+        StoreMem.SetInt("Level", 4);
+        WriteSaveFile(bytes());
+
+        var x = X.i;
+
+        Assert.False(File.Exists(SaveFilePath), what);
+        Assert.True(File.Exists(Path.Combine(DataFolder, "save.dat.bad")), what);
+        Assert.True(Logged("set aside"), what);
+        Assert.Equal((77, 4), (x.credits, x.Level));
+        // The next start finds no file and starts as usual.
+        Assert.Equal(77, Restart().credits);
+    }
+
+    [Fact]
+    public void A_file_cut_anywhere_before_its_last_flag_is_set_aside_and_one_cut_inside_it_loads()
+    {
+        var file = OldSaveFile.WithItems(13);
+        var bytes = file.Build();
+        int endOfTwelve = file.PayloadEnds[11];
+
+        for (int cut = 0; cut < bytes.Length; cut += 11)
+        {
+            X.ResetForNewRun();
+            File.Delete(Path.Combine(DataFolder, "save.dat.bad"));
+            Store.Current = new MemoryKeyValueStore();
+            WriteSaveFile(bytes[..cut]);
+
+            X.changeOldSaveFormatToNew();
+
+            Assert.False(File.Exists(SaveFilePath), $"cut at {cut}");
+            bool migrated = Store.Current.HasKey("credits");
+            Assert.Equal(cut >= endOfTwelve, migrated);
+            if (migrated) Assert.Equal(0, Store.Current.GetInt("doubleCoins"));
+        }
+    }
+}
