@@ -17,6 +17,8 @@ public static class GameLauncher
         (Store.Current as IDisposable)?.Dispose();
         Store.Current = KeyValueStoreFactory.OpenOrFallback(folder);
         Services.UseDesktop(Store.Current);
+        SaveFileLocation.DataFolder = folder;
+        X.ResetForNewRun();
         ContentCatalog.RegisterAll();
         var world = Engine.Reset();
         world.LoadSceneNow(options.StartScene);

@@ -7,6 +7,7 @@ public static class ContentCatalog
     {
         SceneRegistry.Clear();
         Resources.Clear();
+        GameContent.RegisterTexts();
         PlaceholderScenes.Register();
     }
 }

@@ -15,16 +15,7 @@ public static class SaveFileLocation
 
     public static string DataFolder
     {
-        get => dataFolder ??= DefaultDataFolder();
+        get => dataFolder ?? Starward.Platform.DataFolder.Path;
         set => dataFolder = value;
-    }
-
-    static string DefaultDataFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "starward");
     }
 }
