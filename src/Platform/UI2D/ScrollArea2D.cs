@@ -375,8 +375,8 @@ public sealed class ScrollArea2D : Component
         if (isBackgroundButtonDown)
         {
             // Past either end the content follows the finger by half as much: it stretches.
-            if (v < 0f) v = MathF.Min(0f, v + v / visible * -0.5f);
-            else if (v > max) v = MathF.Max(max, v + (v - max) / visible * -0.5f);
+            if (v < 0f) v *= 0.5f;
+            else if (v > max) v = max + (v - max) * 0.5f;
         }
         else if (v < 0f || v > max)
         {
