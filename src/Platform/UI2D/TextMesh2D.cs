@@ -92,9 +92,6 @@ public sealed class TextMesh2D : Renderer
     /// <summary>The mesh, brought up to date; for readers that measure it.</summary>
     public Mesh Mesh { get { EnsureBuilt(); return mesh; } }
 
-    /// <summary>Marks the mesh for a rebuild at next use.</summary>
-    public void Commit() => dirty = true;
-
     /// <summary>
     /// The block that <paramref name="s"/> would take with this mesh's font, size, wrap and anchor, in local pixels
     /// (its size is the estimated width and height of the text). The mesh itself is not touched.

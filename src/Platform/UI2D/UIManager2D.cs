@@ -36,7 +36,10 @@ public sealed class UIManager2D : Component
     {
         var m = Instance;
         if (m != null) return m;
-        return new GameObject("UIManager").AddComponent<UIManager2D>();
+        // Known at once, even inside a scene build where its Awake waits for the build to finish.
+        m = new GameObject("UIManager").AddComponent<UIManager2D>();
+        instance = m;
+        return m;
     }
 
     /// <summary>The UI's own frame time: the real frame time, not scaled by the engine time scale.</summary>

@@ -164,6 +164,38 @@ public class ScrollArea2DTests
     }
 
     [Fact]
+    public void Dragging_the_thumb_or_pressing_the_track_scrolls_the_area()
+    {
+        using var w = new UI2DWorld();
+        var f = new Fixture();
+        var barGo = UI2DWorld.Object("bar", new Vector3(420, 600, 0));
+        var track = barGo.AddComponent<UIItem>(i => { i.HitCenter = new Vector2(0, -200); i.HitSize = new Vector2(20, 400); });
+        var thumb = UI2DWorld.Object("thumb", Vector3.Zero, barGo.Transform);
+        var thumbItem = thumb.AddComponent<UIItem>(i => i.HitSize = new Vector2(20, 40));
+        var bar = barGo.AddComponent<ScrollBar2D>(b =>
+        {
+            b.BarLength = 400;
+            b.ThumbLength = 40;
+            b.Thumb = thumb.Transform;
+            b.ThumbUIItem = thumbItem;
+            b.BarUIItem = track;
+        });
+        f.Area.ScrollBar = bar;
+
+        UI2DWorld.Step(new Vector2(420, 600), held: true);
+        UI2DWorld.Step(new Vector2(425, 510), held: true);
+        UI2DWorld.Step(new Vector2(425, 420), held: true);
+        Assert.Equal(0.5f, f.Area.Value, 4);
+        Assert.Equal(300f, f.Offset, 2);
+        UI2DWorld.Step(new Vector2(425, 420), held: false);
+        Assert.False(bar.IsDragging);
+
+        UI2DWorld.Step(new Vector2(420, 240), held: true); // the track's far end: the thumb jumps there
+        Assert.Equal(1f, f.Area.Value);
+        UI2DWorld.Step(new Vector2(420, 240), held: false);
+    }
+
+    [Fact]
     public void Content_is_clipped_to_the_visible_area_for_drawing_and_touching()
     {
         using var w = new UI2DWorld();

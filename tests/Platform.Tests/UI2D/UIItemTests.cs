@@ -78,6 +78,41 @@ public class UIItemTests
     }
 
     [Fact]
+    public void An_item_without_a_hit_size_is_touched_over_its_own_drawing()
+    {
+        using var w = new UI2DWorld();
+        var (item, _) = UI2DWorld.Button("label", new Vector3(100, 100, 0), Vector2.Zero);
+        var text = item.GameObject.AddComponent<TextMesh2D>();
+        text.Anchor = Anchor2D.MiddleCenter;
+        text.Text = "PLAY";
+        var half = text.GetEstimatedSize("PLAY") * 0.45f;
+        Assert.Same(item, UIManager2D.Instance!.HitTest(new Vector2(100, 100) + half));
+        Assert.Null(UIManager2D.Instance.HitTest(new Vector2(100, 100) + half * 2.5f));
+    }
+
+    [Fact]
+    public void A_scene_with_two_ui_cameras_gets_one_manager()
+    {
+        using var w = new UI2DWorld(withCamera: false);
+        SceneRegistry.Register("ui2d-two-cameras", () =>
+        {
+            UICamera2D.Create("A");
+            UICamera2D.Create("B", layer: 6, depth: 11);
+        });
+        try
+        {
+            Engine.World.LoadSceneNow("ui2d-two-cameras");
+            UI2DWorld.Step();
+            Assert.Single(EngineObject.FindObjectsOfType<UIManager2D>());
+            Assert.NotNull(UIManager2D.Instance);
+        }
+        finally
+        {
+            SceneRegistry.Clear();
+        }
+    }
+
+    [Fact]
     public void A_parent_taking_presses_from_children_is_pressed_with_them_and_cancel_spares_it()
     {
         using var w = new UI2DWorld();
