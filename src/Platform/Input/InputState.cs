@@ -11,6 +11,7 @@ public sealed class InputState
     readonly HashSet<KeyCode> held = new();
     readonly HashSet<KeyCode> down = new();
     readonly HashSet<KeyCode> up = new();
+    readonly HashSet<KeyCode> scratchKeys = new();
     Vector2 lastPosition;
     bool hasLastPosition;
 
@@ -35,7 +36,10 @@ public sealed class InputState
 
         down.Clear();
         up.Clear();
-        var now = keysHeld == null ? [] : new HashSet<KeyCode>(keysHeld);
+        // Reused, so a frame allocates nothing.
+        var now = scratchKeys;
+        now.Clear();
+        if (keysHeld != null) now.UnionWith(keysHeld);
         foreach (var k in now)
             if (!held.Contains(k)) down.Add(k);
         foreach (var k in held)
