@@ -8,6 +8,7 @@ public static class ContentCatalog
         SceneRegistry.Clear();
         Resources.Clear();
         GameContent.RegisterTexts();
+        GameFonts.Register();
         PlaceholderScenes.Register();
     }
 }
