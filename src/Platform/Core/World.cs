@@ -125,7 +125,7 @@ public sealed class World
         stillPending.Clear();
     }
 
-    bool Catch(Exception e, Component? c)
+    internal bool Catch(Exception e, Component? c)
     {
         if (ExceptionMode == ExceptionMode.Propagate) return false;
         CaughtExceptions++;
