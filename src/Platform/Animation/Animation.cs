@@ -3,7 +3,8 @@ namespace Starward.Platform;
 /// <summary>
 /// Plays clips on its object by name. Playing a clip stops the others; a clip that is already playing goes on.
 /// Clips advance by the scaled frame time once per frame after sequences resume; events call a method by name on
-/// this object, once each time playback passes them.
+/// this object, once each time playback passes them. Disabling the component pauses its clips; deactivating the
+/// object stops and rewinds them.
 /// </summary>
 public sealed class Animation : Component
 {
@@ -126,7 +127,13 @@ public sealed class Animation : Component
         if (PlayAutomatically && clip != null) Play();
     }
 
-    protected internal override void OnDisable() => AnimationSystem.For(Engine.World).Remove(this);
+    protected internal override void OnDisable()
+    {
+        AnimationSystem.For(Engine.World).Remove(this);
+        // A deactivated object's clips end, so a pooled object plays from the start when it comes back;
+        // disabling only the component pauses them where they are.
+        if (!GameObject.ActiveInHierarchy) Stop();
+    }
 
     internal void Advance(float dt)
     {

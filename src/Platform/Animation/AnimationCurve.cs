@@ -27,7 +27,13 @@ public sealed class AnimationCurve
         return i;
     }
 
-    public int AddKey(Keyframe key) => Insert(key, null);
+    /// <summary>Adds (or replaces) a key with hand-set slopes; neighbours that follow a mode adjust to it.</summary>
+    public int AddKey(Keyframe key)
+    {
+        int i = Insert(key, null);
+        UpdateTangents();
+        return i;
+    }
 
     int Insert(Keyframe key, TangentMode? mode)
     {

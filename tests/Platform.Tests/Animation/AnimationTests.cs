@@ -122,6 +122,24 @@ public sealed class AnimationTests
     }
 
     [Fact]
+    public void Disabling_the_player_pauses_and_deactivating_the_object_starts_it_over()
+    {
+        var animation = Player(Slide(WrapMode.Once));
+        Steps(15);
+        animation.Enabled = false;
+        Steps(15);
+        animation.Enabled = true;
+        Steps(15);
+        Assert.Equal(5f, door.Transform.LocalPosition.X, 3);
+
+        root.SetActive(false);
+        root.SetActive(true);
+        Assert.Equal(0f, animation["slide"]!.Time);
+        Steps(6);
+        Assert.Equal(1f, door.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void Angles_scale_and_active_curves_pose_the_child()
     {
         var clip = new AnimationClip("open");

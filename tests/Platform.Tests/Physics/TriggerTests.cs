@@ -51,6 +51,21 @@ public sealed class TriggerTests
         Assert.Equal(expectEnter ? ["enter other @1"] : [], zone.probe.Events);
     }
 
+    [Theory]
+    [InlineData(2.2f, 0f, true)]    // reaches the turned zone's corner
+    [InlineData(2.2f, 2.2f, false)] // inside the zone's axis-aligned bounds, but off its turned faces
+    public void A_turned_trigger_is_tested_as_a_turned_box(float x, float y, bool expectEnter)
+    {
+        var zone = Make("zone", Vector3.Zero, trigger: true);
+        zone.go.Transform.Rotation = Rotations.Euler(0f, 0f, 45f);
+        var other = Make("other", new Vector3(x, y, 0f), trigger: false);
+        other.go.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+
+        Engine.Step(Dt);
+
+        Assert.Equal(expectEnter, zone.probe.Events.Count == 1);
+    }
+
     [Fact]
     public void Disabling_a_collider_inside_a_trigger_raises_no_exit_and_enabling_it_enters_again()
     {
