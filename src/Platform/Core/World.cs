@@ -139,7 +139,7 @@ public sealed class World
         return false;
     }
 
-    bool Catch(Exception e, Component? c)
+    internal bool Catch(Exception e, Component? c)
     {
         if (ExceptionMode == ExceptionMode.Propagate) return false;
         CaughtExceptions++;

@@ -11,7 +11,7 @@ public sealed class InputState
     readonly HashSet<KeyCode> held = new();
     readonly HashSet<KeyCode> down = new();
     readonly HashSet<KeyCode> up = new();
-    readonly HashSet<KeyCode> scratchKeys = new();
+    readonly HashSet<KeyCode> scratch = new();
     Vector2 lastPosition;
     bool hasLastPosition;
 
@@ -36,10 +36,13 @@ public sealed class InputState
 
         down.Clear();
         up.Clear();
-        // Reused, so a frame allocates nothing.
-        var now = scratchKeys;
+        // One set reused every frame; lists and arrays are walked by index so nothing is allocated per frame.
+        var now = scratch;
         now.Clear();
-        if (keysHeld != null) now.UnionWith(keysHeld);
+        if (keysHeld is IReadOnlyList<KeyCode> list)
+            for (int i = 0; i < list.Count; i++) now.Add(list[i]);
+        else if (keysHeld != null)
+            foreach (var k in keysHeld) now.Add(k);
         foreach (var k in now)
             if (!held.Contains(k)) down.Add(k);
         foreach (var k in held)

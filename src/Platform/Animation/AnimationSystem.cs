@@ -1,0 +1,48 @@
+namespace Starward.Platform;
+
+/// <summary>Advances every enabled animation player and animator once per frame, after sequences resume.</summary>
+public sealed class AnimationSystem : IFrameSystem
+{
+    readonly List<Component> players = new();
+    readonly List<Component> snapshot = new();
+
+    public FramePhase Phase => FramePhase.AfterUpdate;
+
+    /// <summary>The world's animation system, added on first use.</summary>
+    public static AnimationSystem For(World world)
+    {
+        var system = world.GetSystem<AnimationSystem>();
+        if (system != null) return system;
+        system = new AnimationSystem();
+        world.AddSystem(system);
+        return system;
+    }
+
+    internal void Add(Component player)
+    {
+        if (!players.Contains(player)) players.Add(player);
+    }
+
+    internal void Remove(Component player) => players.Remove(player);
+
+    public void Step(World world)
+    {
+        float dt = world.Clock.DeltaTime;
+        // Events may switch players on and off: walk a copy.
+        snapshot.Clear();
+        snapshot.AddRange(players);
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            var p = snapshot[i];
+            if (!p.IsActiveAndEnabled) continue;
+            try
+            {
+                if (p is Animation animation) animation.Advance(dt);
+                else if (p is Animator animator) animator.Advance(dt);
+            }
+            catch (Exception e) when (world.Catch(e, p)) { }
+        }
+    }
+
+    public void Clear() => players.RemoveAll(static p => !p.IsAlive);
+}

@@ -1,0 +1,48 @@
+namespace Starward.Platform;
+
+/// <summary>
+/// At the end of every frame, advances the playback clock of every sounding source by the frame's real time,
+/// ends what ran out and sends volume and pitch changes to the device.
+/// </summary>
+public sealed class AudioSystem : IFrameSystem
+{
+    readonly List<AudioSource> sources = new();
+
+    public FramePhase Phase => FramePhase.EndOfFrame;
+
+    /// <summary>The world's audio system, added on first use.</summary>
+    public static AudioSystem For(World world)
+    {
+        var system = world.GetSystem<AudioSystem>();
+        if (system != null) return system;
+        system = new AudioSystem();
+        world.AddSystem(system);
+        return system;
+    }
+
+    internal void Track(AudioSource source) => sources.Add(source);
+
+    public void Step(World world)
+    {
+        float dt = world.Clock.UnscaledDeltaTime;
+        int frame = world.Clock.FrameCount;
+        int kept = 0;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            if (s.Advance(dt, frame)) sources[kept++] = s;
+            else s.tracked = false;
+        }
+        sources.RemoveRange(kept, sources.Count - kept);
+    }
+
+    public void Clear()
+    {
+        for (int i = sources.Count - 1; i >= 0; i--)
+        {
+            if (sources[i].IsAlive) continue;
+            sources[i].tracked = false;
+            sources.RemoveAt(i);
+        }
+    }
+}
