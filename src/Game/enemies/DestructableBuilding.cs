@@ -4,7 +4,7 @@ namespace Starward.Game;
 
 /// <summary>A destructible building. Only what the level code calls is here so far; the enemy work fills in the rest.</summary>
 [UpdateOrder(FrameOrder.Enemies)]
-public class DestructableBuilding : Component, IDamageable<float>
+public class DestructableBuilding : Component, IDamageable
 {
     /// <summary>Seconds of world time between the building's enable and its gun's appearance; set by the placer.</summary>
     public float gunDelay;

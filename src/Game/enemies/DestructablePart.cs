@@ -4,7 +4,7 @@ namespace Starward.Game;
 
 /// <summary>A destructible part of a building, the boss or an asteroid. Only what the level code calls is here so far; the enemy work fills in the rest.</summary>
 [UpdateOrder(FrameOrder.Enemies)]
-public class DestructablePart : Component, IDamageable<float>
+public class DestructablePart : Component, IDamageable
 {
     public float health;
 

@@ -6,7 +6,7 @@ namespace Starward.Game;
 /// A flying enemy. Only what the pools, waves and hit tests call is here so far; the enemy work fills in the rest.
 /// </summary>
 [UpdateOrder(FrameOrder.Enemies)]
-public class EnemyScript : Component, IDamageable<float>
+public class EnemyScript : Component, IDamageable
 {
     /// <summary>Weight of the enemy's wreck.</summary>
     public float mass = 1;

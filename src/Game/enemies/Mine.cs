@@ -4,7 +4,7 @@ namespace Starward.Game;
 
 /// <summary>A space mine. Only what the level code calls is here so far; the enemy work fills in the rest.</summary>
 [UpdateOrder(FrameOrder.Enemies)]
-public class Mine : Component, IDamageable<float>
+public class Mine : Component, IDamageable
 {
     /// <summary>The pool's in-use flag.</summary>
     public bool active;

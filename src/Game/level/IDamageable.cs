@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Starward.Game;
 
 /// <summary>
-/// Everything that shots, ramming and homing missiles can damage. The game uses it with a float damage only.
+/// Everything that shots, ramming and homing missiles can damage; damage is always a float.
 /// </summary>
-public interface IDamageable<T>
+public interface IDamageable
 {
     /// <summary>Takes that much damage.</summary>
-    void hit(T hitDamage);
+    void hit(float hitDamage);
 
     /// <summary>Stops being hit (some implementers switch off their own hit tester).</summary>
     void stopCollide();
@@ -20,5 +20,5 @@ public interface IDamageable<T>
     bool isActive();
 
     /// <summary>The damage that ramming this object does to the ship, before level scaling.</summary>
-    T getCollisionDamage();
+    float getCollisionDamage();
 }

@@ -11,7 +11,7 @@ namespace Starward.Game;
 /// sequence that saves the totals and opens the result window.
 /// </summary>
 [UpdateOrder(FrameOrder.Ship)]
-public class PlayerScript : Component, IDamageable<float>
+public class PlayerScript : Component, IDamageable
 {
     public float max_health = 500;
     public float health = 500;

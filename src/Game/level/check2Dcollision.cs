@@ -29,7 +29,7 @@ public class check2Dcollision : Component
     public float playerHitDelay = 0.5f;
     public float playerHitCounter;
     /// <summary>The object that takes the hits, found when the tester first runs; may be none.</summary>
-    public IDamageable<float>? script;
+    public IDamageable? script;
     /// <summary>The box centre used for ramming.</summary>
     public Vector2 screenPos;
     /// <summary>The object's own mesh (COLLIDER).</summary>
