@@ -10,5 +10,6 @@ public static class ContentCatalog
         GameContent.RegisterTexts();
         GameFonts.Register();
         PlaceholderScenes.Register();
+        GameScene.Register();
     }
 }
