@@ -29,7 +29,7 @@ internal sealed class ShaderLibrary : IDisposable
     }
 
     /// <summary>The programs that read the lights; the host sets them once a frame.</summary>
-    public IReadOnlyList<ShaderProgram> LightPrograms { get; }
+    public ShaderProgram[] LightPrograms { get; }
 
     public ShaderProgram Post { get; }
 
