@@ -36,6 +36,10 @@ public sealed class WindowHost : IDisposable
     public void Open()
     {
         if (IsOpen) return;
+        // raylib carries on after GLFW fails to start and then crashes; without a display, say so instead.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("no display to open the window on (DISPLAY is not set; run under xvfb-run for a virtual one)");
         RenderSystem.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

@@ -9,7 +9,8 @@ internal readonly record struct RenderSortKey(int Queue, float Depth, int Render
     public int CompareTo(RenderSortKey o)
     {
         if (Queue != o.Queue) return Queue < o.Queue ? -1 : 1;
-        if (Depth != o.Depth) return Depth < o.Depth ? -1 : 1;
+        int byDepth = Depth.CompareTo(o.Depth);
+        if (byDepth != 0) return byDepth;
         if (Renderer != o.Renderer) return Renderer < o.Renderer ? -1 : 1;
         return SubMesh.CompareTo(o.SubMesh);
     }

@@ -105,4 +105,32 @@ public sealed class EffectRendererTests : RenderingTest
         }
         Assert.Equal(new Vector3(4f, 1f, 0f), line.RenderMesh!.Bounds.Size);
     }
+
+    [Fact]
+    public void A_trail_leaves_points_as_it_moves_and_forgets_them_after_its_time()
+    {
+        MakeCamera(new Vector3(0, 0, -20));
+        var go = new GameObject("missile");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.5f;
+        trail.SharedMaterial = new Material("Particles/Additive");
+        for (int i = 0; i < 10; i++)
+        {
+            go.Transform.Position = new Vector3(i, 0, 0);
+            Step();
+        }
+        Assert.Equal(10, trail.PositionCount);
+        Assert.NotNull(trail.RenderMesh);
+        Assert.InRange(trail.RenderMesh!.Bounds.Size.X, 8.9f, 9.1f);
+
+        // Standing still: the old points run out and no strip is left to draw.
+        Step(40);
+        Assert.InRange(trail.PositionCount, 0, 1);
+        Assert.Null(trail.RenderMesh);
+
+        go.Transform.Position = new Vector3(50, 0, 0);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(0, trail.PositionCount);
+    }
 }
