@@ -13,20 +13,53 @@ public sealed class Material
     readonly Dictionary<string, Texture2D?> textures = new();
     readonly Dictionary<string, Vector2> offsets = new();
     readonly Dictionary<string, Vector2> scales = new();
+    string shader;
+    int? renderQueue;
+    ShaderKind kind;
+    int kindVersion = -1;
 
     public Material(string shader, string name = "material")
     {
-        Shader = shader;
+        this.shader = shader;
         Name = name;
     }
 
     public string Name { get; set; }
 
     /// <summary>The shader's name ("Legacy Shaders/Diffuse", "Particles/Alpha Blended", …).</summary>
-    public string Shader { get; set; }
+    public string Shader
+    {
+        get => shader;
+        set
+        {
+            shader = value;
+            kindVersion = -1;
+        }
+    }
 
-    /// <summary>Draw order among transparent things: higher draws later.</summary>
-    public int RenderQueue { get; set; } = 2000;
+    /// <summary>The host program the shader name maps to (looked up once per name change).</summary>
+    public ShaderKind Kind
+    {
+        get
+        {
+            if (kindVersion != ShaderCatalog.Version)
+            {
+                kind = ShaderCatalog.KindOf(shader);
+                kindVersion = ShaderCatalog.Version;
+            }
+            return kind;
+        }
+    }
+
+    /// <summary>
+    /// Draw order: higher draws later; from 3000 on things are transparent and sort back to front. Unless set,
+    /// it is the shader's own queue (transparent shaders 3000, others 2000).
+    /// </summary>
+    public int RenderQueue
+    {
+        get => renderQueue ?? ShaderCatalog.DefaultRenderQueue(Kind);
+        set => renderQueue = value;
+    }
 
     public Color Color { get => GetColor("_Color"); set => SetColor("_Color", value); }
     public Texture2D? MainTexture { get => GetTexture("_MainTex"); set => SetTexture("_MainTex", value); }
@@ -34,6 +67,7 @@ public sealed class Material
     public Vector2 MainTextureScale { get => GetTextureScale("_MainTex"); set => SetTextureScale("_MainTex", value); }
 
     public bool HasProperty(string name) => colors.ContainsKey(name) || floats.ContainsKey(name) || textures.ContainsKey(name);
+    public bool HasColor(string name) => colors.ContainsKey(name);
 
     public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color.White;
     public void SetColor(string name, Color value) => colors[name] = value;
@@ -53,7 +87,7 @@ public sealed class Material
     /// <summary>A copy with its own property tables, as a renderer's own material is.</summary>
     public Material Clone()
     {
-        var m = new Material(Shader, Name) { RenderQueue = RenderQueue };
+        var m = new Material(shader, Name) { renderQueue = renderQueue };
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var kv in textures) m.textures[kv.Key] = kv.Value;

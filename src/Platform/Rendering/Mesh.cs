@@ -5,6 +5,7 @@ namespace Starward.Platform;
 /// <summary>
 /// Vertex data and triangle lists (one per sub-mesh). The array properties give and take copies, as game code
 /// edits meshes through them; <see cref="Version"/> changes on every edit so the host re-uploads lazily.
+/// Bounds follow the vertices: after a vertex edit they are recomputed when next read, unless set explicitly.
 /// </summary>
 public sealed class Mesh
 {
@@ -15,19 +16,33 @@ public sealed class Mesh
     Vector2[] uv2 = [];
     Color[] colors = [];
     readonly List<int[]> subMeshes = [[]];
+    Bounds bounds;
+    bool boundsStale;
 
     public Mesh(string name = "mesh") => Name = name;
 
     public string Name { get; set; }
     public int Version { get; private set; }
-    public Bounds Bounds { get; set; }
+    public Bounds Bounds
+    {
+        get
+        {
+            if (boundsStale) RecalculateBounds();
+            return bounds;
+        }
+        set
+        {
+            bounds = value;
+            boundsStale = false;
+        }
+    }
 
     /// <summary>The host's upload of this mesh, if it made one; the engine never reads it.</summary>
     public object? HostData { get; set; }
 
     public int VertexCount => vertices.Length;
 
-    public Vector3[] Vertices { get => (Vector3[])vertices.Clone(); set { vertices = (Vector3[])value.Clone(); Touch(); } }
+    public Vector3[] Vertices { get => (Vector3[])vertices.Clone(); set { vertices = (Vector3[])value.Clone(); boundsStale = true; Touch(); } }
     public Vector3[] Normals { get => (Vector3[])normals.Clone(); set { normals = (Vector3[])value.Clone(); Touch(); } }
     public Vector4[] Tangents { get => (Vector4[])tangents.Clone(); set { tangents = (Vector4[])value.Clone(); Touch(); } }
     public Vector2[] UV { get => (Vector2[])uv.Clone(); set { uv = (Vector2[])value.Clone(); Touch(); } }
@@ -37,16 +52,18 @@ public sealed class Mesh
     /// <summary>Read-only views without copies, for hosts and per-frame code.</summary>
     public ReadOnlySpan<Vector3> VertexSpan => vertices;
     public ReadOnlySpan<Vector3> NormalSpan => normals;
+    public ReadOnlySpan<Vector4> TangentSpan => tangents;
     public ReadOnlySpan<Vector2> UVSpan => uv;
     public ReadOnlySpan<Vector2> UV2Span => uv2;
     public ReadOnlySpan<Color> ColorSpan => colors;
     public ReadOnlySpan<int> TriangleSpan(int subMesh) => subMeshes[subMesh];
 
     /// <summary>In-place edits for code that rewrites a mesh every frame (sprites, text, trails): no allocation when the size holds.</summary>
-    public Span<Vector3> EditVertices(int count) { if (vertices.Length != count) vertices = new Vector3[count]; Touch(); return vertices; }
+    public Span<Vector3> EditVertices(int count) { if (vertices.Length != count) vertices = new Vector3[count]; boundsStale = true; Touch(); return vertices; }
     public Span<Vector2> EditUV(int count) { if (uv.Length != count) uv = new Vector2[count]; Touch(); return uv; }
     public Span<Color> EditColors(int count) { if (colors.Length != count) colors = new Color[count]; Touch(); return colors; }
     public Span<Vector3> EditNormals(int count) { if (normals.Length != count) normals = new Vector3[count]; Touch(); return normals; }
+    public Span<Vector2> EditUV2(int count) { if (uv2.Length != count) uv2 = new Vector2[count]; Touch(); return uv2; }
 
     public int[] EditTriangles(int subMesh, int count)
     {
@@ -92,14 +109,15 @@ public sealed class Mesh
 
     public void RecalculateBounds()
     {
-        if (vertices.Length == 0) { Bounds = default; return; }
+        boundsStale = false;
+        if (vertices.Length == 0) { bounds = default; return; }
         Vector3 min = vertices[0], max = vertices[0];
         foreach (var v in vertices)
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
-        Bounds = Bounds.FromMinMax(min, max);
+        bounds = Bounds.FromMinMax(min, max);
     }
 
     /// <summary>Face normals summed per vertex: shared vertices come out smooth, split vertices flat.</summary>
@@ -123,6 +141,71 @@ public sealed class Mesh
         Touch();
     }
 
+    /// <summary>
+    /// Replaces this mesh with the given parts, each placed by its matrix: into one sub-mesh, or one sub-mesh per part.
+    /// A part's missing colours come out white and missing UVs zero; a mirroring matrix keeps its faces front.
+    /// </summary>
+    public void CombineMeshes(IReadOnlyList<CombineInstance> parts, bool mergeSubMeshes = true, bool useMatrices = true)
+    {
+        int vertexCount = 0;
+        bool anyColors = false, anyUV = false, anyUV2 = false;
+        foreach (var p in parts)
+        {
+            vertexCount += p.Mesh.vertices.Length;
+            anyColors |= p.Mesh.colors.Length > 0;
+            anyUV |= p.Mesh.uv.Length > 0;
+            anyUV2 |= p.Mesh.uv2.Length > 0;
+        }
+
+        var v = new Vector3[vertexCount];
+        var n = new Vector3[vertexCount];
+        var c = anyColors ? new Color[vertexCount] : [];
+        var t = anyUV ? new Vector2[vertexCount] : [];
+        var t2 = anyUV2 ? new Vector2[vertexCount] : [];
+        var lists = new List<int[]>();
+        var merged = new List<int>();
+        int at = 0;
+        foreach (var p in parts)
+        {
+            var src = p.Mesh;
+            var m = useMatrices ? p.Transform : Matrix4x4.Identity;
+            Matrix4x4.Invert(m, out var inv);
+            var normalMatrix = Matrix4x4.Transpose(inv);
+            bool mirrored = m.GetDeterminant() < 0f;
+            int count = src.vertices.Length;
+            for (int i = 0; i < count; i++)
+            {
+                v[at + i] = Vector3.Transform(src.vertices[i], m);
+                if (i < src.normals.Length) n[at + i] = MathUtil.SafeNormalize(Vector3.TransformNormal(src.normals[i], normalMatrix));
+                if (anyColors) c[at + i] = i < src.colors.Length ? src.colors[i] : Color.White;
+                if (anyUV && i < src.uv.Length) t[at + i] = src.uv[i];
+                if (anyUV2 && i < src.uv2.Length) t2[at + i] = src.uv2[i];
+            }
+            var tris = src.subMeshes[Math.Clamp(p.SubMeshIndex, 0, src.subMeshes.Count - 1)];
+            var target = mergeSubMeshes ? merged : new List<int>(tris.Length);
+            for (int i = 0; i + 2 < tris.Length; i += 3)
+            {
+                target.Add(at + tris[i]);
+                target.Add(at + (mirrored ? tris[i + 2] : tris[i + 1]));
+                target.Add(at + (mirrored ? tris[i + 1] : tris[i + 2]));
+            }
+            if (!mergeSubMeshes) lists.Add(target.ToArray());
+            at += count;
+        }
+
+        vertices = v;
+        normals = n;
+        colors = c;
+        uv = t;
+        uv2 = t2;
+        tangents = [];
+        subMeshes.Clear();
+        if (mergeSubMeshes || lists.Count == 0) subMeshes.Add(merged.ToArray());
+        else subMeshes.AddRange(lists);
+        RecalculateBounds();
+        Touch();
+    }
+
     public Mesh Clone()
     {
         var m = new Mesh(Name)
@@ -133,7 +216,8 @@ public sealed class Mesh
             uv = (Vector2[])uv.Clone(),
             uv2 = (Vector2[])uv2.Clone(),
             colors = (Color[])colors.Clone(),
-            Bounds = Bounds,
+            bounds = bounds,
+            boundsStale = boundsStale,
         };
         m.subMeshes.Clear();
         foreach (var s in subMeshes) m.subMeshes.Add((int[])s.Clone());

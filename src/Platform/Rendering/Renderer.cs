@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starward.Platform;
 
 /// <summary>
@@ -14,6 +16,29 @@ public abstract class Renderer : Component
 
     /// <summary>Set by the render system from the camera frustum, headless too.</summary>
     public bool IsVisible { get; internal set; }
+
+    // Frame stamps of the render system: when this renderer was last gathered and last seen by a camera.
+    internal int gatheredFrame;
+    internal int seenFrame;
+
+    /// <summary>Where the mesh is drawn: the object's transform, or identity for meshes built in world space.</summary>
+    public virtual Matrix4x4 DrawMatrix => Transform.LocalToWorld;
+
+    /// <summary>The world-space box around what this renderer draws; the frustum test uses it.</summary>
+    public virtual Bounds Bounds
+    {
+        get
+        {
+            var mesh = RenderMesh;
+            return mesh == null ? new Bounds(Transform.Position, Vector3.Zero) : mesh.Bounds.Transformed(DrawMatrix);
+        }
+    }
+
+    /// <summary>
+    /// Called once a frame by the render system before culling, with the main camera (or none), so renderers that
+    /// build their mesh each frame (lines, trails, particles) can face it.
+    /// </summary>
+    protected internal virtual void OnPrepareRender(Camera? camera) { }
 
     /// <summary>A scissor rectangle in screen pixels (origin bottom-left) that clips this renderer, as scroll areas need.</summary>
     public Rect? ClipRect { get; set; }

@@ -16,7 +16,7 @@ public sealed class Texture2D
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Row-major RGBA8, first row at the top.</summary>
+    /// <summary>Row-major RGBA8, first row at the top; UV (0, 0) samples the bottom-left corner.</summary>
     public byte[] Pixels { get; }
 
     public bool Repeat { get; set; }

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Starward.Platform.Raylib;
+
+/// <summary>
+/// Measures the window: frames per second over whole frames (step, draw, present) and draw calls per frame.
+/// For the raw rate open the host with vsync off and no target frame rate.
+/// </summary>
+public static class Bench
+{
+    /// <summary>Options for an uncapped measurement.</summary>
+    public static WindowHostOptions UncappedOptions() => new() { VSync = false, TargetFps = 0 };
+
+    /// <summary>Runs <paramref name="warmupFrames"/> unmeasured frames, then measures <paramref name="frames"/> frames.</summary>
+    public static BenchResult Measure(WindowHost host, int frames, int warmupFrames = 60)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        if (!host.IsOpen) host.Open();
+        for (int i = 0; i < warmupFrames; i++)
+            if (!host.Frame()) break;
+
+        long drawCalls = 0, items = 0;
+        int maxDrawCalls = 0, measured = 0;
+        double worst = 0;
+        var total = Stopwatch.StartNew();
+        long last = total.ElapsedTicks;
+        while (measured < frames && host.Frame())
+        {
+            measured++;
+            long now = total.ElapsedTicks;
+            worst = Math.Max(worst, (now - last) * 1000.0 / Stopwatch.Frequency);
+            last = now;
+            drawCalls += host.Stats.DrawCalls;
+            items += host.Stats.DrawItems;
+            maxDrawCalls = Math.Max(maxDrawCalls, host.Stats.DrawCalls);
+        }
+        double seconds = total.Elapsed.TotalSeconds;
+        if (measured == 0) return new BenchResult(0, seconds, 0, 0, 0, 0, 0, 0);
+        return new BenchResult(measured, seconds, measured / seconds, drawCalls / (double)measured, maxDrawCalls,
+            items / (double)measured, seconds * 1000.0 / measured, worst);
+    }
+}

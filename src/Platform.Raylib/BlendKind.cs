@@ -1,0 +1,8 @@
+namespace Starward.Platform.Raylib;
+
+internal enum BlendKind
+{
+    Opaque,
+    Alpha,
+    Additive,
+}

@@ -1,0 +1,56 @@
+namespace Starward.Platform.Raylib;
+
+/// <summary>Compiles one program per shader kind (and the screen-effect program) once the window has a GL context.</summary>
+internal sealed class ShaderLibrary : IDisposable
+{
+    readonly ShaderProgram[] programs;
+    readonly List<Shader> loaded = new();
+
+    public ShaderLibrary()
+    {
+        var fallback = Load("fallback", ShaderSources.Vertex, ShaderSources.Fallback, null);
+        programs = new ShaderProgram[Enum.GetValues<ShaderKind>().Length];
+        programs[(int)ShaderKind.Fallback] = fallback;
+        programs[(int)ShaderKind.Lit] = Load("lit", ShaderSources.Vertex, ShaderSources.Lit, fallback);
+        programs[(int)ShaderKind.Unlit] = Load("unlit", ShaderSources.Vertex, ShaderSources.Unlit, fallback);
+        var particle = Load("particle", ShaderSources.Vertex, ShaderSources.Particle, fallback);
+        programs[(int)ShaderKind.AlphaBlended] = particle;
+        programs[(int)ShaderKind.Additive] = particle;
+        programs[(int)ShaderKind.Dissolve] = Load("dissolve", ShaderSources.Vertex, ShaderSources.Dissolve, fallback);
+        programs[(int)ShaderKind.GreyScaleFill] = Load("grey-scale fill", ShaderSources.Vertex, ShaderSources.GreyScaleFill, fallback);
+        programs[(int)ShaderKind.SpriteVertexColor] = Load("sprite", ShaderSources.Vertex, ShaderSources.Sprite, fallback);
+        programs[(int)ShaderKind.RgbSplit] = Load("rgb split", ShaderSources.Vertex, ShaderSources.RgbSplit, fallback);
+        programs[(int)ShaderKind.TransparentLitDoubleSided] = Load("transparent lit", ShaderSources.Vertex, ShaderSources.TransparentLitDoubleSided, fallback);
+        Post = Load("screen effects", ShaderSources.PostVertex, ShaderSources.Post, null);
+        var lit = new List<ShaderProgram>();
+        foreach (var p in programs)
+            if (p.UsesLights && !lit.Contains(p)) lit.Add(p);
+        LightPrograms = lit.ToArray();
+    }
+
+    /// <summary>The programs that read the lights; the host sets them once a frame.</summary>
+    public ShaderProgram[] LightPrograms { get; }
+
+    public ShaderProgram Post { get; }
+
+    public ShaderProgram For(ShaderKind kind) => programs[(int)kind];
+
+    ShaderProgram Load(string what, string vs, string fs, ShaderProgram? instead)
+    {
+        var shader = RL.LoadShaderFromMemory(vs, fs);
+        bool valid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!valid)
+        {
+            Log.Error($"the {what} shader did not compile; drawing it {(instead == null ? "with raylib's default" : "in the fallback colour")}");
+            if (instead != null) return instead;
+        }
+        else loaded.Add(shader);
+        return new ShaderProgram(shader, valid);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in loaded) RL.UnloadShader(s);
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,45 @@
+namespace Starward.Platform.Raylib;
+
+/// <summary>A compiled program with its uniform locations looked up once.</summary>
+internal sealed class ShaderProgram
+{
+    public ShaderProgram(Shader shader, bool valid)
+    {
+        Shader = shader;
+        Valid = valid;
+        Mvp = Loc("mvp");
+        Normal = Loc("matNormal");
+        Color = Loc("_Color");
+        Tint = Loc("_TintColor");
+        MainTex = Loc("_MainTex");
+        MainTexST = Loc("_MainTex_ST");
+        DissolveTex = Loc("_DissolveTex");
+        DissolveTexST = Loc("_DissolveTex_ST");
+        NoiseTex = Loc("_NoiseTex");
+        NoiseTexST = Loc("_NoiseTex_ST");
+        HasDissolveTex = Loc("hasDissolveTex");
+        HasNoiseTex = Loc("hasNoiseTex");
+        Threshold = Loc("threshold");
+        EdgeWidth = Loc("_EdgeWidth");
+        EdgeColor = Loc("_EdgeColor");
+        Ambient = Loc("ambient");
+        LightCount = Loc("lightCount");
+        LightDir = Loc("lightDir");
+        LightColor = Loc("lightColor");
+        Source = Loc("source");
+        GreyAmount = Loc("greyAmount");
+        Saturation = Loc("saturation");
+        PostTint = Loc("tint");
+    }
+
+    public Shader Shader { get; }
+    public uint Id => Shader.Id;
+    public bool Valid { get; }
+    public bool UsesLights => LightCount >= 0;
+
+    public readonly int Mvp, Normal, Color, Tint, MainTex, MainTexST, DissolveTex, DissolveTexST, NoiseTex, NoiseTexST,
+        HasDissolveTex, HasNoiseTex, Threshold, EdgeWidth, EdgeColor, Ambient, LightCount, LightDir, LightColor,
+        Source, GreyAmount, Saturation, PostTint;
+
+    int Loc(string name) => RL.GetShaderLocation(Shader, name);
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+
+namespace Starward.Platform.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable window that first fits the monitor in the logical aspect, a render texture of
+/// the logical screen size letterboxed into it, and the frame loop (modules begin, engine step, draw, present,
+/// modules end). Escape never closes it; the close button or <see cref="IApplicationControl.QuitRequested"/> does.
+/// Losing and regaining focus pauses and resumes the application.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    const int SweepEveryFrames = 300;
+
+    readonly WindowHostOptions options;
+    SceneRenderer? renderer;
+    bool focused;
+    World? countedWorld;
+    int caughtInEarlierWorlds;
+
+    public WindowHost(WindowHostOptions? options = null) => this.options = options ?? new WindowHostOptions();
+
+    public WindowHostOptions Options => options;
+    public bool IsOpen { get; private set; }
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Where the logical screen sits in the window this frame.</summary>
+    public Letterbox Letterbox { get; private set; }
+
+    /// <summary>Exceptions that escaped a frame (host, modules, or the engine outside its own guard) and were logged.</summary>
+    public int UncaughtExceptions { get; private set; }
+
+    /// <summary>Exceptions the engine caught and logged, over every world this host has run.</summary>
+    public int CaughtExceptions => caughtInEarlierWorlds + (countedWorld?.CaughtExceptions ?? 0);
+
+    public void Open()
+    {
+        if (IsOpen) return;
+        // raylib carries on after GLFW fails to start and then crashes; without a display, say so instead.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("no display to open the window on (DISPLAY is not set; run under xvfb-run for a virtual one)");
+        RenderSystem.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        int lw = Screen.Width, lh = Screen.Height;
+        RL.InitWindow(Math.Max(1, lw / 2), Math.Max(1, lh / 2), options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        IsOpen = true;
+        FitToMonitor(lw, lh);
+        RL.SetWindowMinSize(Math.Max(1, lw / 8), Math.Max(1, lh / 8));
+        // Escape is the game's back key, never a way out.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(options.TargetFps);
+        renderer = new SceneRenderer(lw, lh);
+        focused = RL.IsWindowFocused();
+        Letterbox = CurrentLetterbox();
+        foreach (var m in options.Modules) Guarded(m, static x => x.Start(), "start");
+    }
+
+    void FitToMonitor(int lw, int lh)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        var (w, h) = WindowFit.For(mw, mh, lw, lh, options.MonitorFill);
+        RL.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0)
+        {
+            var origin = RL.GetMonitorPosition(monitor);
+            RL.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+        }
+    }
+
+    /// <summary>Runs frames until the window is closed or the game asks to quit, then closes.</summary>
+    public void Run()
+    {
+        Open();
+        try
+        {
+            while (Frame()) { }
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    /// <summary>One frame; false (and nothing done) once the window should close.</summary>
+    public bool Frame()
+    {
+        if (!IsOpen || renderer == null) throw new InvalidOperationException("the window is not open");
+        if (RL.WindowShouldClose() || Services.Application is { QuitRequested: true }) return false;
+
+        float dt = RL.GetFrameTime();
+        var letterbox = CurrentLetterbox();
+        Letterbox = letterbox;
+        var modules = options.Modules;
+
+        for (int i = 0; i < modules.Count; i++)
+        {
+            try { modules[i].BeginFrame(letterbox); }
+            catch (Exception e) when (Escaped(e, "a module's frame start")) { }
+        }
+
+        try
+        {
+            UpdateFocus();
+            var world = Engine.World;
+            world.ExceptionMode = options.ExceptionMode;
+            Engine.Step(dt);
+        }
+        catch (Exception e) when (Escaped(e, "the frame")) { }
+        CountCaught();
+
+        try
+        {
+            if (renderer.Width != Screen.Width || renderer.Height != Screen.Height) renderer.Resize(Screen.Width, Screen.Height);
+            renderer.Render(RenderSystem.Find(Engine.World)?.List);
+        }
+        catch (Exception e) when (Escaped(e, "drawing")) { }
+
+        Present(letterbox);
+
+        for (int i = 0; i < modules.Count; i++)
+        {
+            try { modules[i].EndFrame(); }
+            catch (Exception e) when (Escaped(e, "a module's frame end")) { }
+        }
+
+        Stats.Frames++;
+        Stats.DrawCalls = renderer.DrawCalls + 1;
+        Stats.DrawItems = renderer.DrawItems;
+        Stats.TotalDrawCalls += Stats.DrawCalls;
+        Stats.Fps = RL.GetFPS();
+        if (Stats.Frames % SweepEveryFrames == 0) renderer.Cache.Sweep();
+        Stats.UploadedMeshes = renderer.Cache.MeshCount;
+        Stats.UploadedTextures = renderer.Cache.TextureCount;
+        return true;
+    }
+
+    void Present(Letterbox letterbox)
+    {
+        var r = renderer!;
+        var dst = letterbox.Destination;
+        RL.BeginDrawing();
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        // The render texture's first row is the bottom of the screen: draw it flipped.
+        RL.DrawTexturePro(r.Output, new Rectangle(0, 0, r.Width, -r.Height), new Rectangle(dst.X, dst.Y, dst.Width, dst.Height),
+            Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        RL.EndDrawing();
+    }
+
+    Letterbox CurrentLetterbox() => new(Screen.Width, Screen.Height, Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
+
+    void UpdateFocus()
+    {
+        bool now = RL.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        Engine.World.BroadcastApplicationPause(!now);
+    }
+
+    void CountCaught()
+    {
+        var world = Engine.World;
+        if (countedWorld != world)
+        {
+            if (countedWorld != null) caughtInEarlierWorlds += countedWorld.CaughtExceptions;
+            countedWorld = world;
+        }
+    }
+
+    bool Escaped(Exception e, string where)
+    {
+        if (options.ExceptionMode == ExceptionMode.Propagate) return false;
+        UncaughtExceptions++;
+        Log.Error($"exception in {where}: {e}");
+        return true;
+    }
+
+    void Guarded(IHostModule m, Action<IHostModule> call, string what)
+    {
+        try { call(m); }
+        catch (Exception e) when (Escaped(e, $"{m.GetType().Name} {what}")) { }
+    }
+
+    /// <summary>The last frame as RGBA8 rows, top row first, at the logical size.</summary>
+    public byte[] CaptureFrame()
+    {
+        if (renderer == null) throw new InvalidOperationException("the window is not open");
+        return renderer.ReadPixels();
+    }
+
+    /// <summary>Writes the last frame (logical size) as a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var pixels = CaptureFrame();
+        PngWriter.Write(path, renderer!.Width, renderer.Height, pixels);
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        for (int i = options.Modules.Count - 1; i >= 0; i--) Guarded(options.Modules[i], static x => x.Stop(), "stop");
+        renderer?.Dispose();
+        renderer = null;
+        RL.CloseWindow();
+        IsOpen = false;
+    }
+
+    public void Dispose() => Close();
+}

@@ -1,0 +1,21 @@
+namespace Starward.Platform.Raylib;
+
+/// <summary>How the window host opens its window and runs frames. The logical size is <see cref="Screen"/>'s.</summary>
+public sealed class WindowHostOptions
+{
+    public string Title { get; set; } = "Starward";
+
+    /// <summary>Players get <see cref="ExceptionMode.LogAndContinue"/>; the smoke run counts what was caught.</summary>
+    public ExceptionMode ExceptionMode { get; set; } = ExceptionMode.LogAndContinue;
+
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (benchmarks, with vsync off).</summary>
+    public int TargetFps { get; set; } = 60;
+
+    /// <summary>The share of the monitor's height (or width) the first window takes.</summary>
+    public float MonitorFill { get; set; } = 0.9f;
+
+    /// <summary>Input, audio and the like, run around each frame in this order.</summary>
+    public List<IHostModule> Modules { get; } = new();
+}

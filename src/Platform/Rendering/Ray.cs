@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Starward.Platform;
+
+/// <summary>A half-line from an origin along a unit direction (the constructor normalises it).</summary>
+public readonly record struct Ray
+{
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        Origin = origin;
+        Direction = MathUtil.SafeNormalize(direction);
+    }
+
+    public Vector3 Origin { get; }
+    public Vector3 Direction { get; }
+
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+}
