@@ -1,3 +1,5 @@
+using Starward.Platform.Raylib;
+
 using System.Diagnostics;
 
 namespace Starward.Game;
@@ -34,6 +36,7 @@ public static class Benchmark
             Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
             Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
             Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)frames:F1}");
+            if (withWindow) MeasureWindow(options, frames);
             return 0;
         }
         catch (Exception e)
@@ -41,6 +44,23 @@ public static class Benchmark
             Console.Error.WriteLine($"error: the benchmark failed: {e}");
             return 1;
         }
+    }
+
+    /// <summary>The same scene in a real window, uncapped; skipped with a note when there is no display.</summary>
+    static void MeasureWindow(GameOptions options, int frames)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.WriteLine("window: skipped (no display)");
+            return;
+        }
+        Fonts.Rasteriser = new RaylibFontRasteriser();
+        GameLauncher.Prepare(options);
+        using var host = new WindowHost(GameLauncher.WindowOptions(Bench.UncappedOptions()));
+        host.Open();
+        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: 120);
+        Console.WriteLine($"window_fps: {result.WindowFps:F1}");
+        Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
     }
 
     static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];

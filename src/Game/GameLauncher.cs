@@ -1,3 +1,5 @@
+using Starward.Platform.Raylib;
+
 namespace Starward.Game;
 
 /// <summary>Sets up a run (screen, data folder, log, store, services, content, engine) and drives it in one of the hosts.</summary>
@@ -20,6 +22,8 @@ public static class GameLauncher
         SaveFileLocation.DataFolder = folder;
         X.ResetForNewRun();
         ContentCatalog.RegisterAll();
+        RenderSystem.Install();
+        Audio.Reset();
         var world = Engine.Reset();
         world.LoadSceneNow(options.StartScene);
     }
@@ -45,15 +49,56 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>The player's run: a window until it is closed or the game quits.</summary>
     public static int RunWindow(GameOptions options)
     {
-        Console.Error.WriteLine("error: this build has no window host");
-        return 1;
+        try
+        {
+            Fonts.Rasteriser = new RaylibFontRasteriser();
+            Prepare(options);
+            using var host = new WindowHost(WindowOptions());
+            host.Run();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"the game stopped: {e}");
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
     }
 
+    /// <summary>N frames in a real window; non-zero on any exception or a flat last frame.</summary>
     public static int RunSmoke(GameOptions options, int frames, string? screenshot)
     {
-        Console.Error.WriteLine("error: this build has no window host");
-        return 1;
+        try
+        {
+            Fonts.Rasteriser = new RaylibFontRasteriser();
+            Prepare(options);
+            int code = SmokeRun.Run(frames, screenshot ?? Path.Combine(Path.GetTempPath(), "starward-smoke.png"), WindowOptions(), null);
+            if (code != SmokeRun.Passed) Console.Error.WriteLine($"error: the smoke run failed with code {code}");
+            return code;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"error: the smoke run failed: {e}");
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    /// <summary>The window of a player's run: the mouse is the touch, sound through the device when one exists.</summary>
+    internal static WindowHostOptions WindowOptions(WindowHostOptions? options = null)
+    {
+        options ??= new WindowHostOptions();
+        options.Modules.Add(new RaylibInputModule());
+        options.Modules.Add(new RaylibAudioModule());
+        return options;
     }
 }

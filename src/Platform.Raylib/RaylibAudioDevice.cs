@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Starward.Platform.Raylib;
 
