@@ -6,6 +6,9 @@ namespace Starward.Game;
 [UpdateOrder(FrameOrder.Effects)]
 public class _2DExplosion : Component, Explosion
 {
+    /// <summary>World seconds the explosion stays, finished or not.</summary>
+    const float ShowSeconds = 3;
+
     public Vector3 size = new(1, 1, 1);
     /// <summary>Depth in the screen layer.</summary>
     public float z = 40;
@@ -14,7 +17,36 @@ public class _2DExplosion : Component, Explosion
     /// <summary>Its direct children.</summary>
     public GameObject[] childrens = [];
 
-    public void setSize(Vector3 _size) { }
+    CommonScript _cmn = null!;
 
-    public Vector3 getSize() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+        _cmn = CommonScript.Instance;
+        childrens = new GameObject[Transform.ChildCount];
+        for (int k = 0; k < childrens.Length; k++) childrens[k] = Transform.GetChild(k).GameObject;
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var child in childrens)
+            if (child.IsAlive) child.SetActive(true);
+        lifeTime = 0;
+        Transform.SetParent(null);
+
+        // The controller placed it at a world point; the screen layer wants that point's pixels.
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var s = cam.WorldToScreenPoint(Transform.Position);
+        Transform.Position = new Vector3(s.X - _cmn.fake3DmoveX, s.Y + _cmn.fake3DmoveY, z);
+    }
+
+    protected override void Update()
+    {
+        lifeTime += _cmn.scaledDelta;
+        if (lifeTime > ShowSeconds) GameObject.SetActive(false);
+    }
+
+    public void setSize(Vector3 _size) => size = _size;
+
+    public Vector3 getSize() => size;
 }
