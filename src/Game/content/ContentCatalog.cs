@@ -11,5 +11,7 @@ public static class ContentCatalog
         GameFonts.Register();
         PlaceholderScenes.Register();
         GameScene.Register();
+        // The ship's skins and shot templates, which the level and the hangar load by path.
+        ShipContent.Register();
     }
 }

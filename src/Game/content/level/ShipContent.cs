@@ -1,15 +1,167 @@
+using System.Numerics;
+
 namespace Starward.Game;
 
-/// <summary>The player's ship as the level scene carries it: the root "player" with its flying child "_tank_Fly".</summary>
+/// <summary>
+/// The player's ship as the level scene carries it: the root "player", tagged "Player" (the camera controller moves
+/// it, and enemies read its position), and its child "_tank_Fly" with the ship, its model "raketa_low", the guns,
+/// the engine "trail", the "aim" point, the wreck "corpse" and the ship's hit box for enemy shots. Also registers the
+/// ship's skins ("low_skins/…", "skins/…"), shots ("prefabs/level/shots/…") and their sprites.
+/// </summary>
 public static class ShipContent
 {
+    /// <summary>The ship's box for enemy shots, half-extents in reference pixels.</summary>
+    static readonly Vector2 HitBox = new(45, 35);
+
+    static readonly Color TrailColor = new(0.55f, 0.95f, 1f, 0.8f);
+
+    /// <summary>The ship's resources: skin textures and the shot templates with their sprites.</summary>
+    public static void Register()
+    {
+        ShipSkins.Register();
+        ShotContent.Register();
+    }
+
     /// <summary>Builds the ship under <paramref name="parent"/> (or at the top level) and returns its root.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var root = new GameObject("player");
+        var root = new GameObject("player") { Tag = "Player" };
         if (parent != null) root.Transform.SetParent(parent, false);
-        var fly = new GameObject("_tank_Fly") { Tag = "Player" };
+
+        var fly = new GameObject("_tank_Fly");
         fly.Transform.SetParent(root.Transform, false);
+        ShipModel.Build(fly.Transform);
+        GameObject.Create("aim", fly.Transform, new Vector3(0, 0, 1500));
+        Trail(fly.Transform);
+        var corpse = Corpse(fly.Transform);
+
+        Gun(fly.Transform, "gun_plasma", new(0, -34, 205), ShotType.PLAYER_1, 0.1f, effect: true);
+        Gun(fly.Transform, "gun_minigun_L", new(-75, -20, 140), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
+        Gun(fly.Transform, "gun_minigun_R", new(75, -20, 140), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
+        Gun(fly.Transform, "gun_laser_L", new(-270, -4, 75), ShotType.PLAYER_3, 0.2f, effect: true);
+        Gun(fly.Transform, "gun_laser_R", new(270, -4, 75), ShotType.PLAYER_3, 0.2f, effect: true);
+        Gun(fly.Transform, "gun_rockets", new(0, -40, 0), ShotType.PLAYER_HOMING_MISSILE, 1f, effect: false);
+
+        fly.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = ShipSounds.Death;
+            a.PlayOnAwake = false;
+        });
+        fly.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = ShipSounds.Failure;
+            a.PlayOnAwake = false;
+            a.Volume = 0.8f;
+        });
+        HealSparkles(fly);
+        fly.AddComponent<PlayerScript>(p =>
+        {
+            p.corpse = corpse;
+            p.glassClips = ShipSounds.GlassCracks;
+        });
+        fly.AddComponent<check2Dcollision>(c =>
+        {
+            c.collisionType = CollisionDetectionType.PLAYER;
+            c.BodyCollision = false;
+            c.colliderBounds = HitBox;
+        });
         return root;
+    }
+
+    static void Gun(Transform ship, string name, Vector3 position, ShotType type, float delay, bool effect, bool sparks = false)
+    {
+        var go = GameObject.Create(name, ship, position);
+        if (effect) ShotContent.BuildMuzzle(go.Transform);
+        if (sparks)
+        {
+            var p = GameObject.Create("particles", go.Transform, Vector3.Zero);
+            var ps = p.AddComponent<ParticleSystem>();
+            ps.PlayOnAwake = false;
+            ps.EmissionEnabled = false;
+            ps.Loop = false;
+            ps.StartLifetime = new MinMax(0.08f, 0.16f);
+            ps.StartSpeed = new MinMax(900, 1500);
+            ps.StartSize = new MinMax(14, 24);
+            ps.ShapeAngle = 12;
+            ps.ShapeRadius = 4;
+            ps.StartColor = new Color(0.7f, 1f, 1f, 1f);
+            ps.ColorOverLifetimeEnd = new Color(0.3f, 0.9f, 1f, 0f);
+            ps.SimulationSpace = ParticleSimulationSpace.World;
+            ps.SharedMaterial = new Material("Particles/Additive", "muzzle sparks");
+        }
+        go.AddComponent<PlayerGun>(g =>
+        {
+            g.shotType = type;
+            g.useEffect = effect;
+            g.burstDelay = delay;
+            g.initiator = true;
+            g.soundClip = type == ShotType.PLAYER_HOMING_MISSILE ? ShipSounds.RocketLaunch : null;
+        });
+    }
+
+    static void Trail(Transform ship)
+    {
+        var go = GameObject.Create("trail", ship, new Vector3(0, 0, -270));
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.35f;
+        trail.StartWidth = 110;
+        trail.EndWidth = 0;
+        trail.StartColor = TrailColor;
+        trail.EndColor = TrailColor.WithAlpha(0);
+        trail.MinVertexDistance = 40;
+        trail.SharedMaterial = new Material("Particles/Additive", "engine trail");
+    }
+
+    /// <summary>The wreck's smoke and fire, hidden until the ship dies.</summary>
+    static GameObject Corpse(Transform ship)
+    {
+        var corpse = GameObject.Create("corpse", ship, new Vector3(0, 20, -120));
+        var smoke = corpse.AddComponent<ParticleSystem>();
+        smoke.EmissionRate = 40;
+        smoke.StartLifetime = new MinMax(0.8f, 1.4f);
+        smoke.StartSpeed = new MinMax(60, 160);
+        smoke.StartSize = new MinMax(120, 220);
+        smoke.SizeOverLifetimeEnd = 2.5f;
+        smoke.ShapeAngle = 35;
+        smoke.ShapeRadius = 60;
+        smoke.StartColor = new Color(0.16f, 0.15f, 0.15f, 0.8f);
+        smoke.ColorOverLifetimeEnd = new Color(0.3f, 0.3f, 0.3f, 0f);
+        smoke.SimulationSpace = ParticleSimulationSpace.World;
+        smoke.SharedMaterial = new Material("Particles/Alpha Blended", "wreck smoke");
+
+        var fire = GameObject.Create("fire", corpse.Transform, Vector3.Zero);
+        var flames = fire.AddComponent<ParticleSystem>();
+        flames.EmissionRate = 30;
+        flames.StartLifetime = new MinMax(0.25f, 0.5f);
+        flames.StartSpeed = new MinMax(80, 200);
+        flames.StartSize = new MinMax(80, 140);
+        flames.SizeOverLifetimeEnd = 0.3f;
+        flames.ShapeRadius = 50;
+        flames.StartColor = new Color(1f, 0.85f, 0.3f, 1f);
+        flames.ColorOverLifetimeEnd = new Color(1f, 0.3f, 0.05f, 0f);
+        flames.SimulationSpace = ParticleSimulationSpace.World;
+        flames.SharedMaterial = new Material("Particles/Additive", "wreck fire");
+
+        corpse.SetActive(false);
+        return corpse;
+    }
+
+    /// <summary>The green burst a repair kit plays on the ship.</summary>
+    static void HealSparkles(GameObject ship)
+    {
+        var ps = ship.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Loop = false;
+        ps.Duration = 0.5f;
+        ps.EmissionEnabled = false;
+        ps.Bursts.Add(new ParticleBurst(0, 30));
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 220;
+        ps.StartLifetime = new MinMax(0.4f, 0.8f);
+        ps.StartSpeed = new MinMax(40, 120);
+        ps.StartSize = new MinMax(30, 60);
+        ps.StartColor = new Color(0.4f, 1f, 0.45f, 1f);
+        ps.ColorOverLifetimeEnd = new Color(0.6f, 1f, 0.6f, 0f);
+        ps.SharedMaterial = new Material("Particles/Additive", "repair sparkles");
     }
 }
