@@ -13,6 +13,9 @@ public static class ShipContent
     /// <summary>The ship's box for enemy shots, half-extents in reference pixels.</summary>
     static readonly Vector2 HitBox = new(45, 35);
 
+    /// <summary>The gun visual the camera controller shows and hides.</summary>
+    public const string GunVisualName = "player_gun";
+
     static readonly Color TrailColor = new(0.55f, 0.95f, 1f, 0.8f);
 
     /// <summary>The ship's resources: skin textures and the shot templates with their sprites.</summary>
@@ -31,16 +34,17 @@ public static class ShipContent
         var fly = new GameObject("_tank_Fly");
         fly.Transform.SetParent(root.Transform, false);
         ShipModel.Build(fly.Transform);
-        GameObject.Create("aim", fly.Transform, new Vector3(0, 0, 1500));
+        GameObject.Create("aim", fly.Transform, At(0, 0, 15));
+        GunVisual(fly.Transform);
         Trail(fly.Transform);
         var corpse = Corpse(fly.Transform);
 
-        Gun(fly.Transform, "gun_plasma", new(0, -34, 205), ShotType.PLAYER_1, 0.1f, effect: true);
-        Gun(fly.Transform, "gun_minigun_L", new(-75, -20, 140), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
-        Gun(fly.Transform, "gun_minigun_R", new(75, -20, 140), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
-        Gun(fly.Transform, "gun_laser_L", new(-270, -4, 75), ShotType.PLAYER_3, 0.2f, effect: true);
-        Gun(fly.Transform, "gun_laser_R", new(270, -4, 75), ShotType.PLAYER_3, 0.2f, effect: true);
-        Gun(fly.Transform, "gun_rockets", new(0, -40, 0), ShotType.PLAYER_HOMING_MISSILE, 1f, effect: false);
+        Gun(fly.Transform, "gun_plasma", At(0, -0.34f, 2.1f), ShotType.PLAYER_1, 0.1f, effect: true);
+        Gun(fly.Transform, "gun_minigun_L", At(-0.75f, -0.2f, 1.4f), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
+        Gun(fly.Transform, "gun_minigun_R", At(0.75f, -0.2f, 1.4f), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
+        Gun(fly.Transform, "gun_laser_L", At(-2.7f, -0.04f, 0.75f), ShotType.PLAYER_3, 0.2f, effect: true);
+        Gun(fly.Transform, "gun_laser_R", At(2.7f, -0.04f, 0.75f), ShotType.PLAYER_3, 0.2f, effect: true);
+        Gun(fly.Transform, "gun_rockets", At(0, -0.4f, 0), ShotType.PLAYER_HOMING_MISSILE, 1f, effect: false);
 
         fly.AddComponent<AudioSource>(a =>
         {
@@ -66,6 +70,21 @@ public static class ShipContent
             c.colliderBounds = HitBox;
         });
         return root;
+    }
+
+    /// <summary>A point of the ship given in model units.</summary>
+    static Vector3 At(float x, float y, float z) => new Vector3(x, y, z) * ShipModel.Scale;
+
+    /// <summary>
+    /// "player_gun", the glow in front of the nose that the camera shows while the guns fire under the finger;
+    /// hidden until then.
+    /// </summary>
+    static void GunVisual(Transform ship)
+    {
+        var go = GameObject.Create(GunVisualName, ship, At(0, -0.3f, 2.6f));
+        go.AddComponent<MeshFilter>().SharedMesh = ShipModel.Meshes["gun_glow"];
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material("Particles/Additive", "gun glow") { Color = new Color(0.4f, 0.95f, 1f, 0.7f) };
+        go.SetActive(false);
     }
 
     static void Gun(Transform ship, string name, Vector3 position, ShotType type, float delay, bool effect, bool sparks = false)
@@ -101,21 +120,21 @@ public static class ShipContent
 
     static void Trail(Transform ship)
     {
-        var go = GameObject.Create("trail", ship, new Vector3(0, 0, -270));
+        var go = GameObject.Create("trail", ship, At(0, 0, -2.7f));
         var trail = go.AddComponent<TrailRenderer>();
         trail.Time = 0.35f;
-        trail.StartWidth = 110;
+        trail.StartWidth = 1.1f * ShipModel.Scale;
         trail.EndWidth = 0;
         trail.StartColor = TrailColor;
         trail.EndColor = TrailColor.WithAlpha(0);
-        trail.MinVertexDistance = 40;
+        trail.MinVertexDistance = 0.4f * ShipModel.Scale;
         trail.SharedMaterial = new Material("Particles/Additive", "engine trail");
     }
 
     /// <summary>The wreck's smoke and fire, hidden until the ship dies.</summary>
     static GameObject Corpse(Transform ship)
     {
-        var corpse = GameObject.Create("corpse", ship, new Vector3(0, 20, -120));
+        var corpse = GameObject.Create("corpse", ship, At(0, 0.2f, -1.2f));
         var smoke = corpse.AddComponent<ParticleSystem>();
         smoke.EmissionRate = 40;
         smoke.StartLifetime = new MinMax(0.8f, 1.4f);

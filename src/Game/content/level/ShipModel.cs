@@ -9,8 +9,8 @@ namespace Starward.Game;
 /// </summary>
 public static class ShipModel
 {
-    /// <summary>World units per model unit: the ship is about 570 units across its wings and 480 long.</summary>
-    public const float Scale = 100;
+    /// <summary>World units per model unit: the ship is about 1030 units across its wings and 860 long, some 90 pixels wide on the level's screen.</summary>
+    public const float Scale = 180;
 
     public const string Diffuse = "Legacy Shaders/Diffuse";
 
@@ -36,16 +36,12 @@ public static class ShipModel
 
         var body = Part(model, "body", "low_skins/raketa");
         Glass(body.Transform);
+        foreach (var k in (ReadOnlySpan<int>)[1, 2, 3]) Part(model, "cabin_armor_" + k, "low_skins/armory");
+        foreach (var k in (ReadOnlySpan<int>)[1, 2, 3]) Part(model, "wings_armor_" + k, "low_skins/armory");
         foreach (var k in (ReadOnlySpan<int>)[1, 2, 3])
-        {
-            Part(model, "cabin_armor_" + k, "low_skins/armory");
-            Part(model, "wings_armor_" + k, "low_skins/armory");
-        }
-        foreach (var k in (ReadOnlySpan<int>)[1, 2, 3])
-        {
             Glow(Part(model, "motor_" + k, "low_skins/e" + k).Transform, "motor_" + k + "_glow");
+        foreach (var k in (ReadOnlySpan<int>)[1, 2, 3])
             Glow(Part(model, "motor_" + k + "_armor", "low_skins/e" + k + "_armor").Transform, "motor_" + k + "_glow");
-        }
         Part(model, "guns_laser", null);
         Part(model, "guns_minigun", null);
         Part(model, "guns_plasma", null);
@@ -152,6 +148,7 @@ public static class ShipModel
         m["guns_plasma"] = Combine("guns_plasma",
             (MeshBuilder.Cylinder(0.15f, 0.9f, 8, SteelColor), Place(new(0, -0.34f, 1.55f), new(90, 0, 0))),
             (MeshBuilder.Sphere(0.13f, 8, 4, GlowColor), Place(new(0, -0.34f, 2.02f))));
+        m["gun_glow"] = MeshBuilder.Combine([(MeshBuilder.Cone(0.25f, 0.9f, 8, Color.White), Place(Vector3.Zero, new(90, 0, 0), new Vector3(Scale)))], name: "gun_glow");
         return m;
     }
 
