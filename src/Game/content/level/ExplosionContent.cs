@@ -50,6 +50,8 @@ public static class ExplosionContent
             e.randomRotation = randomRotation;
             e.billboarding = facing;
         });
+        // Parked inactive, so a pool entry is free from the level's first frame.
+        if (layer != GameScene.ScreenLayer) go.SetActive(false);
         return go;
     }
 
