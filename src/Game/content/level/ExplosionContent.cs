@@ -19,16 +19,16 @@ public static class ExplosionContent
     {
         // The hit flash of a shot, in the screen layer (pixels): it keeps its own size.
         Resources.RegisterTemplate(ShotPath, () => Flipbook("explosion_shot", GameScene.ScreenLayer, LevelTextures.Fireball,
-            new Color(1f, 0.85f, 0.45f), HTExplosion.CameraFacingMode.Never, size: 70, fps: 40, grow: 60, randomRotation: true));
+            new Color(1f, 0.8f, 0.3f), HTExplosion.CameraFacingMode.Never, size: 70, fps: 40, grow: 60, randomRotation: true));
         Resources.RegisterTemplate(Enemy1Path, () => Flipbook("explosion_enemy_1", 0, LevelTextures.Fireball,
-            new Color(1f, 0.75f, 0.4f), HTExplosion.CameraFacingMode.Horizontal, size: 1, fps: 24, grow: 300, randomRotation: true));
+            new Color(1f, 0.6f, 0.2f), HTExplosion.CameraFacingMode.Horizontal, size: 1, fps: 24, grow: 300, randomRotation: true));
         Resources.RegisterTemplate(Enemy2Path, () => Flipbook("explosion_enemy_2", 0, LevelTextures.Fireball,
-            new Color(1f, 0.6f, 0.25f), HTExplosion.CameraFacingMode.Horizontal, size: 1, fps: 20, grow: 500, randomRotation: true));
+            new Color(1f, 0.45f, 0.12f), HTExplosion.CameraFacingMode.Horizontal, size: 1, fps: 20, grow: 500, randomRotation: true));
         Resources.RegisterTemplate(Enemy3Path, () => Flipbook("explosion_enemy_3", 0, LevelTextures.Fireball,
-            new Color(1f, 0.92f, 0.6f), HTExplosion.CameraFacingMode.Horizontal, size: 1, fps: 28, grow: 800, randomRotation: true));
+            new Color(1f, 0.8f, 0.35f), HTExplosion.CameraFacingMode.Horizontal, size: 1, fps: 28, grow: 800, randomRotation: true));
         // The pool lays it flat on the ground; it does not turn toward the camera.
         Resources.RegisterTemplate(DebrisPath, () => Flipbook("explosion_debris", 0, LevelTextures.Shockwave,
-            new Color(1f, 0.7f, 0.35f), HTExplosion.CameraFacingMode.Never, size: 1, fps: 20, grow: 0, randomRotation: false));
+            new Color(1f, 0.55f, 0.2f), HTExplosion.CameraFacingMode.Never, size: 1, fps: 20, grow: 0, randomRotation: false));
         Resources.RegisterTemplate(FragmentPath, Fragment);
     }
 
@@ -60,7 +60,7 @@ public static class ExplosionContent
     {
         var root = new GameObject("explosion_fragment") { Layer = GameScene.ScreenLayer };
         root.AddComponent<_2DExplosion>(e => e.z = 40);
-        var burst = Flipbook("burst", GameScene.ScreenLayer, LevelTextures.Fireball, new Color(1f, 0.7f, 0.3f),
+        var burst = Flipbook("burst", GameScene.ScreenLayer, LevelTextures.Fireball, new Color(1f, 0.6f, 0.2f),
             HTExplosion.CameraFacingMode.Never, size: 150, fps: 24, grow: 90, randomRotation: true);
         burst.Transform.SetParent(root.Transform, false);
         return root;

@@ -65,7 +65,7 @@ public static class LevelTextures
     static Color PaintFireball(float r, float angle, float t)
     {
         // Ragged rim: a few lobes that turn as the ball grows.
-        float lobes = 1 + 0.12f * MathF.Sin(angle * 5 + t * 3) + 0.08f * MathF.Sin(angle * 9 - t * 5);
+        float lobes = 1 + 0.06f * MathF.Sin(angle * 5 + t * 3) + 0.04f * MathF.Sin(angle * 9 - t * 5);
         float radius = (0.35f + 0.6f * MathF.Sqrt(t)) * lobes;
         if (r >= radius) return Color.Clear;
         float k = r / radius;
