@@ -111,16 +111,16 @@ public class PlayerGun : Component
 
     void fire()
     {
-        if (pool == null) return;
         if (shotType == ShotType.PLAYER_HOMING_MISSILE)
         {
             if (_manager == null || _manager.activeTargets <= 0) return;
-            pool.addPlayerMissileFromPool(_transform);
+            pool?.addPlayerMissileFromPool(_transform);
             _cmn.playSound(soundClip, 0.5f);
             burstCounter++;
             return;
         }
 
+        if (pool == null) return;
         var shot = pool.add2DshotFromPool(screenPos, -_transform.EulerAngles.Y, shotType);
         if (shot == null) return;
         burstCounter++;

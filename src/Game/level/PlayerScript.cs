@@ -64,6 +64,8 @@ public class PlayerScript : Component, IDamageable
     public float energyDecDelay;
 
     ParticleSystem? healEffect;
+    /// <summary>The camera's gun-sound loop for the owned guns; −1 keeps the one the scene gave it.</summary>
+    int gunSoundLoop = -1;
 
     protected override void Awake()
     {
@@ -143,16 +145,20 @@ public class PlayerScript : Component, IDamageable
             }
         }
 
-        if (camScript == null) return;
-        if (tutorial)
+        if (tutorial) gunSoundLoop = 1;
+        else
         {
-            camScript.setPlayerAudioClip(1);
-            return;
+            bool minigun = owned(X.EquipItem.Minigun), laser = owned(X.EquipItem.Laser);
+            if (minigun && !laser) gunSoundLoop = 0;
+            else if (laser && !minigun) gunSoundLoop = 1;
+            else if (laser && minigun) gunSoundLoop = 2;
         }
-        bool minigun = owned(X.EquipItem.Minigun), laser = owned(X.EquipItem.Laser);
-        if (minigun && !laser) camScript.setPlayerAudioClip(0);
-        else if (laser && !minigun) camScript.setPlayerAudioClip(1);
-        else if (laser && minigun) camScript.setPlayerAudioClip(2);
+    }
+
+    // The camera controller sets itself up after the ship, so the loop chosen above reaches it once every object is set up.
+    protected override void Start()
+    {
+        if (gunSoundLoop >= 0) camScript?.setPlayerAudioClip(gunSoundLoop);
     }
 
     static bool owned(X.EquipItem item) => X.getTobrinItemLevel(item) != -1;

@@ -108,35 +108,35 @@ public class check2Dcollision : Component
 
     protected override void Update()
     {
-        if (pool == null) return;
         switch (collisionType)
         {
             case CollisionDetectionType.POSITION:
-                testPosition(pool.playerShots1, pool.playerShots1s);
-                testPosition(pool.playerShots2, pool.playerShots2s);
-                testPosition(pool.playerShots3, pool.playerShots3s);
+                testPosition(pool?.playerShots1, pool?.playerShots1s);
+                testPosition(pool?.playerShots2, pool?.playerShots2s);
+                testPosition(pool?.playerShots3, pool?.playerShots3s);
                 ram();
                 break;
             case CollisionDetectionType.COLLIDER:
-                testCollider(pool.playerShots1, pool.playerShots1s);
-                testCollider(pool.playerShots2, pool.playerShots2s);
-                testCollider(pool.playerShots3, pool.playerShots3s);
+                testCollider(pool?.playerShots1, pool?.playerShots1s);
+                testCollider(pool?.playerShots2, pool?.playerShots2s);
+                testCollider(pool?.playerShots3, pool?.playerShots3s);
                 ram();
                 break;
             case CollisionDetectionType.PLAYER:
-                testPosition(pool._2DEnemyShots_1, pool._2DEnemyShots_1_s);
-                testPosition(pool._2DEnemyShots_2, pool._2DEnemyShots_2_s);
-                testPosition(pool._2DEnemyShots_3, pool._2DEnemyShots_3_s);
-                testPosition(pool._2DEnemyShots_4, pool._2DEnemyShots_4_s);
+                testPosition(pool?._2DEnemyShots_1, pool?._2DEnemyShots_1_s);
+                testPosition(pool?._2DEnemyShots_2, pool?._2DEnemyShots_2_s);
+                testPosition(pool?._2DEnemyShots_3, pool?._2DEnemyShots_3_s);
+                testPosition(pool?._2DEnemyShots_4, pool?._2DEnemyShots_4_s);
                 break;
         }
         if (DEBUG && debugLine != null) drawOutline();
     }
 
-    void testPosition(GameObject[] objects, _2Dshot[] shots)
+    void testPosition(GameObject[]? objects, _2Dshot[]? shots)
     {
         if (script == null) return;
         screenPos = script.getScreenPos();
+        if (objects == null || shots == null) return;
         float cx = screenPos.X + colliderOffset.X, cy = screenPos.Y + colliderOffset.Y;
         for (int i = 0; i < shots.Length; i++)
         {
@@ -151,9 +151,10 @@ public class check2Dcollision : Component
         }
     }
 
-    void testCollider(GameObject[] objects, _2Dshot[] shots)
+    void testCollider(GameObject[]? objects, _2Dshot[]? shots)
     {
         screenPos = colliderCenter;
+        if (objects == null || shots == null) return;
         float hx = colliderBounds.X * 0.5f, hy = colliderBounds.Y * 0.5f;
         for (int i = 0; i < shots.Length; i++)
         {

@@ -177,6 +177,7 @@ public sealed class ShipSetupTests
             if (laser) ShipLevelRun.Own(X.EquipItem.Laser);
         });
 
+        run.Step();
         var cam = run.Common.camScript;
         Assert.Same(cam.playerGunSound[loop], cam.GetComponent<AudioSource>()!.Clip);
     }
