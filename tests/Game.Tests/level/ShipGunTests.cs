@@ -2,7 +2,7 @@ namespace Starward.Game.Tests;
 
 public sealed class ShipGunTests
 {
-    static PlayerGun Gun(ShipLevelRun run, string name) => run.Ship.Transform.Find(name)!.GameObject.GetComponent<PlayerGun>()!;
+    static PlayerGun Gun(ShipLevelRun run, string name) => run.Ship.Transform.FindDeep(name)!.GameObject.GetComponent<PlayerGun>()!;
 
     /// <summary>Steps one frame and counts the shots of the pool that came out in it.</summary>
     static int StepAndCountNewShots(ShipLevelRun run, _2Dshot[] shots)

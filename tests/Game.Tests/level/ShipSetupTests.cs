@@ -154,7 +154,7 @@ public sealed class ShipSetupTests
             var s2 = s is "_alien" or "_devilram" or "_human" ? "_black" : s;
             foreach (var path in new[]
                      {
-                         "low_skins/raketa" + s, "low_skins/armory" + s, "low_skins/e2" + s, "low_skins/e3" + s,
+                         "low_skins/raketa" + s, "low_skins/armory" + s, "low_skins/e1" + s, "low_skins/e2" + s, "low_skins/e3" + s,
                          "low_skins/e1" + s + "_armor", "low_skins/e2" + s + "_armor", "low_skins/e3" + s + "_armor",
                          "skins/UV cabin2" + s, "skins/UV small wing2" + s, "skins/ARMOR" + s, "skins/MOTORARMOR" + s2,
                          "skins/UV motor I" + s2, "skins/UV motor II" + s2, "skins/UV motor III" + s2, "skins/wing2" + s2,

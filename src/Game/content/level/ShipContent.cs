@@ -39,11 +39,14 @@ public static class ShipContent
         Trail(fly.Transform);
         var corpse = Corpse(fly.Transform);
 
-        Gun(fly.Transform, "gun_plasma", At(0, -0.34f, 2.1f), ShotType.PLAYER_1, 0.1f, effect: true);
-        Gun(fly.Transform, "gun_minigun_L", At(-0.75f, -0.2f, 1.4f), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
-        Gun(fly.Transform, "gun_minigun_R", At(0.75f, -0.2f, 1.4f), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
-        Gun(fly.Transform, "gun_laser_L", At(-2.7f, -0.04f, 0.75f), ShotType.PLAYER_3, 0.2f, effect: true);
-        Gun(fly.Transform, "gun_laser_R", At(2.7f, -0.04f, 0.75f), ShotType.PLAYER_3, 0.2f, effect: true);
+        // Each gun sits in its weapon's model part, so a weapon the player does not own takes its guns and their
+        // muzzle effects with it when the ship removes the part.
+        var model = fly.Transform.Find("raketa_low")!;
+        Gun(model.Find("guns_plasma")!, "gun_plasma", new(0, -0.34f, 2.1f), ShotType.PLAYER_1, 0.1f, effect: true);
+        Gun(model.Find("guns_minigun")!, "gun_minigun_L", new(-0.75f, -0.2f, 1.4f), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
+        Gun(model.Find("guns_minigun")!, "gun_minigun_R", new(0.75f, -0.2f, 1.4f), ShotType.PLAYER_2, 0.1f, effect: true, sparks: true);
+        Gun(model.Find("guns_laser")!, "gun_laser_L", new(-2.7f, -0.04f, 0.75f), ShotType.PLAYER_3, 0.2f, effect: true);
+        Gun(model.Find("guns_laser")!, "gun_laser_R", new(2.7f, -0.04f, 0.75f), ShotType.PLAYER_3, 0.2f, effect: true);
         Gun(fly.Transform, "gun_rockets", At(0, -0.4f, 0), ShotType.PLAYER_HOMING_MISSILE, 1f, effect: false);
 
         fly.AddComponent<AudioSource>(a =>
@@ -87,9 +90,9 @@ public static class ShipContent
         go.SetActive(false);
     }
 
-    static void Gun(Transform ship, string name, Vector3 position, ShotType type, float delay, bool effect, bool sparks = false)
+    static void Gun(Transform parent, string name, Vector3 position, ShotType type, float delay, bool effect, bool sparks = false)
     {
-        var go = GameObject.Create(name, ship, position);
+        var go = GameObject.Create(name, parent, position);
         if (effect) ShotContent.BuildMuzzle(go.Transform);
         if (sparks)
         {
