@@ -151,25 +151,30 @@ public sealed class ShotHitTests
     }
 
     [Fact]
-    public void A_hazard_tester_keeps_one_refresh_chain_however_often_it_is_enabled_and_draws_no_outline_unless_asked()
+    public void A_hazard_tester_refreshes_its_box_ten_times_a_second_however_often_it_is_enabled_and_draws_no_outline_unless_asked()
     {
         using var run = new ShipLevelRun();
         var quad = new GameObject("slat_collider");
-        quad.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Quad(100, 100);
+        quad.Transform.Position = run.Ship.Transform.Position;
+        quad.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Quad(300, 300);
         var tester = quad.AddComponent<check2Dcollision>(c => c.collisionType = CollisionDetectionType.COLLIDER);
         run.Step();
-        int chains = Engine.World.Sequences.Count;
 
+        // Each enable would otherwise start another chain beside the running one.
+        int chains = Engine.World.Sequences.Count;
         for (int k = 0; k < 5; k++)
         {
             tester.Enabled = false;
             tester.Enabled = true;
         }
-        quad.SetActive(false);
-        quad.SetActive(true);
-        run.Step(3);
-
         Assert.Equal(chains, Engine.World.Sequences.Count);
+        Assert.InRange(RefreshesInOneSecond(run, quad, tester), 9, 11);
+
+        // Deactivation ends the chain; the next activation starts it again.
+        quad.SetActive(false);
+        run.Step(10);
+        quad.SetActive(true);
+        Assert.InRange(RefreshesInOneSecond(run, quad, tester), 9, 11);
         Assert.Null(quad.GetComponent<LineRenderer>());
 
         var outlined = new GameObject("outlined");
@@ -181,5 +186,20 @@ public sealed class ShotHitTests
         });
         run.Step();
         Assert.Equal(8, outlined.GetComponent<LineRenderer>()!.PositionCount);
+    }
+
+    /// <summary>Moves the quad a little every frame for a second and counts the frames in which its box followed.</summary>
+    static int RefreshesInOneSecond(ShipLevelRun run, GameObject quad, check2Dcollision tester)
+    {
+        int refreshes = 0;
+        var last = tester.colliderCenter;
+        for (int f = 0; f < 60; f++)
+        {
+            quad.Transform.Position += new Vector3(5, 0, 0);
+            run.Step();
+            if (tester.colliderCenter != last) refreshes++;
+            last = tester.colliderCenter;
+        }
+        return refreshes;
     }
 }
