@@ -105,7 +105,7 @@ public static class ShipContent
             ps.StartSpeed = new MinMax(900, 1500);
             ps.StartSize = new MinMax(14, 24);
             ps.ShapeAngle = 12;
-            ps.ShapeRadius = 4;
+            ps.ShapeRadius = 0.03f; // the gun part is scaled to the ship
             ps.StartColor = new Color(0.7f, 1f, 1f, 1f);
             ps.ColorOverLifetimeEnd = new Color(0.3f, 0.9f, 1f, 0f);
             ps.SimulationSpace = ParticleSimulationSpace.World;
