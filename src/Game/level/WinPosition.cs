@@ -5,4 +5,20 @@ namespace Starward.Game;
 public class WinPosition : Component
 {
     public bool update = true;
+
+    CommonScript? cmn;
+    Transform? cam;
+
+    protected override void Start()
+    {
+        cmn = CommonScript.Instance;
+        cam = TrackCamera.Find(cmn);
+    }
+
+    protected override void Update()
+    {
+        if (!update || cam == null || cam.Position.Z <= Transform.Position.Z) return;
+        cmn!.EndRound();
+        update = false;
+    }
 }
