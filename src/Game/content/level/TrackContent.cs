@@ -10,11 +10,17 @@ public static class TrackContent
     /// <summary>Main levels of the ship's weapons; one shot template each.</summary>
     public const int WeaponMainLevels = 3;
 
-    /// <summary>The ship's shot of gun 1 (Plasma), 2 (Minigun) or 3 (Laser) at a weapon main level from 0.</summary>
-    public static string PlayerShotPath(int gun, int mainLevel) => $"prefabs/level/shots/player_{gun}_{mainLevel}";
+    /// <summary>The ship's content registers the shots under these paths.</summary>
+    public const string ShotPathPrefix = "prefabs/level/shots/";
 
-    /// <summary>Enemy shot 1 (red dot), 2 (fast red), 3 (green dot) or 4 (flame).</summary>
-    public static string EnemyShotPath(int kind) => $"prefabs/level/shots/enemy_{kind}";
+    static readonly string[] PlayerShotNames = ["plasma", "minigun", "laser"];
+    static readonly string[] EnemyShotNames = ["enemy_red_dot", "enemy_red_fast", "enemy_green_dot", "enemy_flame"];
+
+    /// <summary>The ship's shot of gun 1 (Plasma), 2 (Minigun) or 3 (Laser) at a weapon main level from 0.</summary>
+    public static string PlayerShotPath(int gun, int mainLevel) => $"{ShotPathPrefix}{PlayerShotNames[gun - 1]}_{mainLevel}";
+
+    /// <summary>Enemy shot 1 (red dot), 2 (fast red), 3 (green dot) or 4 (flame), in the pool's order.</summary>
+    public static string EnemyShotPath(int kind) => ShotPathPrefix + EnemyShotNames[kind - 1];
 
     /// <summary>Adds the track's objects to the level scene; <paramref name="common"/> is the controller's object.</summary>
     public static void Build(GameObject common)
