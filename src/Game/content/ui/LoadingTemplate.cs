@@ -29,7 +29,7 @@ public static class LoadingTemplate
 
         float tipY = -screen.Y / 2f + 210f;
         Sliced(Node("tip_panel", root, 0f, tipY, 2f), UiSprites.Panel, 640f, 150f);
-        Sprite(Node("tip_hex", root, 0f, tipY + 75f, 1f), UiSprites.HexStrip);
+        Sprite(Node("tip_hex", root, 0f, tipY + 75f, 1f), UiSprites.HexStrip, 1.25f);
         var tips = Node("tips", root, 0f, tipY, 0f);
         var objTip = new GameObject[TipCount];
         for (int k = 0; k < TipCount; k++)

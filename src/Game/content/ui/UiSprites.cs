@@ -68,7 +68,7 @@ public static class UiSprites
         b.Add(Panel, 64, 64, PaintPanel);
         b.Add(Button, 96, 56, PaintButton);
         b.Add(Spinner, 128, 128, PaintSpinner);
-        b.Add(HexStrip, 200, 32, PaintHexStrip);
+        b.Add(HexStrip, 180, 22, PaintHexStrip);
         b.Add(ScrollTrack, 12, 48, PaintTrack);
         b.Add(ScrollThumb, 16, 48, PaintThumb);
         b.Add(Backdrop, 16, 256, PaintBackdrop);
@@ -147,17 +147,17 @@ public static class UiSprites
     // Three hexagons on a line that fades out to both ends: the list window's edge ornament.
     static Color PaintHexStrip(int x, int y)
     {
-        const int w = 200, h = 32;
+        const int w = 180, h = 22;
         var p = Centered(x, y, w, h);
         var c = Clear;
-        float fade = Math.Clamp(1f - (MathF.Abs(p.X) - 40f) / 58f, 0f, 1f);
-        if (MathF.Abs(p.X) > 34f) c = Over(c, Accent.WithAlpha(0.7f * fade), Coverage(MathF.Abs(p.Y) - 1f));
-        foreach (var (cx, apothem, fill) in new[] { (0f, 11f, 0.5f), (-26f, 7f, 0.25f), (26f, 7f, 0.25f) })
+        float fade = Math.Clamp(1f - (MathF.Abs(p.X) - 34f) / 54f, 0f, 1f);
+        if (MathF.Abs(p.X) > 28f) c = Over(c, Accent.WithAlpha(0.7f * fade), Coverage(MathF.Abs(p.Y) - 1f));
+        foreach (var (cx, apothem, fill) in new[] { (0f, 8f, 0.5f), (-19f, 5f, 0.25f), (19f, 5f, 0.25f) })
         {
             float d = Hexagon(p - new Vector2(cx, 0f), apothem);
             c = Over(c, new Color(0.05f, 0.1f, 0.2f, 0.9f), Coverage(d));
-            c = Over(c, Accent.WithAlpha(fill), Coverage(d + 2.5f));
-            c = Over(c, new Color(0.75f, 0.93f, 1f, 1f), Coverage(MathF.Abs(d) - 1f));
+            c = Over(c, Accent.WithAlpha(fill), Coverage(d + 2f));
+            c = Over(c, new Color(0.75f, 0.93f, 1f, 1f), Coverage(MathF.Abs(d) - 0.9f));
         }
         return c;
     }
