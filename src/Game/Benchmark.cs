@@ -16,8 +16,10 @@ public static class Benchmark
         {
             Log.ToStandardError = false;
             GameLauncher.Prepare(options);
-            var host = new HeadlessHost();
-            host.Run(120); // set-up frames: pools fill, the level starts
+            const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
+            var steering = SteeringScript(setUpFrames + frames);
+            var host = new HeadlessHost { InputScript = (_, _) => steering.BeginFrame() };
+            host.Run(setUpFrames);
             var times = new double[frames];
             long allocated = 0;
             var sw = new Stopwatch();
@@ -61,6 +63,20 @@ public static class Benchmark
         var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: 120);
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
+    }
+
+    /// <summary>The level as played: the finger goes down low on the screen and weaves the ship left and right.</summary>
+    static ScriptedInput SteeringScript(int frames)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        var script = new ScriptedInput().TouchDown(w * 0.5f, h * 0.25f);
+        int queued = 1;
+        while (queued < frames)
+        {
+            script.DragTo(w * 0.15f, h * 0.22f, 90).DragTo(w * 0.85f, h * 0.3f, 180).DragTo(w * 0.5f, h * 0.25f, 90);
+            queued += 360;
+        }
+        return script;
     }
 
     static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];

@@ -9,7 +9,11 @@ public static class ContentCatalog
         Resources.Clear();
         GameContent.RegisterTexts();
         GameFonts.Register();
-        PlaceholderScenes.Register();
+        UiContent.Register();
+        LoadingScene.Register();
         GameScene.Register();
+        // Stand-ins last: each registers only where no scene of its name was.
+        FirstSceneStandIn.Register();
+        GameSceneStandIn.Register();
     }
 }

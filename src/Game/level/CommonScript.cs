@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Starward.Game;
 
-// Skeleton: the private fields are used by the set-up and frame step still to be written.
-#pragma warning disable CS0169, CS0414
-
 /// <summary>
 /// The level controller on the scene object "Common": set up before every other level object and stepped first
 /// in every frame, it publishes the frame times, time scales, scroll speed, screen ratios and the references that
@@ -13,7 +10,15 @@ namespace Starward.Game;
 [UpdateOrder(FrameOrder.Controller)]
 public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelegate
 {
+    /// <summary>Where pooled explosions wait until they are first used.</summary>
+    static readonly Vector3 ParkingPoint = new(6000, 0, 0);
+
+    /// <summary>The layer the camera's ground casts hit.</summary>
+    public const int GroundLayer = 10;
+
     static CommonScript? instance;
+    static Texture2D? dissolveTexture;
+    static Texture2D? noiseTexture;
 
     /// <summary>
     /// The level's controller: the one on "Common", looked up on first use and again once the cached one is gone
@@ -55,9 +60,9 @@ public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelega
     /// <summary>The ship: the component on the child "_tank_Fly" of <see cref="player"/>.</summary>
     public PlayerScript playerScript = null!;
     /// <summary>The scene object "light_environment".</summary>
-    public object? sceneLight; // Light
+    public Light? sceneLight;
     /// <summary>An extra light switched on in low quality.</summary>
-    public object? lowQualityLight; // Light
+    public Light? lowQualityLight;
     /// <summary>The camera controller on the main camera.</summary>
     public cameraScript camScript = null!;
     /// <summary>The 2D layer's camera, moved by the fog scroll.</summary>
@@ -93,10 +98,10 @@ public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelega
     /// <summary>Target of the engine's global time scale.</summary>
     public float targetTimeScale = 1;
 
-    public object? winSound; // AudioClip
-    public object? dropAudio; // AudioClip
-    public object? defaultExplosion; // AudioClip
-    public object? flyByAudio; // AudioClip
+    public AudioClip? winSound;
+    public AudioClip? dropAudio;
+    public AudioClip? defaultExplosion;
+    public AudioClip? flyByAudio;
 
     /// <summary>Engine-scaled seconds since the level's first frame.</summary>
     public float time;
@@ -127,7 +132,7 @@ public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelega
     public bool silent;
     /// <summary>Seconds of the hit blink.</summary>
     public float blinkDuration = 0.07f;
-    /// <summary>Silence distance of <see cref="playSoundByDistance(object?, float)"/>; enemy guns read it.</summary>
+    /// <summary>Silence distance of <see cref="playSoundByDistance(AudioClip?, float)"/>; enemy guns read it.</summary>
     internal float gunSoundDistance = 25000;
     /// <summary>The enemies' forward motion unit per frame: <see cref="referSpeed"/> × <see cref="gameTimeScale"/>.</summary>
     public float gameSpeed = 1;
@@ -142,22 +147,22 @@ public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelega
 
     // Explosion pools, one per ExplosionType, each with its Explosion components entry for entry.
     GameObject[] shotExplosionPool = [];
-    Explosion[] explosionScript = [];
+    Explosion?[] explosionScript = [];
     GameObject[] enemyExplosionPool = [];
-    Explosion[] enemyExplosionScript = [];
+    Explosion?[] enemyExplosionScript = [];
     GameObject[] enemy2ExplosionPool = [];
-    Explosion[] enemy2ExplosionScript = [];
+    Explosion?[] enemy2ExplosionScript = [];
     GameObject[] enemy3ExplosionPool = [];
-    Explosion[] enemy3ExplosionScript = [];
+    Explosion?[] enemy3ExplosionScript = [];
     GameObject[] debrisExplosionPool = [];
-    Explosion[] debrisExplosionScript = [];
+    Explosion?[] debrisExplosionScript = [];
     GameObject[] fragmentExplosionPool = [];
-    Explosion[] fragmentExplosionScript = [];
+    Explosion?[] fragmentExplosionScript = [];
 
     /// <summary>The audio sources of "Common": 1 music, 2 to 4 other music clips, 5 one-shot effects.</summary>
-    object[] audioSources = []; // AudioSource[]
+    AudioSource[] audioSources = [];
     /// <summary>The audio sources of the child "sounds/coins".</summary>
-    object[] coinSounds = []; // AudioSource[]
+    AudioSource[] coinSounds = [];
     int enemy_id;
 
     /// <summary>A story dialog is open: world and player scales are held at 0.</summary>
@@ -170,33 +175,203 @@ public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelega
     /// <summary>The aim point of the facing modes of the 3D explosions.</summary>
     public Transform? explosionLookAt;
 
+    /// <summary>The main camera, for the screen tests of world points.</summary>
+    Camera? mainCamera;
+
+    /// <summary>Source 1 plays the level music.</summary>
+    AudioSource? MusicSource => audioSources.Length > 0 ? audioSources[0] : null;
+
+    /// <summary>Source 5 plays every one-shot effect.</summary>
+    AudioSource? EffectSource => audioSources.Length > 4 ? audioSources[4] : null;
+
+    // ---- Set-up and frame step ----
+
+    protected override void Awake()
+    {
+        silent = false;
+        X.i.tobrinAddCredits(0);
+
+        if (disableOnStart != null) Destroy(disableOnStart);
+
+        audioSources = GetComponents<AudioSource>().ToArray();
+        coinSounds = Transform.Find("sounds/coins")?.GameObject.GetComponents<AudioSource>().ToArray() ?? [];
+        levelSetup = GetComponent<LevelSetup>()!;
+        sceneLight = GameObject.Find("light_environment")?.GetComponent<Light>();
+
+        instance = this;
+
+        WIDTH = Screen.Width;
+        HEIGHT = Screen.Height;
+        ratioW = WIDTH / referW;
+        ratioH = HEIGHT / referH;
+
+        playerScript = player?.Transform.Find("_tank_Fly")?.GameObject.GetComponent<PlayerScript>()!;
+        UIContainer = GameObject.Find("UIContainer")!;
+        // The cameras are not enabled yet, so the main camera is found by its tag.
+        var cameraObject = GameObject.FindWithTag(Camera.MainCameraTag);
+        camScript = cameraObject?.GetComponent<cameraScript>()!;
+        mainCamera = cameraObject?.GetComponent<Camera>();
+
+        Time.TargetFrameRate = 60;
+
+        if (sceneLight != null)
+        {
+            defaultIntensity = sceneLight.Intensity;
+            defaultColor = LightColors.Length > 0 ? LightColors[X.i.Level % LightColors.Length] : sceneLight.Color;
+            sceneLight.Color = defaultColor;
+        }
+
+        fillExplosionPools();
+
+        if (camScript != null && camScript.LOW_QUALITY && lowQualityLight != null) lowQualityLight.GameObject.SetActive(true);
+
+        endOfRound = false;
+        camScript?.setDestination(0, WIDTH / 5);
+
+        var creditsText = Resources.LoadTemplate("prefabs/ui/CreditsText");
+        if (creditsText != null) Instantiate(creditsText, new Vector3(WIDTH * 0.5f, HEIGHT, 1), Quaternion.Identity);
+
+        glass = GameObject.Find("UI/glass")?.GetComponent<Glass>()!;
+        segmentGenerator = GameObject.Find("SegmentGenerator")?.GetComponent<SegmentGenerator>()!;
+        formationManager = GetComponent<FormationManager>()!;
+
+        chooseMusic();
+
+        if (X.i.showStartDialog && X.i.Level < 20) X.createTobrinStartDialogIfNeeded(Transform, this);
+        X.i.showStartDialog = false;
+    }
+
+    protected override void Start()
+    {
+        var music = MusicSource;
+        if (music != null) playMusic(music, true);
+    }
+
+    /// <summary>The first source takes the level's music from the source the track's table names; 2 to 4 let theirs go.</summary>
+    void chooseMusic()
+    {
+        if (audioSources.Length == 0) return;
+        var generator = segmentGenerator;
+        if (generator != null && generator.levelOrder.Length > 0)
+        {
+            int entry = X.i.Level % generator.levelOrder.Length;
+            int source = entry < generator.levelMusic.Length ? generator.levelMusic[entry] : -1;
+            if (source >= 0 && source < audioSources.Length) audioSources[0].Clip = audioSources[source].Clip;
+            else Log.Warn($"level music: no audio source {source} on \"Common\" for level entry {entry}");
+        }
+        for (int i = 1; i < 4 && i < audioSources.Length; i++) audioSources[i].Clip = null;
+    }
+
+    protected override void Update()
+    {
+        dTime = Time.DeltaTime;
+        scaledDelta = dTime * gameTimeScale;
+        playerScaledDelta = dTime * playerTimeScale;
+
+        var music = MusicSource;
+        if (music != null)
+        {
+            music.Volume = paused
+                ? MathUtil.Lerp(music.Volume, 0, dTime * 10)
+                : MathUtil.Lerp(music.Volume, musicVolume, musicFadeOut * dTime);
+            music.Pitch = endOfRound || musicDuringDialog ? 1 : gameTimeScale;
+        }
+
+        levelDuration += scaledDelta;
+
+        easeTimeScales();
+
+        time += dTime;
+        if (time > 1) speed = MathUtil.Lerp(speed, targetSpeed * 0.02f, dTime);
+
+        referSpeed = scaledDelta * 1500;
+        gameSpeed = referSpeed * gameTimeScale;
+        playerSpeed = referSpeed * playerTimeScale;
+
+        decayEffects();
+    }
+
+    void easeTimeScales()
+    {
+        if (dialog)
+        {
+            playerTimeScale = 0;
+            gameTimeScale = 0;
+            return;
+        }
+        gameTimeScale = easeScale(gameTimeScale, targetGameTimeScale, dTime * 6);
+        playerTimeScale = easeScale(playerTimeScale, targetPlayerTimeScale, dTime * 6);
+
+        float engineScale = Time.TimeScale;
+        if (engineScale != targetTimeScale)
+        {
+            // 6 per real second. At a stopped clock the frame time is 0 too, so the real frame time stands in
+            // instead of dividing 0 by 0.
+            float t = engineScale > 1e-6f ? dTime * 6 / engineScale : Time.UnscaledDeltaTime * 6;
+            Time.TimeScale = easeScale(engineScale, targetTimeScale, t);
+        }
+    }
+
+    static float easeScale(float value, float target, float t)
+    {
+        if (value == target) return value;
+        value = MathUtil.Lerp(value, target, t);
+        return MathF.Abs(value - target) <= 0.01f ? target : value;
+    }
+
+    /// <summary>Light flashes fade back to the level's light; coin pitches sink while no coin sounds.</summary>
+    void decayEffects()
+    {
+        if (sceneLight != null)
+        {
+            sceneLight.Intensity = MathUtil.Lerp(sceneLight.Intensity, defaultIntensity, dTime * 5);
+            sceneLight.Color = Color.Lerp(sceneLight.Color, defaultColor, dTime * 2);
+        }
+        for (int i = 0; i < coinSounds.Length; i++)
+        {
+            var coin = coinSounds[i];
+            if (!coin.IsPlaying && coin.Pitch > 1) coin.Pitch -= 0.5f * scaledDelta;
+        }
+    }
+
     // ---- Clock, scales and small services ----
 
     /// <summary>The level scaling of hit points, damages and credit counts.</summary>
-    public float getScaledValue(float val, int level, float percentage) => throw new NotImplementedException();
+    public float getScaledValue(float val, int level, float percentage)
+    {
+        int current = X.i.Level;
+        if (current + 1 < level) return val;
+        return val * (1 + percentage / 100 * (current + 2 - level));
+    }
 
-    public void setSpeed(float s) { }
+    public void setSpeed(float s) => targetSpeed = s;
 
-    public void setTimeScale(float s) { }
+    public void setTimeScale(float s) => targetTimeScale = s;
 
-    public void setGameTimeScale(float s) { }
+    public void setGameTimeScale(float s) => targetGameTimeScale = s;
 
-    public void setPlayerTimeScale(float s) { }
+    public void setPlayerTimeScale(float s) => targetPlayerTimeScale = s;
 
     /// <summary>The camera controller's navigation point <paramref name="id"/> (0 to 8), or none when the scene lacks it.</summary>
-    public Transform? getNavPoint(int id) => throw new NotImplementedException();
+    public Transform? getNavPoint(int id) => camScript?.getNavPoint(id);
 
     /// <summary>The world point, projected by the main camera, lies strictly inside the screen.</summary>
-    public bool isPoinInScreen(Vector3 point) => throw new NotImplementedException();
+    public bool isPoinInScreen(Vector3 point)
+    {
+        if (mainCamera == null || !mainCamera.IsAlive) return false;
+        var s = mainCamera.WorldToScreenPoint(point);
+        return isPoinInScreen(new Vector2(s.X, s.Y));
+    }
 
     /// <summary>The screen point lies strictly inside the screen.</summary>
-    public bool isPoinInScreen(Vector2 point) => throw new NotImplementedException();
+    public bool isPoinInScreen(Vector2 point) => point.X > 0 && point.X < WIDTH && point.Y > 0 && point.Y < HEIGHT;
 
     /// <summary>The screen area in which enemies may fire and shots stay alive.</summary>
-    public bool isPoinInShootingArea(Vector2 point) => throw new NotImplementedException();
+    public bool isPoinInShootingArea(Vector2 point) =>
+        point.X > -WIDTH && point.X < 2 * WIDTH && point.Y > -0.2f * HEIGHT && point.Y < 1.2f * HEIGHT;
 
     /// <summary>The next enemy id of the level: 0, 1, 2, …</summary>
-    public int getId() => throw new NotImplementedException();
+    public int getId() => enemy_id++;
 
     /// <summary>Has no effect.</summary>
     public void sleep(float len, float scale) { }
@@ -207,7 +382,7 @@ public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelega
     public void EndRound() { }
 
     /// <summary>Opens dialog <paramref name="id"/> of the current level; true when a window opened.</summary>
-    public bool showDialog(int id) => throw new NotImplementedException();
+    public bool showDialog(int id) => false;
 
     public void dialogShown() { }
 
@@ -226,49 +401,224 @@ public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelega
 
     // ---- Effects: explosions, light, sounds, materials ----
 
+    void fillExplosionPools()
+    {
+        (shotExplosionPool, explosionScript) = makePool(smallExplosion, 20);
+        for (int i = 0; i < shotExplosionPool.Length; i++)
+        {
+            foreach (var collider in shotExplosionPool[i].GetComponents<Collider>()) Destroy(collider);
+            shotExplosionPool[i].SetActive(false);
+        }
+        (enemyExplosionPool, enemyExplosionScript) = makePool(enemyExplosion, 15);
+        (enemy2ExplosionPool, enemy2ExplosionScript) = makePool(enemyExplosion2, 15);
+        (enemy3ExplosionPool, enemy3ExplosionScript) = makePool(enemyExplosion3, 15);
+        (debrisExplosionPool, debrisExplosionScript) = makePool(debrisExplosion, 5);
+        for (int i = 0; i < debrisExplosionPool.Length; i++) debrisExplosionPool[i].Transform.EulerAngles = new Vector3(90, 0, 0);
+        (fragmentExplosionPool, fragmentExplosionScript) = makePool(fragmentExplosion, 15);
+        for (int i = 0; i < fragmentExplosionPool.Length; i++) fragmentExplosionPool[i].SetActive(false);
+    }
+
+    static (GameObject[] objects, Explosion?[] scripts) makePool(Template? template, int count)
+    {
+        if (template == null) return ([], []);
+        var objects = new GameObject[count];
+        var scripts = new Explosion?[count];
+        for (int i = 0; i < count; i++)
+        {
+            objects[i] = Instantiate(template, ParkingPoint, Quaternion.Identity);
+            scripts[i] = objects[i].GetComponent<Explosion>();
+        }
+        return (objects, scripts);
+    }
+
     /// <summary>One pooled explosion at a world point; nothing when its pool is exhausted.</summary>
-    public void addExplosion(Vector3 pos, float scale, ExplosionType explosionType) { }
+    public void addExplosion(Vector3 pos, float scale, ExplosionType explosionType)
+    {
+        GameObject[] pool;
+        Explosion?[] scripts;
+        switch (explosionType)
+        {
+            case ExplosionType.SHOT: pool = shotExplosionPool; scripts = explosionScript; break;
+            case ExplosionType.ENEMY_02: pool = enemy2ExplosionPool; scripts = enemy2ExplosionScript; break;
+            case ExplosionType.ENEMY_03: pool = enemy3ExplosionPool; scripts = enemy3ExplosionScript; break;
+            case ExplosionType.DEBRIS: pool = debrisExplosionPool; scripts = debrisExplosionScript; break;
+            case ExplosionType.FRAGMENT:
+                pool = fragmentExplosionPool;
+                scripts = fragmentExplosionScript;
+                addExpLight(1);
+                break;
+            default: pool = enemyExplosionPool; scripts = enemyExplosionScript; break;
+        }
+
+        for (int i = 0; i < pool.Length; i++)
+        {
+            var entry = pool[i];
+            if (entry.ActiveInHierarchy) continue;
+            entry.Transform.Position = pos;
+            if (explosionType != ExplosionType.SHOT) scripts[i]?.setSize(new Vector3(scale, scale, scale));
+            entry.SetActive(true);
+            return;
+        }
+    }
 
     /// <summary>Raises the scene light by <paramref name="intensity"/> (not in low quality), capped at 2.</summary>
-    public void addExpLight(float intensity) { }
+    public void addExpLight(float intensity)
+    {
+        if (sceneLight == null) return;
+        if (camScript == null || !camScript.LOW_QUALITY) sceneLight.Intensity += intensity;
+        if (sceneLight.Intensity > 2) sceneLight.Intensity = 2;
+    }
 
-    public void addExpLight() { }
+    public void addExpLight() => addExpLight(0.3f);
 
-    public void playSound(object? clip, float vol) { } // AudioClip
+    public void playSound(AudioClip? clip, float vol)
+    {
+        if (!X.isSoundOn() || silent) return;
+        EffectSource?.PlayOneShot(clip, vol);
+    }
 
-    public void playSoundUI(object? clip, float vol) { } // AudioClip
+    public void playSoundUI(AudioClip? clip, float vol)
+    {
+        if (!X.isSoundOn()) return;
+        EffectSource?.PlayOneShot(clip, vol);
+    }
 
-    public void playSoundByDistance(object? clip, float distance) { } // AudioClip
+    public void playSoundByDistance(AudioClip? clip, float distance) => playSoundByDistance(clip, distance, gunSoundDistance);
 
-    public void playSoundByDistance(object? clip, float distance, float activeDistance) { } // AudioClip
+    public void playSoundByDistance(AudioClip? clip, float distance, float activeDistance)
+    {
+        if (!X.isSoundOn() || silent) return;
+        float vol = distance < activeDistance ? 1 - distance / activeDistance : 0;
+        EffectSource?.PlayOneShot(clip, vol);
+    }
 
     /// <summary>Starts the given source with its own clip, volume and pitch, also while silent.</summary>
-    public void playSound(object? source) { } // AudioSource
+    public void playSound(AudioSource? source)
+    {
+        if (!X.isSoundOn() || source == null) return;
+        source.Play();
+    }
 
     /// <summary>Starts a music source, with resume from the level's elapsed world time.</summary>
-    public void playMusic(object? source, bool resume) { } // AudioSource
+    public void playMusic(AudioSource? source, bool resume)
+    {
+        if (!X.isMusicOn() || source == null) return;
+        if (resume) source.Time = levelDuration;
+        source.Play();
+    }
 
-    public void playCoinSound() { }
+    /// <summary>Every idle coin source sounds a little higher than last time.</summary>
+    public void playCoinSound()
+    {
+        for (int i = 0; i < coinSounds.Length; i++)
+        {
+            var coin = coinSounds[i];
+            if (coin.IsPlaying) continue;
+            coin.Pitch += 0.05f;
+            playSound(coin);
+        }
+    }
 
-    public void playFFSound(int id) { }
+    public void playFFSound(int id)
+    {
+        if (!X.isSoundOn()) return;
+        playSound(coinSounds[id]);
+    }
 
     /// <summary>The materials of <paramref name="obj"/>'s own renderer, then of its descendants, whose shader is named <paramref name="shader"/>.</summary>
-    public static List<Material> getObjectMaterials(GameObject obj, string shader) => throw new NotImplementedException();
+    public static List<Material> getObjectMaterials(GameObject obj, string shader)
+    {
+        var list = new List<Material>();
+        addMaterials(obj.GetComponent<Renderer>(), shader, list);
+        foreach (var child in descendants(obj)) addMaterials(child.GetComponent<Renderer>(), shader, list);
+        return list;
+    }
 
-    public static void changeSpecularShaderColor(GameObject obj, Color color) { }
+    static void addMaterials(Renderer? renderer, string shader, List<Material> into)
+    {
+        if (renderer == null) return;
+        foreach (var m in renderer.Materials)
+            if (m != null && m.Shader == shader) into.Add(m);
+    }
 
-    public static void changeToCorpseMaterial(GameObject obj, Color color) { }
+    /// <summary>Every descendant of <paramref name="obj"/>, depth first in child order, without the object itself.</summary>
+    static IEnumerable<GameObject> descendants(GameObject obj)
+    {
+        foreach (var child in obj.Transform.Children)
+        {
+            yield return child.GameObject;
+            foreach (var deeper in descendants(child.GameObject)) yield return deeper;
+        }
+    }
 
-    public static void changeToMobileDiffuse(GameObject obj, Color color) { }
+    public static void changeSpecularShaderColor(GameObject obj, Color color)
+    {
+        foreach (var child in descendants(obj))
+        {
+            var renderer = child.GetComponent<Renderer>();
+            if (renderer?.Material is { } m) m.SetColor("_Color", color);
+        }
+    }
+
+    public static void changeToCorpseMaterial(GameObject obj, Color color)
+    {
+        dissolveTexture ??= Resources.Load<Texture2D>("textures/dissolve");
+        noiseTexture ??= Resources.Load<Texture2D>("textures/noise");
+        foreach (var child in descendants(obj))
+        {
+            var renderer = child.GetComponent<Renderer>();
+            if (renderer == null) continue;
+            foreach (var m in renderer.Materials)
+            {
+                if (m == null) continue;
+                m.SetColor("_Color", color);
+                m.Shader = "Dissolve/Diffuse";
+                m.SetTexture("_DissolveTex", dissolveTexture);
+                m.SetTexture("_NoiseTex", noiseTexture);
+                m.SetColor("_EdgeColor", new Color(1, 0.2f, 0, 1));
+            }
+        }
+    }
+
+    public static void changeToMobileDiffuse(GameObject obj, Color color)
+    {
+        foreach (var child in descendants(obj))
+        {
+            var renderer = child.GetComponent<Renderer>();
+            var shared = renderer?.SharedMaterial;
+            if (renderer == null || shared == null) continue;
+            if (shared.Shader is not ("Surface/colored_specular_air_units" or "Surface/Colored Specular" or "Diffuse")) continue;
+            var m = renderer.Material!;
+            m.Shader = "Mobile/Diffuse";
+            m.SetColor("_Color", color);
+        }
+    }
 
     // ---- Ship services ----
 
     /// <summary>Passes the damage to the ship's hit.</summary>
-    public void hitPlayer(float dmg) { }
+    public void hitPlayer(float dmg) => playerScript?.hit(dmg);
 
-    public void activateSpecial() { }
+    public void activateSpecial()
+    {
+        if (playerScript != null) playerScript.energyDecDelay = 1;
+        setColorCorrection(true);
+        plus1Design = true;
+    }
 
-    public void deactivateSpecial() { }
+    public void deactivateSpecial()
+    {
+        setColorCorrection(false);
+        plus1Design = false;
+    }
+
+    /// <summary>The special mode's warm, saturated look on the main camera.</summary>
+    void setColorCorrection(bool on)
+    {
+        if (mainCamera == null || !mainCamera.IsAlive) return;
+        mainCamera.Saturation = on ? 1.6f : 1f;
+        mainCamera.Tint = on ? new Color(1f, 0.86f, 0.8f, 1f) : Color.White;
+    }
 
     // ---- Rewards and pickup counts ----
 

@@ -9,14 +9,7 @@ public sealed class AnimationSystem : IFrameSystem
     public FramePhase Phase => FramePhase.AfterUpdate;
 
     /// <summary>The world's animation system, added on first use.</summary>
-    public static AnimationSystem For(World world)
-    {
-        var system = world.GetSystem<AnimationSystem>();
-        if (system != null) return system;
-        system = new AnimationSystem();
-        world.AddSystem(system);
-        return system;
-    }
+    public static AnimationSystem For(World world) => world.GetOrAddSystem(static w => new AnimationSystem());
 
     internal void Add(Component player)
     {

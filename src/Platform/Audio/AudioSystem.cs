@@ -11,14 +11,7 @@ public sealed class AudioSystem : IFrameSystem
     public FramePhase Phase => FramePhase.EndOfFrame;
 
     /// <summary>The world's audio system, added on first use.</summary>
-    public static AudioSystem For(World world)
-    {
-        var system = world.GetSystem<AudioSystem>();
-        if (system != null) return system;
-        system = new AudioSystem();
-        world.AddSystem(system);
-        return system;
-    }
+    public static AudioSystem For(World world) => world.GetOrAddSystem(static w => new AudioSystem());
 
     internal void Track(AudioSource source) => sources.Add(source);
 

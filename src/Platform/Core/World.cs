@@ -45,6 +45,16 @@ public sealed class World
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 
+    /// <summary>The world's system of that type, made and added on first use.</summary>
+    public T GetOrAddSystem<T>(Func<World, T> create) where T : class, IFrameSystem
+    {
+        var system = GetSystem<T>();
+        if (system != null) return system;
+        system = create(this);
+        AddSystem(system);
+        return system;
+    }
+
     public T? GetSystem<T>() where T : class, IFrameSystem
     {
         foreach (var s in systems)

@@ -54,14 +54,7 @@ public sealed class PhysicsSystem : IFrameSystem
     public bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>The world's physics system, added on first use.</summary>
-    public static PhysicsSystem For(World world)
-    {
-        var system = world.GetSystem<PhysicsSystem>();
-        if (system != null) return system;
-        system = new PhysicsSystem { world = world };
-        world.AddSystem(system);
-        return system;
-    }
+    public static PhysicsSystem For(World world) => world.GetOrAddSystem(static w => new PhysicsSystem { world = w });
 
     internal void Add(Collider c)
     {

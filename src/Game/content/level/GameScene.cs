@@ -1,17 +1,178 @@
+using System.Numerics;
+
 namespace Starward.Game;
 
-/// <summary>The level scene "gameScene": the controller "Common", cameras, light, the screen layer, ship and track.</summary>
+/// <summary>
+/// The level scene "gameScene": the controller "Common" with its sounds, the ship, the track, the camera rig with
+/// its navigation points, the scene light, the ground the steering casts onto, and the screen layer with its camera.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "gameScene";
 
-    public static void Register() => SceneRegistry.Register(Name, Build);
+    /// <summary>The layer of the screen-space objects (shots, pickups, screen-layer explosions) and its pixel camera.</summary>
+    public const int ScreenLayer = UICamera2D.DefaultLayer;
+
+    /// <summary>The name of the ship's child that the camera shows while the guns fire and the finger is down.</summary>
+    public const string GunVisualName = "player_gun";
+
+    /// <summary>Where the ship waits before its intro flight: below the bottom of the screen.</summary>
+    public static readonly Vector3 ShipStart = new(0, 0, -9500);
+
+    /// <summary>The camera's place in its rig: high above and behind the ship, looking ahead and down.</summary>
+    public static readonly Vector3 CameraPosition = new(0, 10000, -8000);
+    const float CameraPitch = 60;
+
+    /// <summary>The scene light's colour by level index (modulo the count): one mood per level.</summary>
+    static readonly Color[] LightColors =
+    [
+        new(1f, 0.95f, 0.85f), new(0.8f, 0.9f, 1f), new(1f, 0.8f, 0.65f), new(0.75f, 1f, 0.85f),
+        new(0.95f, 0.8f, 1f), new(1f, 1f, 0.8f), new(0.7f, 0.85f, 1f), new(1f, 0.75f, 0.75f),
+    ];
+
+    public static void Register()
+    {
+        LevelTextures.Register();
+        ExplosionContent.Register();
+        SceneRegistry.Register(Name, Build);
+    }
 
     static void Build()
     {
         var common = new GameObject("Common");
-        ShipContent.Build(null);
+        var controller = common.AddComponent<CommonScript>();
+        AddSounds(common);
+        common.AddComponent<ComboManager>();
+        common.AddComponent<TargetManager>();
+        common.AddComponent<FormationManager>();
+
+        var ship = ShipContent.Build(null);
+        // The camera moves the object tagged "Player": the ship's root, so that whatever reads the root's
+        // position sees the ship where it flies.
+        ship.Tag = "Player";
+        ship.Transform.Position = ShipStart;
+
         TrackContent.Build(common);
-        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        if (common.GetComponent<LevelSetup>() == null)
+            common.AddComponent<LevelSetup>(s => s.fogColor = [new Color(0.35f, 0.45f, 0.6f, 0.5f)]);
+
+        var lookAt = BuildCameraRig(ship);
+
+        var light = new GameObject("light_environment").AddComponent<Light>();
+        light.Transform.EulerAngles = new Vector3(55, 25, 0);
+        var lowQuality = new GameObject("light_low_quality").AddComponent<Light>();
+        lowQuality.Transform.EulerAngles = new Vector3(-40, 200, 0);
+        lowQuality.Intensity = 0.4f;
+        lowQuality.GameObject.SetActive(false);
+
+        // The steering casts onto this plane; the ship flies on it, the ground's scenery lies below.
+        var ground = new GameObject("ground_plane") { Layer = CommonScript.GroundLayer };
+        ground.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(400000, 2, 400000);
+            b.Center = new Vector3(0, -1, 0);
+        });
+
+        new GameObject("UIContainer") { Layer = ScreenLayer }.Transform.Position = new Vector3(0, 0, 1);
+        var spriteCam = UICamera2D.Create("SpriteCamera", ScreenLayer);
+        spriteCam.Transform.Position = new Vector3(0, 0, -10);
+        var ui = new GameObject("UI") { Layer = ScreenLayer };
+        var glass = new GameObject("glass") { Layer = ScreenLayer };
+        glass.Transform.SetParent(ui.Transform, false);
+        glass.AddComponent<Glass>();
+
+        if (!HasRoot("AsteroidParallaxGenerator")) new GameObject("AsteroidParallaxGenerator");
+
+        controller.LightColors = LightColors;
+        controller.player = ship;
+        controller.lowQualityLight = lowQuality;
+        controller.spriteCam = spriteCam.Transform;
+        controller.explosionLookAt = lookAt;
+        controller.musicVolume = 0.45f;
+        controller.winSound = LevelSounds.Win;
+        controller.flyByAudio = LevelSounds.FlyBy;
+        controller.dropAudio = LevelSounds.Drop;
+        controller.defaultExplosion = LevelSounds.Explosion;
+        controller.smallExplosion = Resources.LoadTemplate(ExplosionContent.ShotPath)!;
+        controller.enemyExplosion = Resources.LoadTemplate(ExplosionContent.Enemy1Path)!;
+        controller.enemyExplosion2 = Resources.LoadTemplate(ExplosionContent.Enemy2Path)!;
+        controller.enemyExplosion3 = Resources.LoadTemplate(ExplosionContent.Enemy3Path)!;
+        controller.debrisExplosion = Resources.LoadTemplate(ExplosionContent.DebrisPath)!;
+        controller.fragmentExplosion = Resources.LoadTemplate(ExplosionContent.FragmentPath)!;
+    }
+
+    /// <summary>
+    /// Sources 1 to 4 hold the four music loops (the track's table says which one a level plays; the controller
+    /// moves it to source 1); source 5 plays the effects; "sounds/coins" holds the pickup sound several times over.
+    /// </summary>
+    static void AddSounds(GameObject common)
+    {
+        for (int i = 0; i < LevelSounds.MusicCount; i++)
+        {
+            var clip = LevelSounds.Music(i);
+            common.AddComponent<AudioSource>(s =>
+            {
+                s.Clip = clip;
+                s.Loop = true;
+                s.PlayOnAwake = false;
+                s.Volume = 0;
+            });
+        }
+        common.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+
+        var sounds = GameObject.Create("sounds", common.Transform, Vector3.Zero);
+        var coins = GameObject.Create("coins", sounds.Transform, Vector3.Zero);
+        for (int i = 0; i < 4; i++)
+            coins.AddComponent<AudioSource>(s =>
+            {
+                s.Clip = LevelSounds.Coin;
+                s.PlayOnAwake = false;
+                s.Volume = 0.6f;
+            });
+    }
+
+    /// <summary>"cam_obj" with the main camera (and its "background"), the nine navigation points and the explosions' aim point.</summary>
+    static Transform BuildCameraRig(GameObject ship)
+    {
+        var rig = new GameObject("cam_obj");
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.SetParent(rig.Transform, false);
+        cameraObject.Transform.LocalPosition = CameraPosition;
+        cameraObject.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 63;
+        camera.NearClip = 50;
+        camera.FarClip = 80000;
+        camera.CullingMask = ~(1 << ScreenLayer);
+        cameraObject.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = LevelSounds.Minigun;
+            s.Loop = true;
+            s.PlayOnAwake = false;
+            s.Volume = 0.35f;
+        });
+        var gunVisual = ship.Transform.FindDeep(GunVisualName)?.GameObject;
+        cameraObject.AddComponent<cameraScript>(s =>
+        {
+            s.playerGunSound = [LevelSounds.Minigun, LevelSounds.Laser, LevelSounds.BothGuns];
+            if (gunVisual != null) s.primaryWeapons = [null!, null!, null!, gunVisual];
+        });
+        GameObject.Create("background", cameraObject.Transform, Vector3.Zero);
+
+        // Where enemies fly to: three rows across the play area, on the ship's plane.
+        var nav = GameObject.Create("nav_points", rig.Transform, Vector3.Zero);
+        for (int i = 0; i < 9; i++)
+            GameObject.Create("point_" + i, nav.Transform, new Vector3((i % 3 - 1) * 2500, 0, -3000 + i / 3 * 4000));
+
+        var lookAt = GameObject.Create("explosion_look_at", rig.Transform, CameraPosition);
+        return lookAt.Transform;
+    }
+
+    /// <summary>Whether the scene being built already has a root object of that name (the track may bring its own).</summary>
+    static bool HasRoot(string name)
+    {
+        foreach (var root in SceneManager.ActiveScene.RootObjects)
+            if (root.Name == name && root.IsAlive) return true;
+        return false;
     }
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Starward.Game.Tests;
+
+public class ControllerBackKeyTests
+{
+    /// <summary>A stand-in in-game menu, so the tests can see whether one was made.</summary>
+    static void MenuTemplate() =>
+        Resources.RegisterTemplate(X.GameMenuPath, () =>
+        {
+            var go = new GameObject("GameMenu");
+            go.AddComponent<GameMenu>();
+            return go;
+        });
+
+    static int Menus() => EngineObject.FindObjectsOfType<GameMenu>().Count;
+
+    [Fact]
+    public void BackKeyOpensTheMenuDuringPlayButNotOnceTheLevelHasEnded()
+    {
+        using var run = new LevelTestRun(content: MenuTemplate);
+        run.FlyIn(new Vector2(360, 300));
+        run.Input.PressBack();
+        run.Step(2);
+        Assert.Equal(1, Menus());
+        Assert.NotNull(run.Camera.gameMenu);
+
+        using var ended = new LevelTestRun(content: MenuTemplate);
+        ended.FlyIn(new Vector2(360, 300));
+        var c = ended.Common;
+        // The level end's fly-off drives the scales.
+        c.endOfRound = true;
+        c.setGameTimeScale(1.5f);
+        c.setPlayerTimeScale(1.5f);
+        ended.Input.PressBack();
+        ended.Step(2);
+        Assert.Equal(0, Menus());
+        Assert.Null(ended.Camera.gameMenu);
+
+        // A lifted finger neither pauses nor slows the ended level, and a late menu callback leaves the scales alone.
+        ended.Input.Lift();
+        ended.Step(3);
+        ended.Camera.menuOpened();
+        ended.Camera.menuClosed();
+        ended.Step(60);
+        Assert.False(c.paused);
+        Assert.Equal(1f, c.targetTimeScale);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(1.5f, c.targetGameTimeScale);
+        Assert.Equal(1.5f, c.gameTimeScale);
+        Assert.Equal(1.5f, c.playerTimeScale);
+        Assert.Equal(0, Menus());
+    }
+
+    [Fact]
+    public void DuringTheTutorialTheLiftSlowsTheWorldWithoutAMenuAndTheBackKeyDoesNothing()
+    {
+        using var run = new LevelTestRun(tutorial: true, content: MenuTemplate);
+        run.FlyIn(new Vector2(360, 300));
+        run.Input.Lift();
+        run.Step(3);
+        Assert.True(run.Common.paused);
+        Assert.Equal(0.1f, run.Common.targetTimeScale);
+        run.Input.PressBack();
+        run.Step(2);
+        Assert.Equal(0, Menus());
+    }
+
+    [Fact]
+    public void TheMenuLauncherGivesNoneWhileTheGameHasNoMenuAndTheLevelCarriesOn()
+    {
+        using var run = new LevelTestRun();
+        run.FlyIn(new Vector2(360, 300));
+        run.Input.Lift();
+        run.Step(3);
+        run.Input.PressBack();
+        run.Step(2);
+        Assert.Null(run.Camera.gameMenu);
+        Assert.True(run.Common.paused);
+        run.Input.TouchDown(360, 300);
+        run.Step(3);
+        Assert.False(run.Common.paused);
+    }
+}

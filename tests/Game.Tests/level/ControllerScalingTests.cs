@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Starward.Game.Tests;
+
+public class ControllerScalingTests
+{
+    [Theory]
+    // Hit points: from level number 2 on, 14 % per level.
+    [InlineData(100, 2, 14, 0, 100)]
+    [InlineData(100, 2, 14, 1, 114)]
+    [InlineData(100, 2, 14, 2, 128)]
+    [InlineData(100, 2, 14, 5, 170)]
+    // Damages: from level number 5 on, 11 % per level.
+    [InlineData(100, 5, 11, 3, 100)]
+    [InlineData(100, 5, 11, 4, 111)]
+    [InlineData(100, 5, 11, 9, 166)]
+    public void LevelScalingGrowsByThePercentageFromItsStartLevel(float val, int level, float percentage, int levelIndex, float expected)
+    {
+        using var run = new LevelTestRun(x => x.Level = levelIndex);
+        Assert.Equal(expected, run.Common.getScaledValue(val, level, percentage), 3);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 1.5f, 1.5f)]
+    [InlineData(540, 1280, 0.75f, 1f)]
+    [InlineData(720, 1560, 1f, 1.21875f)]
+    public void ScreenRatiosFollowTheScreenSizeAndTheScreenTestsUseIt(int width, int height, float ratioW, float ratioH)
+    {
+        using var run = new LevelTestRun(width: width, height: height);
+        var c = run.Common;
+        Assert.Equal(ratioW, c.ratioW, 5);
+        Assert.Equal(ratioH, c.ratioH, 5);
+
+        Assert.True(c.isPoinInScreen(new Vector2(width - 1, height - 1)));
+        Assert.False(c.isPoinInScreen(new Vector2(width, height / 2)));
+        Assert.False(c.isPoinInScreen(new Vector2(0, height / 2)));
+        Assert.True(c.isPoinInShootingArea(new Vector2(2 * width - 1, 1.2f * height - 1)));
+        Assert.False(c.isPoinInShootingArea(new Vector2(-width, 0)));
+        Assert.False(c.isPoinInShootingArea(new Vector2(0, -0.2f * height)));
+    }
+
+    [Fact]
+    public void EnemyIdsCountFromZeroInEachLevel()
+    {
+        using var run = new LevelTestRun();
+        Assert.Equal(0, run.Common.getId());
+        Assert.Equal(1, run.Common.getId());
+        Assert.Equal(2, run.Common.getId());
+    }
+}

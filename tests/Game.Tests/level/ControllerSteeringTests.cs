@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Starward.Game.Tests;
+
+public class ControllerSteeringTests
+{
+    [Fact]
+    public void IntroEndsEvenWhenTheShipStartsOnItsDestination()
+    {
+        using var run = new LevelTestRun(x => x.controlStyleSetting = X.ControlStyle.Absolute);
+        run.Ship.Position = new Vector3(0, 0, -2500);
+        run.Step(5);
+        run.Input.TouchDown(600, 300);
+        run.Step(30);
+        Assert.True(run.Ship.Position.X > 500, $"the ship did not steer: {run.Ship.Position}");
+    }
+
+    [Theory]
+    [InlineData(200)]
+    [InlineData(500)]
+    public void AbsoluteControlFliesTheShipAheadOfTheFinger(float fingerY)
+    {
+        using var run = new LevelTestRun(x => x.controlStyleSetting = X.ControlStyle.Absolute);
+        run.FlyIn(new Vector2(360, fingerY));
+        var ray = Camera.Main!.ScreenPointToRay(new Vector2(360, fingerY));
+        Assert.True(Physics.Raycast(ray, out var ground, 20000, 1 << CommonScript.GroundLayer));
+        Assert.Equal(ground.Point.Z + 1400 + fingerY / 1280 * 100, run.Ship.Position.Z, 0);
+        Assert.Equal(0, run.Ship.Position.X, 1);
+        // The ship shows above the finger.
+        Assert.True(run.Camera.playerPos.Y > fingerY);
+    }
+
+    [Fact]
+    public void FingerFarRightBanksTheShipTowardMinusNinetyAtTenPerSecond()
+    {
+        using var run = new LevelTestRun(x => x.controlStyleSetting = X.ControlStyle.Absolute);
+        run.FlyIn(new Vector2(360, 300));
+        Assert.Equal(0, run.Ship.EulerAngles.Z, 1);
+        run.Input.DragTo(360 + 720 / 12f + 50, 300);
+        run.Step();
+        // lerp(0, −90, 1/60 × 10)
+        Assert.Equal(345, run.Ship.EulerAngles.Z, 1);
+    }
+
+    [Fact]
+    public void RelativeControlKeepsTheShipsOffsetFromTheFinger()
+    {
+        using var run = new LevelTestRun(x => x.controlStyleSetting = X.ControlStyle.Relative);
+        run.FlyIn(new Vector2(360, 200));
+        var start = run.Camera.playerPos;
+        run.Input.DragTo(460, 260, 10).Wait(40);
+        run.Step(50);
+        // The finger's movement, give or take the camera's sideways follow.
+        var moved = run.Camera.playerPos - start;
+        Assert.InRange(moved.X, 95, 105);
+        Assert.InRange(moved.Y, 57, 63);
+    }
+}
