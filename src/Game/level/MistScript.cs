@@ -58,16 +58,11 @@ public class MistScript : Component
         mist1 = Transform;
         mist2 = mistSprite2?.Transform;
         container = cmn.UIContainer != null && cmn.UIContainer.IsAlive ? cmn.UIContainer.Transform : null;
-        spriteCam = cmn.spriteCam;
-        // The images hang under the screen layer's camera, so they cover the screen wherever the camera and the
-        // container travel; their depth is kept at mistZ in the container's frame, behind shots and pickups.
-        if (spriteCam != null)
-        {
-            mist1.SetParent(spriteCam, false);
-            mist2?.SetParent(spriteCam, false);
-        }
-        mist1.LocalPosition = new Vector3(defaultX, height, mistZ);
-        if (mist2 != null) mist2.LocalPosition = new Vector3(defaultX, 2f * height, mistZ);
+        spriteCam = cmn.spriteCam != null && cmn.spriteCam.GameObject.IsAlive ? cmn.spriteCam : null;
+        ArrangeScreenLayer();
+        float z = FogDepth();
+        mist1.LocalPosition = new Vector3(defaultX, height, z);
+        if (mist2 != null) mist2.LocalPosition = new Vector3(defaultX, 2f * height, z);
 
         // Asked for its side effect: without lean the camera keeps to the narrow bound from now on.
         cmn.camScript?.getCameraBounds();
@@ -103,17 +98,40 @@ public class MistScript : Component
 
         float x = defaultX + cameraDeltaX;
         if (container != null) container.LocalPosition = new Vector3(x, -containerMoveY, 1f);
-        float z = mistZ;
-        if (spriteCam != null)
-        {
-            spriteCam.LocalPosition = new Vector3(-cameraDeltaX, containerMoveY, -10f);
-            z = (container != null ? container.Position.Z : 1f) + mistZ - spriteCam.Position.Z;
-        }
+        if (spriteCam != null) spriteCam.LocalPosition = new Vector3(-cameraDeltaX, containerMoveY, -10f);
+        float z = FogDepth();
         mist1!.LocalPosition = new Vector3(x, height - moveY, z);
         if (mist2 != null) mist2.LocalPosition = new Vector3(x, 2f * height - moveY, z);
 
         if (moveY >= screenH) moveY -= screenH;
     }
+
+    /// <summary>
+    /// The screen layer's camera rides in the container, and the container in a frame that takes off the centred
+    /// fog's left edge: the camera then stays at the origin while both move as the fog scroll says, so the layer's
+    /// world positions are screen pixels, an object put in at (x − fake3DmoveX, y + fake3DmoveY) shows at (x, y) and
+    /// then drifts with the world, and whatever else the camera shows keeps its place. The fog images hang under
+    /// the camera, covering the screen; their depth stays at mistZ in the container's frame, behind shots and pickups.
+    /// </summary>
+    void ArrangeScreenLayer()
+    {
+        if (container != null && spriteCam != null && !spriteCam.IsChildOf(container))
+        {
+            var frame = new GameObject("ScreenLayerFrame") { Layer = container.GameObject.Layer };
+            frame.Transform.Position = new Vector3(-defaultX, 0f, 0f);
+            container.SetParent(frame.Transform, false);
+            spriteCam.SetParent(container, false);
+        }
+        if (container != null) container.LocalPosition = new Vector3(defaultX, 0f, 1f);
+        if (spriteCam != null)
+        {
+            spriteCam.LocalPosition = new Vector3(0f, 0f, -10f);
+            mist1!.SetParent(spriteCam, false);
+            mist2?.SetParent(spriteCam, false);
+        }
+    }
+
+    float FogDepth() => spriteCam == null ? mistZ : (container != null ? container.Position.Z : 1f) + mistZ - spriteCam.Position.Z;
 
     static LevelSetup? GetLevelSetup() => GameObject.Find("Common")?.GetComponent<LevelSetup>();
 }

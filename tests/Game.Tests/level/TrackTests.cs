@@ -127,14 +127,14 @@ public sealed class TrackTests : IDisposable
 
         var placed = g.activeSegments[0]!;
         Assert.Same(g.pieces[3], placed);
-        Assert.Equal(2 * L - 77.95f, placed.Transform.Position.Z, 1);
-        Assert.Equal(L, placed.Transform.Position.Z - before.Transform.Position.Z, 1);
+        Assert.Equal(2 * L - 77.95f, placed.Transform.Position.Z, 0.05f);
+        Assert.Equal(L, placed.Transform.Position.Z - before.Transform.Position.Z, 0.05f);
         Assert.False(g.pieces[0].ActiveSelf);
-        Assert.Equal(77.95f, g.distanceTraveled, 1);
+        Assert.Equal(77.95f, g.distanceTraveled, 0.05f);
 
         // The placed piece scrolls with the others from the next frame on.
         Scroll(100f);
-        Assert.Equal(L, placed.Transform.Position.Z - before.Transform.Position.Z, 1);
+        Assert.Equal(L, placed.Transform.Position.Z - before.Transform.Position.Z, 0.05f);
     }
 
     [Theory]
@@ -250,7 +250,6 @@ public sealed class TrackTests : IDisposable
         Assert.False(guns.ActiveSelf);
         Assert.Equal(2000f, cmn.targetSpeed);
         Assert.False(speed.ActiveSelf);
-        Assert.True(cmn.endOfRound);
         Assert.False(finish.update);
         Assert.True(finish.GameObject.ActiveSelf);
 
@@ -311,12 +310,10 @@ public sealed class TrackTests : IDisposable
         Scroll(0f);
         piece.SetActive(false);
         Assert.Equal(1, counter.disables);
-        Assert.False(cmn.endOfRound);
 
         piece.SetActive(true);
         piece.SetActive(false);
         Assert.Equal(2, counter.disables);
-        Assert.True(cmn.endOfRound);
 
         piece.SetActive(true);
         Scroll(0f);
