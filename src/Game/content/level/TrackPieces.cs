@@ -83,6 +83,13 @@ public static class TrackPieces
                 float h = (r + c) % 2 == 0 ? 60f : 25f;
                 var color = (r + c) % 2 == 0 ? look.Vary(rng, 0.08f) : PieceLook.Mul(look.GroundAlt, 0.9f);
                 lit.Block(x, -40f, z, new Vector3(w - gap, h + 40f, d - gap), color);
+                if (rng.Next(0, 3) == 0)
+                {
+                    // A raised hatch with its rivets.
+                    lit.Block(x, h, z, new Vector3(w * 0.55f, 35f, d * 0.5f), PieceLook.Mul(look.GroundAlt, 1.1f));
+                    for (int k = -1; k <= 1; k++)
+                        lit.Block(x + k * w * 0.2f, h + 35f, z - d * 0.2f, new Vector3(60f, 25f, 60f), look.Metal);
+                }
                 int vents = rng.Next(0, 3);
                 for (int v = 0; v < vents; v++)
                 {
@@ -133,22 +140,24 @@ public static class TrackPieces
         lit.Slab(-HalfWidth, HalfWidth, z0, z1, 0f, BaseThickness, look.Ground);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            for (float z = z0 + 900f; z < z1 - 600f; z += Range(rng, 1900f, 2700f))
+            for (float z = z0 + 900f; z < z1 - 600f; z += Range(rng, 1700f, 2500f))
             {
-                float x = side * Range(rng, 3800f, 6000f);
+                float x = side * Range(rng, 2300f, 5200f);
                 float w = Range(rng, 650f, 1100f), h = Range(rng, 900f, 2300f);
-                var body = PieceLook.Mul(look.Vary(rng, 0.2f), 1.4f);
+                float grey = Range(rng, 0.3f, 0.46f);
+                var body = Color.Lerp(new Color(grey, grey, grey * 1.08f), look.Accent, 0.08f);
                 lit.Block(x, 0f, z, new Vector3(w, h, w), body);
                 lit.Block(x, h, z, new Vector3(w * 0.6f, 160f, w * 0.6f), look.Metal);
                 glow.Block(x, h + 160f, z, new Vector3(w * 0.3f, 60f, w * 0.3f), look.Accent);
                 if (rng.Next(0, 2) == 0)
                     lit.Add(MeshBuilder.Cylinder(45f, 700f, 5, look.Metal), new Vector3(x + w * 0.2f, h + 510f, z));
-                // A lit band of windows.
-                glow.Block(x, h * 0.6f, z - w * 0.5f - 5f, new Vector3(w * 0.8f, 60f, 10f), PieceLook.Mul(look.Accent, 0.8f));
+                // Lit bands of windows on the face toward the camera.
+                for (float band = h * 0.3f; band < h - 150f; band += 380f)
+                    glow.Block(x, band, z - w * 0.5f - 5f, new Vector3(w * 0.8f, 50f, 10f), PieceLook.Mul(look.Accent, 0.8f));
             }
         }
-        for (int i = 0; i < 8; i++)
-            lit.Block(Range(rng, -2500f, 2500f), 0f, Range(rng, z0, z1),
+        for (int i = 0; i < 10; i++)
+            lit.Block(Range(rng, -1800f, 1800f), 0f, Range(rng, z0, z1),
                 new Vector3(Range(rng, 300f, 700f), Range(rng, 80f, 260f), Range(rng, 300f, 900f)), look.GroundAlt);
     }
 
