@@ -21,7 +21,8 @@ public class SpeedChange : Component
     // Engine-scaled time at which the pending return is due; NaN while none is pending.
     double returnAt = double.NaN;
 
-    protected override void Start()
+    // Looked up while the track is laid out, so that showing a piece allocates nothing.
+    protected override void Awake()
     {
         cmn = CommonScript.Instance;
         cam = TrackCamera.Find(cmn);

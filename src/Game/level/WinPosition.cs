@@ -9,7 +9,8 @@ public class WinPosition : Component
     CommonScript? cmn;
     Transform? cam;
 
-    protected override void Start()
+    // Looked up while the track is laid out, so that showing a piece allocates nothing.
+    protected override void Awake()
     {
         cmn = CommonScript.Instance;
         cam = TrackCamera.Find(cmn);

@@ -10,7 +10,8 @@ public class gunManager : Component
     PlayerScript? ship;
     Transform? cam;
 
-    protected override void Start()
+    // Looked up while the track is laid out, so that showing a piece allocates nothing.
+    protected override void Awake()
     {
         var cmn = CommonScript.Instance;
         ship = cmn.playerScript;
