@@ -623,11 +623,7 @@ public class Pool : Component
 
     (GameObject[], _2Dshot[]) MakePlayerShots(Template?[] templates, int level, float damage, string field)
     {
-        if (templates.Length == 0)
-        {
-            Log.Warn($"no {field} shot templates: that gun's shots stay empty");
-            return ([], []);
-        }
+        if (templates.Length == 0) return ([], []);
         // A main level past the authored ones takes the highest template there is.
         int index = Math.Clamp(level, 0, templates.Length - 1);
         var made = MakeWithComponent<_2Dshot>(templates[index], 20, container, $"{field}[{index}]", deactivate: false);
@@ -659,17 +655,14 @@ public class Pool : Component
     }
 
     /// <summary>
-    /// Copies of a template at the origin, each with the component the pool reads; a missing template or a copy
-    /// without the component leaves the pool short instead of failing the level.
+    /// Copies of a template at the origin, each with the component the pool reads; a missing template or one
+    /// without the component leaves the pool empty instead of failing the level.
     /// </summary>
     (GameObject[], T[]) MakeWithComponent<T>(Template? template, int count, Transform? parent, string field,
         bool deactivate = true, Action<T, float>? beforeParent = null, float value = 0f) where T : Component
     {
-        if (template == null)
-        {
-            Log.Warn($"the pool template {field} is missing: its pool stays empty");
-            return ([], []);
-        }
+        // A template the content has not registered leaves its pool empty; the content reports it once.
+        if (template == null) return ([], []);
         var objects = new GameObject[count];
         var scripts = new T[count];
         for (int i = 0; i < count; i++)

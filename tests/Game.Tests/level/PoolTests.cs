@@ -226,6 +226,26 @@ public sealed class PoolTests : IDisposable
         Assert.All(pool.enemy_3_big, e => Assert.NotNull(e.GetComponent<interceptor>()));
     }
 
+    [Fact]
+    public void AShotDownAsteroidIsNeverHandedOutAgain()
+    {
+        var (_, pool) = StartLevel();
+        Assert.Empty(pool.asteroidsBigPool); // the level's set has no asteroids
+        pool.preinstantiateAsteroids();
+        pool.preinstantiateSmallAsteroids();
+        Assert.Equal(300, pool.asteroidsBigPool.Length);
+        Assert.Equal(100, pool.asteroidsSmallPool.Length);
+
+        pool.asteroidsBigPool_s[0].GetComponent<DestructablePart>()!.health = 0f;
+        var at = Marker(new Vector3(0, 0, 20000), Vector3.Zero);
+        var rock = pool.addAsteroidFromPool(at, 45f, 3f, 2f);
+
+        Assert.Same(pool.asteroidsBigPool[1], rock);
+        Assert.Equal(new Vector3(2, 2, 2), rock!.Transform.LocalScale);
+        Assert.Equal(45f, rock.Transform.EulerAngles.Y, 3);
+        Assert.Same(pool.asteroidsSmallPool[0], pool.addSmallAsteroidFromPool(at, 0f, 1f, 1f));
+    }
+
     [Theory]
     [InlineData(20, 2, 6)]
     [InlineData(6, 0, 6)]

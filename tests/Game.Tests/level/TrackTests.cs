@@ -223,6 +223,30 @@ public sealed class TrackTests : IDisposable
         Assert.StartsWith($"s{expected}_", g.activeSegments[0]!.Name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyALevelWithAsteroidsMakesItsAsteroidField(bool asteroids)
+    {
+        StartLevel(level: 0);
+        var set = Set("p", 4);
+        set.asteroids = asteroids;
+        var parallax = SceneManager.ActiveScene.RootObjects.First(r => r.Name == "AsteroidParallaxGenerator");
+        parallax.SetActive(true);
+
+        new GameObject("TestTrack").AddComponent<SegmentGenerator>(g =>
+        {
+            g.random = false;
+            g.levelOrder = [1];
+            g.segments = [set];
+            g.asteroidGenerator = Resources.LoadTemplate(PoolContent.AsteroidGeneratorPath);
+        });
+
+        Assert.Equal(asteroids, parallax.ActiveSelf);
+        Assert.Equal(asteroids, cmn.asteroidGenerator != null);
+        Assert.Equal(asteroids ? 300 : 0, Pool.Instance.asteroidsBigPool.Length);
+    }
+
     [Fact]
     public void EachMarkerActsOnceWhenTheCameraPassesIt()
     {
