@@ -6,6 +6,7 @@ namespace Starward.Game;
 /// The looks of the track's pieces, made from flat-shaded solids: armour plates, a trench, towers, pipelines,
 /// craters and a lit runway. A piece spans the full width of the play area and one piece length, centred on its
 /// origin along z, with its ground's top at its origin's height; the variant changes the colours and the layout.
+/// Nothing rises more than 2400 above the ground, so the scenery stays under the ship's flight plane.
 /// </summary>
 public static class TrackPieces
 {
@@ -143,14 +144,14 @@ public static class TrackPieces
             for (float z = z0 + 900f; z < z1 - 600f; z += Range(rng, 1700f, 2500f))
             {
                 float x = side * Range(rng, 2300f, 5200f);
-                float w = Range(rng, 650f, 1100f), h = Range(rng, 900f, 2300f);
+                float w = Range(rng, 650f, 1100f), h = Range(rng, 800f, 1800f);
                 float grey = Range(rng, 0.3f, 0.46f);
                 var body = Color.Lerp(new Color(grey, grey, grey * 1.08f), look.Accent, 0.08f);
                 lit.Block(x, 0f, z, new Vector3(w, h, w), body);
                 lit.Block(x, h, z, new Vector3(w * 0.6f, 160f, w * 0.6f), look.Metal);
                 glow.Block(x, h + 160f, z, new Vector3(w * 0.3f, 60f, w * 0.3f), look.Accent);
                 if (rng.Next(0, 2) == 0)
-                    lit.Add(MeshBuilder.Cylinder(45f, 700f, 5, look.Metal), new Vector3(x + w * 0.2f, h + 510f, z));
+                    lit.Add(MeshBuilder.Cylinder(45f, 400f, 5, look.Metal), new Vector3(x + w * 0.2f, h + 360f, z));
                 // Lit bands of windows on the face toward the camera.
                 for (float band = h * 0.3f; band < h - 150f; band += 380f)
                     glow.Block(x, band, z - w * 0.5f - 5f, new Vector3(w * 0.8f, 50f, 10f), PieceLook.Mul(look.Accent, 0.8f));
