@@ -153,8 +153,9 @@ public class Pool : Component
         {
             if (shot_s[i].active) continue;
             var obj = pool[i];
-            obj.Transform.LocalPosition = new Vector3(_pos.X, _pos.Y, 5f);
-            obj.Transform.LocalRotation = Rotations.Euler(0f, 0f, _angle);
+            // The screen layer's world positions are screen pixels (see the fog scroll), so a shot put in at a
+            // screen point shows there whatever the container's scroll.
+            obj.Transform.SetPositionAndRotation(new Vector3(_pos.X, _pos.Y, 5f), Rotations.Euler(0f, 0f, _angle));
             obj.SetActive(true);
             shot_s[i].active = true;
             return obj;
@@ -251,7 +252,7 @@ public class Pool : Component
         {
             if (credits[i].active) continue;
             var obj = entries[i];
-            obj.Transform.LocalPosition = _pos;
+            obj.Transform.Position = _pos;
             obj.SetActive(true);
             credits[i].active = true;
             credits[i].setSpeed(speed.X, speed.Y);

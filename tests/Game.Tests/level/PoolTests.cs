@@ -104,8 +104,8 @@ public sealed class PoolTests : IDisposable
 
         Assert.Same(pool.playerShots1[2], shot);
         Assert.Same(cmn.UIContainer.Transform, shot!.Transform.Parent);
-        Assert.Equal(new Vector3(300, 400, 5), shot.Transform.LocalPosition);
-        Assert.Equal(90f, shot.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(new Vector3(300, 400, 5), shot.Transform.Position);
+        Assert.Equal(90f, shot.Transform.EulerAngles.Z, 3);
         Assert.True(shot.ActiveSelf && pool.playerShots1s[2].active);
     }
 
@@ -270,7 +270,7 @@ public sealed class PoolTests : IDisposable
 
         pool.addCredits(new Vector2(500, 600), 40, 1, CreditType.CREDIT);
 
-        var coin = pool.coin_pool[0].Transform.LocalPosition;
+        var coin = pool.coin_pool[0].Transform.Position;
         // The radius 40 becomes 80 on a screen twice the reference width; the offset itself is not scaled again.
         Assert.Equal(580f, coin.X, 2);
         Assert.Equal(600f, coin.Y, 2);

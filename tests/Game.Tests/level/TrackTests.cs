@@ -414,6 +414,31 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
+    public void APickupPutIntoTheScrolledScreenLayerShowsAtItsScreenPointAndThenDriftsWithTheWorld()
+    {
+        StartLevel();
+        var camera = GameObject.FindWithTag(Camera.MainCameraTag)!.Transform;
+        camera.Position = camera.Position with { X = -1500f };
+        Scroll(26f, 120);
+        Assert.True(cmn.fake3DmoveY > 100f && cmn.fake3DmoveX != 0f);
+
+        var coin = Pool.Instance.addCreditFromPool(new Vector3(300, 400, 4), CreditType.CREDIT, Vector2.Zero)!;
+
+        var spriteCam = cmn.spriteCam.GameObject.GetComponent<Camera>()!;
+        Assert.Equal(new Vector2(300, 400), UICamera2D.WorldToScreenPoint(spriteCam, coin.Transform.Position));
+        var local = coin.Transform.LocalPosition;
+        Assert.Equal(300f - cmn.fake3DmoveX, local.X, 0.01f);
+        Assert.Equal(400f + cmn.fake3DmoveY, local.Y, 0.01f);
+
+        float moved = cmn.fake3DmoveY;
+        Scroll(26f, 60);
+        var shown = UICamera2D.WorldToScreenPoint(spriteCam, coin.Transform.Position);
+        Assert.Equal(400f - (cmn.fake3DmoveY - moved), shown.Y, 0.01f);
+        // The camera itself stays put, so whatever else it shows keeps its place.
+        Assert.Equal(Vector2.Zero, new Vector2(spriteCam.Transform.Position.X, spriteCam.Transform.Position.Y));
+    }
+
+    [Fact]
     public void ThePackagedLevelFliesItsTrackWithoutFaults()
     {
         StartLevel(level: 0);
