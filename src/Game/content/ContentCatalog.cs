@@ -9,9 +9,13 @@ public static class ContentCatalog
         Resources.Clear();
         GameContent.RegisterTexts();
         GameFonts.Register();
-        PlaceholderScenes.Register();
-        GameScene.Register();
+        UiContent.Register();
+        LoadingScene.Register();
         // The ship's skins and shot templates, which the level and the hangar load by path.
         ShipContent.Register();
+        GameScene.Register();
+        // Stand-ins last: each registers only where no scene of its name was.
+        FirstSceneStandIn.Register();
+        GameSceneStandIn.Register();
     }
 }

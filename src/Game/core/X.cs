@@ -116,6 +116,8 @@ public sealed partial class X
         InventoryItem.ResetStatics();
         SaveLoad.Reset();
         LocalizationManager.ResetForNewRun();
+        currentLoading = null;
+        WindowsManager.ResetForNewRun();
     }
 
     /// <summary>The set-up, in the order its steps rely on.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Starward.Game;
@@ -9,4 +10,24 @@ public class MotionScript : Component
     public Vector3 speed;
     /// <summary>Whole seconds, engine-scaled.</summary>
     public int startDelay;
+
+    CommonScript? cmn;
+    bool moving;
+
+    protected override void Awake()
+    {
+        cmn = CommonScript.Instance;
+        StartSequence(doStartDelay(), nameof(doStartDelay));
+    }
+
+    IEnumerator doStartDelay()
+    {
+        yield return Wait.Seconds(startDelay);
+        moving = true;
+    }
+
+    protected override void Update()
+    {
+        if (moving) Transform.Translate(speed * cmn!.scaledDelta, Space.Self);
+    }
 }

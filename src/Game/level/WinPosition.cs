@@ -5,4 +5,21 @@ namespace Starward.Game;
 public class WinPosition : Component
 {
     public bool update = true;
+
+    CommonScript? cmn;
+    Transform? cam;
+
+    // Looked up while the track is laid out, so that showing a piece allocates nothing.
+    protected override void Awake()
+    {
+        cmn = CommonScript.Instance;
+        cam = TrackCamera.Find(cmn);
+    }
+
+    protected override void Update()
+    {
+        if (!update || cam == null || cam.Position.Z <= Transform.Position.Z) return;
+        cmn!.EndRound();
+        update = false;
+    }
 }

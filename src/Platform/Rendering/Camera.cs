@@ -64,12 +64,23 @@ public sealed class Camera : Component
 
     // ---- Matrices (System.Numerics row vectors: clip = p × view × projection) ---------------------
 
-    /// <summary>World to camera space; the camera's scale plays no part.</summary>
-    public Matrix4x4 WorldToCameraMatrix =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+    /// <summary>
+    /// World to camera space. A perspective camera's scale plays no part; a pixel camera's does: it is the inverse of
+    /// the camera's whole world matrix, so a pixel camera scaled by s shows s world units per screen pixel (the UI
+    /// camera shows the 720-wide reference layout this way on any screen).
+    /// </summary>
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get
+        {
+            if (Orthographic && Matrix4x4.Invert(Transform.LocalToWorld, out var inverse)) return inverse;
+            return Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+        }
+    }
 
-    public Matrix4x4 CameraToWorldMatrix =>
-        Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+    public Matrix4x4 CameraToWorldMatrix => Orthographic
+        ? Transform.LocalToWorld
+        : Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
 
     /// <summary>
     /// Camera space to clip space with OpenGL's depth range: near maps to −1, far to +1, and w is the camera-space z,

@@ -4,7 +4,8 @@ namespace Starward.Platform;
 
 /// <summary>
 /// Marks a pixel camera as one the UI manager touches through. A pixel camera shows world x from its position to its
-/// position plus the screen width, and y likewise (one unit per pixel, origin bottom-left, y up); larger z is farther.
+/// position plus the screen width times its scale, and y likewise (one unit per pixel at scale 1, origin bottom-left,
+/// y up); larger z is farther.
 /// </summary>
 public sealed class UICamera2D : Component
 {
@@ -41,17 +42,17 @@ public sealed class UICamera2D : Component
         return cam;
     }
 
-    /// <summary>The world point under a screen point at world depth <paramref name="worldZ"/>.</summary>
+    /// <summary>The world point under a screen point at world depth <paramref name="worldZ"/>; honours the camera's scale.</summary>
     public static Vector3 ScreenToWorldPoint(Camera camera, Vector2 screen, float worldZ)
     {
-        var p = camera.Transform.Position;
-        return new Vector3(p.X + screen.X, p.Y + screen.Y, worldZ);
+        var p = Vector3.Transform(new Vector3(screen, 0f), camera.CameraToWorldMatrix);
+        return new Vector3(p.X, p.Y, worldZ);
     }
 
     /// <summary>The screen point (pixels, origin bottom-left) where a world point appears.</summary>
     public static Vector2 WorldToScreenPoint(Camera camera, Vector3 world)
     {
-        var p = camera.Transform.Position;
-        return new Vector2(world.X - p.X, world.Y - p.Y);
+        var c = Vector3.Transform(world, camera.WorldToCameraMatrix);
+        return new Vector2(c.X, c.Y);
     }
 }

@@ -14,7 +14,10 @@ public sealed class UIItem : Component
     /// <summary>Centre of the hit box in local pixels.</summary>
     public Vector2 HitCenter { get; set; }
 
-    /// <summary>Size of the hit box in local pixels; zero uses the bounds of the renderer on the same object.</summary>
+    /// <summary>
+    /// Size of the hit box in local pixels. Zero uses the box collider on the same object (its x and y; a disabled
+    /// collider takes no touch), else the bounds of the renderer on the same object.
+    /// </summary>
     public Vector2 HitSize { get; set; }
 
     public GameObject? SendMessageTarget { get; set; }
@@ -51,6 +54,13 @@ public sealed class UIItem : Component
         Vector2 center = HitCenter, size = HitSize;
         if (size.X <= 0f || size.Y <= 0f)
         {
+            var box = GetComponent<BoxCollider>();
+            if (box != null)
+            {
+                if (!box.Enabled) return false;
+                var d0 = Vector2.Abs(local - new Vector2(box.Center.X, box.Center.Y));
+                return d0.X <= box.Size.X * 0.5f && d0.Y <= box.Size.Y * 0.5f;
+            }
             var mesh = GetComponent<Renderer>()?.RenderMesh;
             if (mesh == null) return false;
             var b = mesh.Bounds;

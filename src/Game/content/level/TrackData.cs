@@ -1,0 +1,12 @@
+namespace Starward.Game;
+
+/// <summary>The level data of the track: the generator's tables, the fog colours and the segment sets by index.</summary>
+public sealed record TrackData(
+    bool Random,
+    float Center,
+    float Height,
+    IReadOnlyList<int> LevelOrder,
+    IReadOnlyList<int> LevelMusic,
+    IReadOnlyList<int> LevelEndDialog,
+    IReadOnlyList<Color> Fog,
+    IReadOnlyDictionary<int, TrackSetData> Sets);

@@ -1,0 +1,14 @@
+namespace Starward.Game;
+
+/// <summary>The kinds of track marker a piece of the level data can carry.</summary>
+public enum TrackMarkerKind
+{
+    /// <summary>Switches the ship's guns on or off.</summary>
+    Guns,
+    /// <summary>Changes the scroll target, optionally returning it later.</summary>
+    Speed,
+    /// <summary>Turns into a building at level start.</summary>
+    Building,
+    /// <summary>The finish: ends the round.</summary>
+    Finish,
+}

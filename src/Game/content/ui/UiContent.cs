@@ -1,0 +1,13 @@
+namespace Starward.Game;
+
+/// <summary>Registers the UI's sprites and the templates of the loading screen and the windows.</summary>
+public static class UiContent
+{
+    public static void Register()
+    {
+        UiSprites.Register();
+        LoadingTemplate.Register();
+        WindowTemplates.Register();
+        ListEntryTemplates.Register();
+    }
+}

@@ -1,0 +1,130 @@
+namespace Starward.Game.Tests;
+
+public sealed class TrackDataTests
+{
+    const float L = SegmentGenerator.DefaultSegmentLength;
+
+    const string Tables = """
+        random no
+        order 1
+        music 1
+        fog 8090a0
+        """;
+
+    const string Tutorial = """
+        set 12
+        piece plates
+        piece trench
+        piece towers
+        """;
+
+    static TrackData Parse(string set, string tables = Tables) =>
+        TrackDataLoader.Parse([("levels.track", tables), ("set00.track", set), ("set12.track", Tutorial)], L);
+
+    [Fact]
+    public void ThePackagedDataHoldsTheTutorialAndTheFirstLevelsWithDifferentLookingPieces()
+    {
+        var data = TrackDataLoader.LoadPackaged(L);
+
+        Assert.Contains(SegmentGenerator.TutorialSet, data.Sets.Keys);
+        foreach (int number in data.LevelOrder) Assert.Contains(number - 1, data.Sets.Keys);
+        Assert.True(data.LevelMusic.Count >= data.LevelOrder.Count);
+        Assert.NotEmpty(data.Fog);
+        foreach (var set in data.Sets.Values)
+        {
+            Assert.Equal(set.Pieces.Count, set.Pieces.Select(p => (p.Style, p.Variant)).Distinct().Count());
+            // Every level can be finished by flying it.
+            Assert.Contains(set.Pieces.SelectMany(p => p.Markers), m => m.Kind == TrackMarkerKind.Finish);
+            Assert.Contains(set.Pieces[0].Markers, m => m.Kind == TrackMarkerKind.Guns && m.GunsOn);
+        }
+    }
+
+    [Fact]
+    public void ASetFileIsReadIntoItsPiecesAndMarkers()
+    {
+        var data = Parse("""
+            set 0   # the first level
+            asteroids yes
+            piece plates 2
+              guns off at 0
+              speed 2000 return 5 at 1200.5 x -300
+            piece craters
+              building radial,spiral delay 1.5 from 4 at 9000 x 2500 turn 90
+              building all at 100
+            piece lights
+              finish at 23000
+            """);
+
+        var set = data.Sets[0];
+        Assert.True(set.Asteroids);
+        Assert.Equal(["plates", "craters", "lights"], set.Pieces.Select(p => p.Style));
+        Assert.Equal(2, set.Pieces[0].Variant);
+        var speed = set.Pieces[0].Markers[1];
+        Assert.Equal((TrackMarkerKind.Speed, 1200.5f, -300f, 2000f, 5f), (speed.Kind, speed.At, speed.X, speed.Speed, speed.ReturnTime));
+        Assert.False(set.Pieces[0].Markers[0].GunsOn);
+        var building = set.Pieces[1].Markers[0];
+        Assert.Equal((int)(BuildingType.RADIAL_SHOT | BuildingType.SPIRAL_SHOT), building.BuildingKinds);
+        Assert.Equal((1.5f, 4, 90f), (building.GunDelay, building.StartingLevel, building.Turn));
+        Assert.Equal(-1, set.Pieces[1].Markers[1].BuildingKinds);
+        Assert.Equal(TrackMarkerKind.Finish, set.Pieces[2].Markers[0].Kind);
+        Assert.False(data.Random);
+    }
+
+    [Theory]
+    [InlineData("set 0\n", "set00.track (set 0): the set has no pieces")]
+    [InlineData("set 0\npiece plates\npiece trench\n", "set00.track (set 0): the set has 2 pieces")]
+    [InlineData("set 0\npiece plates\npiece tower\npiece pipes\n", "set00.track line 3 (set 0, piece 2 \"tower\"): unknown piece \"tower\"")]
+    [InlineData("set 0\npiece plates\npiece plates\npiece pipes\n", "set00.track line 3 (set 0, piece 2 \"plates\"): the piece looks like the one on line 2")]
+    [InlineData("set 0\npiece plates\n  guns on at -5\npiece trench\npiece pipes\n", "set00.track line 3 (set 0, piece 1 \"plates\", marker \"guns\" \"at\"): -5 is out of range")]
+    [InlineData("set 0\npiece plates\n  finish at 30000\npiece trench\npiece pipes\n", "set00.track line 3 (set 0, piece 1 \"plates\", marker \"finish\" \"at\"): 30000 is out of range")]
+    [InlineData("set 0\npiece plates\npiece trench\n  speed 0 at 10\npiece pipes\n", "set00.track line 4 (set 0, piece 2 \"trench\", marker \"speed\"): 0 is out of range")]
+    [InlineData("set 0\npiece plates\npiece trench\n  speed 2000 return -1 at 10\npiece pipes\n", "line 4 (set 0, piece 2 \"trench\", marker \"speed\" \"return\"): -1 is out of range")]
+    [InlineData("set 0\npiece plates\n  building tank at 10\npiece trench\npiece pipes\n", "line 3 (set 0, piece 1 \"plates\", marker \"building\"): unknown building \"tank\"")]
+    [InlineData("set 0\npiece plates\n  building all from -1 at 10\npiece trench\npiece pipes\n", "marker \"building\" \"from\"): -1 is out of range")]
+    [InlineData("set 0\npiece plates\n  guns on at 10 x 9000\npiece trench\npiece pipes\n", "marker \"guns\" \"x\"): 9000 is out of range")]
+    [InlineData("set 0\npiece plates\n  guns on\npiece trench\npiece pipes\n", "line 3 (set 0, piece 1 \"plates\", marker \"guns\"): the marker needs \"at Z\"")]
+    [InlineData("set 0\npiece plates\n  guns on at 10 speed 5\npiece trench\npiece pipes\n", "unknown option \"speed\"")]
+    [InlineData("set 0\npiece plates\n  speed fast at 10\npiece trench\npiece pipes\n", "\"fast\" is not a number")]
+    [InlineData("set 0\n  finish at 10\npiece plates\npiece trench\npiece pipes\n", "line 2 (set 0, marker \"finish\"): a marker belongs to a piece")]
+    [InlineData("piece plates\n", "set00.track line 1 (\"piece\"): a set file begins with \"set INDEX\"")]
+    [InlineData("set 64\n", "set00.track line 1 (set): 64 is out of range 0 to 63")]
+    [InlineData("set 0\nasteroids maybe\n", "line 2 (set 0, \"asteroids\"): \"maybe\": write yes or no")]
+    [InlineData("set 0\nlength 5\n", "line 2 (set 0): unknown entry \"length\"")]
+    public void FaultySetDataIsRefusedNamingTheFileAndTheEntry(string set, string message)
+    {
+        var e = Assert.Throws<TrackDataException>(() => Parse(set));
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+        Assert.Equal("set00.track", e.File);
+    }
+
+    [Theory]
+    [InlineData("order 1 2\nmusic 1 1\nfog 8090a0\n", "levels.track line 1 (\"order\" entry 2): set number 2 (set index 1) is not given")]
+    [InlineData("order 1\nmusic\nfog 8090a0\n", "levels.track line 2 (\"music\"): \"music\" needs at least one entry")]
+    [InlineData("order 1\nmusic 9\nfog 8090a0\n", "levels.track line 2 (\"music\" entry 1): 9 is out of range")]
+    [InlineData("order 1 1\nmusic 1\nfog 8090a0\n", "levels.track line 2 (\"music\"): 1 music entries for 2 levels")]
+    [InlineData("order 1\nmusic 1\nfog blue\n", "levels.track line 3 (\"fog\" entry 1): \"blue\" is not a colour")]
+    [InlineData("order 1\nmusic 1\n", "levels.track (\"fog\"): the fog colours are missing")]
+    [InlineData("order 0\nmusic 1\nfog 8090a0\n", "levels.track line 1 (\"order\" entry 1): 0 is out of range")]
+    [InlineData("order 1\norder 1\nmusic 1\nfog 8090a0\n", "levels.track line 2 (\"order\"): \"order\" is given twice")]
+    [InlineData("random sometimes\norder 1\nmusic 1\nfog 8090a0\n", "levels.track line 1 (random): \"sometimes\": write yes or no")]
+    public void FaultyTablesAreRefusedNamingTheFileAndTheEntry(string tables, string message)
+    {
+        var e = Assert.Throws<TrackDataException>(() => Parse("set 0\npiece plates\npiece trench\npiece pipes\n", tables));
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheTutorialsSetMustExistAndASetIsGivenOnce()
+    {
+        var noTutorial = Assert.Throws<TrackDataException>(() =>
+            TrackDataLoader.Parse([("levels.track", Tables), ("set00.track", "set 0\npiece plates\npiece trench\npiece pipes\n")], L));
+        Assert.Contains("the tutorial's set 12 is not given", noTutorial.Message, StringComparison.Ordinal);
+
+        var twice = Assert.Throws<TrackDataException>(() =>
+            TrackDataLoader.Parse([("levels.track", Tables), ("set00.track", Tutorial), ("set12.track", Tutorial)], L));
+        Assert.Contains("set12.track (set 12): set 12 is also given in set00.track", twice.Message, StringComparison.Ordinal);
+
+        var missing = Assert.Throws<TrackDataException>(() => TrackDataLoader.Parse([("set12.track", Tutorial)], L));
+        Assert.Contains("levels.track (tables): the tables file is missing", missing.Message, StringComparison.Ordinal);
+    }
+}
