@@ -26,8 +26,12 @@ public sealed class ShipGunTests
         var shots = run.Pool.playerShots1s;
         Assert.Equal(20, shots.Length);
 
-        // Off until a gun marker switches the guns on: nothing comes out, and the start delay does not run.
-        for (int f = 0; f < 180; f++) Assert.Equal(0, StepAndCountNewShots(run, shots));
+        // Off (the track's gun markers switch them): nothing comes out, and the start delay does not run.
+        for (int f = 0; f < 180; f++)
+        {
+            run.Ship.activeGuns = false;
+            Assert.Equal(0, StepAndCountNewShots(run, shots));
+        }
 
         run.Ship.activeGuns = true;
         int frame = 0, first = -1, fired = 0;

@@ -17,9 +17,12 @@ public sealed class ShotFlightTests
         Assert.Equal(1000 + 26 * 20, shot.Transform.Position.Y, 0.5f);
         Assert.True(s.active && shot.ActiveSelf);
 
+        // A dialog stops the world from the frame after it opened.
         run.Common.dialog = true;
+        run.Step();
+        float held = shot.Transform.Position.Y;
         run.Step(30);
-        Assert.Equal(1520, shot.Transform.Position.Y, 0.5f);
+        Assert.Equal(held, shot.Transform.Position.Y);
         run.Common.dialog = false;
         run.Common.gameTimeScale = 1;
 

@@ -26,6 +26,8 @@ public sealed class ShotHitTests
         var run = new ShipLevelRun(() => ShipLevelRun.Own(X.EquipItem.Minigun));
         run.Step();
         run.Common.dialog = true;
+        // The world stops from the frame after the dialog opened.
+        run.Step();
         return run;
     }
 
@@ -72,7 +74,7 @@ public sealed class ShotHitTests
         using var run = new ShipLevelRun();
         run.PastStartProtection();
         run.Common.dialog = true;
-        run.Step();
+        run.Step(2);
         var pool = run.Pool;
         var at = run.Ship.getScreenPos();
 
@@ -140,6 +142,7 @@ public sealed class ShotHitTests
         Assert.Empty(box.Hits);
 
         run.Common.dialog = true;
+        run.Step();
         var pool = run.Pool;
         ShipLevelRun.Fire(pool.playerShots1, pool.playerShots1s, tester.colliderCenter, 75);
         ShipLevelRun.Fire(pool.playerShots2, pool.playerShots2s, tester.colliderCenter + tester.colliderBounds * 0.4f, 15);
