@@ -32,6 +32,9 @@ public class _2Dshot : Component
         scale = defaultScale = local.X * _cmn.ratioW * 1.5f;
         Transform.LocalScale = new Vector3(scale, scale, local.Z);
 
+        // Build the sprite's mesh now, at level start, rather than on the shot's first flight.
+        _ = GetComponent<BaseSprite2D>()?.Mesh;
+
         // The template's collider only gives the shot's size; hits are tested in screen space.
         var box = GetComponent<BoxCollider>();
         if (box != null)
