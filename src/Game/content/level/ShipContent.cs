@@ -97,6 +97,8 @@ public static class ShipContent
         if (sparks)
         {
             var p = GameObject.Create("particles", go.Transform, Vector3.Zero);
+            // Back to world units inside the scaled gun part: particle sizes follow their object's scale.
+            p.Transform.LocalScale = new Vector3(1 / ShipModel.Scale);
             var ps = p.AddComponent<ParticleSystem>();
             ps.PlayOnAwake = false;
             ps.EmissionEnabled = false;
@@ -105,7 +107,7 @@ public static class ShipContent
             ps.StartSpeed = new MinMax(900, 1500);
             ps.StartSize = new MinMax(14, 24);
             ps.ShapeAngle = 12;
-            ps.ShapeRadius = 0.03f; // the gun part is scaled to the ship
+            ps.ShapeRadius = 4;
             ps.StartColor = new Color(0.7f, 1f, 1f, 1f);
             ps.ColorOverLifetimeEnd = new Color(0.3f, 0.9f, 1f, 0f);
             ps.SimulationSpace = ParticleSimulationSpace.World;
