@@ -9,7 +9,8 @@ public sealed class RenderList
     public const int MaxLights = 4;
 
     RenderPass[] passes = new RenderPass[4];
-    DrawItem[] items = new DrawItem[256];
+    // Sized for a busy level so the first crowded frames do not grow it.
+    DrawItem[] items = new DrawItem[2048];
     readonly LightData[] lights = new LightData[MaxLights];
     int passCount, itemCount, lightCount;
 

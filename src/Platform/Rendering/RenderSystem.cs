@@ -18,9 +18,10 @@ public sealed class RenderSystem : IFrameSystem
 
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
-    readonly List<Renderer> renderers = new();
-    readonly List<Renderer> visible = new();
-    readonly List<Renderer> visibleNext = new();
+    // Sized for a busy level so the first crowded frames do not grow them.
+    readonly List<Renderer> renderers = new(2048);
+    readonly List<Renderer> visible = new(2048);
+    readonly List<Renderer> visibleNext = new(2048);
     readonly Action<Component> prepare;
     Camera[] order = new Camera[4];
     RenderSortKey[] keys = new RenderSortKey[256];
