@@ -49,14 +49,6 @@ public sealed class LevelTestRun : IDisposable
 
     public void Dispose()
     {
-        Audio.Reset();
-        Platform.Input.State = new InputState();
-        X.ResetForNewRun();
-        Resources.Clear();
-        SceneRegistry.Clear();
-        Store.Current = new MemoryKeyValueStore();
-        Screen.SetSize(720, 1280);
-        Engine.Reset();
-        Log.ToStandardError = true;
+        TestStatics.ResetAll();
     }
 }

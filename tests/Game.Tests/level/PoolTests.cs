@@ -15,14 +15,7 @@ public sealed class PoolTests : IDisposable
     public void Dispose()
     {
         Log.LineWritten -= log.Add;
-        Log.ToStandardError = true;
-        Rand.Source = new SeededRandom();
-        X.ResetForNewRun();
-        Resources.Clear();
-        SceneRegistry.Clear();
-        Store.Current = new MemoryKeyValueStore();
-        Screen.SetSize(720, 1280);
-        Engine.Reset();
+        TestStatics.ResetAll();
     }
 
     /// <summary>

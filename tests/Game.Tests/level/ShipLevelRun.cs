@@ -86,13 +86,7 @@ sealed class ShipLevelRun : IDisposable
     public void Dispose()
     {
         Log.LineWritten -= LogLines.Add;
-        Log.ToStandardError = true;
-        Engine.Reset();
-        X.ResetForNewRun();
-        Resources.Clear();
-        SceneRegistry.Clear();
-        Audio.Reset();
-        Store.Current = new MemoryKeyValueStore();
+        TestStatics.ResetAll();
         try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
     }
 }

@@ -19,13 +19,7 @@ public sealed class TrackTests : IDisposable
     public void Dispose()
     {
         Log.LineWritten -= log.Add;
-        Log.ToStandardError = true;
-        Rand.Source = new SeededRandom();
-        X.ResetForNewRun();
-        Resources.Clear();
-        SceneRegistry.Clear();
-        Store.Current = new MemoryKeyValueStore();
-        Engine.Reset();
+        TestStatics.ResetAll();
     }
 
     /// <summary>
