@@ -37,7 +37,7 @@ public sealed class LoaderTests : UiRun
         Assert.Equal("Lädt...", boot.txt_loading!.GetComponent<TextMesh2D>()!.Text);
         var tip = Assert.Single(boot.objTip, t => t.ActiveSelf);
         Assert.Equal("de", LocalizationManager.GetCurrentLanguage());
-        Assert.Equal(LocalizationManager.GetText("LOADING_TIP_" + tip.Name["tip_".Length..]), tip.GetComponent<TextMesh2D>()!.Text);
+        Assert.Equal(LocalizationManager.GetText("LOADING_TIP_" + tip.Name["tip_".Length..]).ToUpper(System.Globalization.CultureInfo.CurrentCulture), tip.GetComponent<TextMesh2D>()!.Text);
         Assert.NotEqual("", tip.GetComponent<TextMesh2D>()!.Text);
         Assert.Null(X.currentLoading); // the boot's object is not the overlay
 

@@ -36,7 +36,7 @@ public static class LoadingTemplate
         {
             var tip = Node("tip_" + (k + 1), tips, 0f, -4f, 0f);
             Text(tip, "", UiStyle.TipTextSize, UiStyle.TipText, wrap: 580f);
-            tip.AddComponent<LocalizedTextMesh>().textId = "LOADING_TIP_" + (k + 1);
+            tip.AddComponent<SetLocalizedText>(l => { l.StringID = "LOADING_TIP_" + (k + 1); l.letters = Letters.UPPER_CASE; });
             tip.SetActive(false);
             objTip[k] = tip;
         }
