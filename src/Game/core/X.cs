@@ -432,7 +432,12 @@ public sealed partial class X
             return;
         }
 
-        writeSaveLoadToStore();
+        // The file goes only once its progress is durably in the store; otherwise the next start tries again.
+        if (!writeSaveLoadToStore() || !Store.Current.IsPersistent)
+        {
+            Log.Error($"the old save file {path} is kept: the store could not keep its progress");
+            return;
+        }
         Log.Info("the old save file was moved into the store");
         try
         {
@@ -446,15 +451,26 @@ public sealed partial class X
 
     static void setAsideOldSaveFile(string path, string failure)
     {
-        string aside = Path.Combine(Path.GetDirectoryName(path) ?? "", SaveFileLocation.SetAsideName);
+        string aside = freeAsideName(Path.Combine(Path.GetDirectoryName(path) ?? "", SaveFileLocation.SetAsideName));
         Log.Error($"the old save file {path} cannot be read ({failure}); it is set aside as {aside} and the stored progress is kept");
         try
         {
-            File.Move(path, aside, overwrite: true);
+            File.Move(path, aside, overwrite: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"the old save file could not be set aside ({e.Message})");
+        }
+    }
+
+    /// <summary>The set-aside name, or a numbered one beside it, so an earlier set-aside file is never overwritten.</summary>
+    static string freeAsideName(string aside)
+    {
+        if (!File.Exists(aside)) return aside;
+        for (int n = 1; ; n++)
+        {
+            string candidate = aside + "-" + n.ToString(CultureInfo.InvariantCulture);
+            if (!File.Exists(candidate)) return candidate;
         }
     }
 
@@ -464,7 +480,7 @@ public sealed partial class X
         "inventory_item_" + position.ToString(CultureInfo.InvariantCulture) + "_" + name;
 
     /// <summary>The staging area into the store: every key of a save, committed together.</summary>
-    static void writeSaveLoadToStore()
+    static bool writeSaveLoadToStore()
     {
         using var batch = Store.Current.BeginBatch();
         var items = SaveLoad.saveData;
@@ -494,7 +510,7 @@ public sealed partial class X
         batch.SetInt("firstScrollInShop", SaveLoad.firstScrollInShop ? 1 : 0);
         batch.SetString("equippedSkin", SaveLoad.equippedSkin);
         batch.SetInt("doubleCoins", SaveLoad.doubleCoins ? 1 : 0);
-        batch.Commit();
+        return batch.Commit();
     }
 
     /// <summary>The store into the staging area. Stored counts are bounded before anything is made by them.</summary>

@@ -474,9 +474,9 @@ public sealed class World
 
     internal GameObject? Find(string nameOrPath)
     {
-        if (nameOrPath.Contains('/'))
+        var path = nameOrPath.TrimStart('/');
+        if (path.Contains('/'))
         {
-            var path = nameOrPath.TrimStart('/');
             int slash = path.IndexOf('/');
             string first = path[..slash], rest = path[(slash + 1)..];
             foreach (var roots in RootLists())
@@ -486,6 +486,14 @@ public sealed class World
                     var t = r.Transform.Find(rest);
                     if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
                 }
+            return null;
+        }
+        if (path.Length != nameOrPath.Length)
+        {
+            // A leading slash names a root object.
+            foreach (var roots in RootLists())
+                foreach (var r in roots)
+                    if (r.Name == path && r.ActiveInHierarchy) return r;
             return null;
         }
         foreach (var roots in RootLists())

@@ -6,5 +6,6 @@ public interface IKeyValueBatch : IDisposable
     void SetInt(string key, int value);
     void SetString(string key, string value);
     void DeleteKey(string key);
-    void Commit();
+    /// <summary>Writes every gathered key in one transaction; false (and nothing written) when the store refused it.</summary>
+    bool Commit();
 }

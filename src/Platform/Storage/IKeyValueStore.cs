@@ -13,6 +13,9 @@ public interface IKeyValueStore
     void SetString(string key, string value);
     void DeleteKey(string key);
 
+    /// <summary>False for a store that lives only in memory: what it holds is gone when the run ends.</summary>
+    bool IsPersistent { get; }
+
     /// <summary>Starts a batch; nothing it holds is visible or stored until <see cref="IKeyValueBatch.Commit"/>.</summary>
     IKeyValueBatch BeginBatch();
 }

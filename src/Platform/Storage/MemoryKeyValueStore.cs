@@ -1,7 +1,7 @@
 namespace Starward.Platform;
 
 /// <summary>A store that lives in memory: for tests and for a run whose data folder cannot be written.</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore
+public sealed class MemoryKeyValueStore(bool persistent = false) : IKeyValueStore
 {
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
@@ -9,6 +9,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public List<string> WrittenKeys { get; } = new();
 
     public IReadOnlyDictionary<string, object> Values => values;
+
+    /// <summary>False unless a test makes it stand in for a durable store.</summary>
+    public bool IsPersistent => persistent;
 
     public bool HasKey(string key) => values.ContainsKey(key);
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -29,7 +32,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         public void SetString(string key, string value) => writes.Add((key, value));
         public void DeleteKey(string key) => writes.Add((key, null));
 
-        public void Commit()
+        public bool Commit()
         {
             if (done) throw new InvalidOperationException("the batch is already finished");
             done = true;
@@ -42,6 +45,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
                     store.WrittenKeys.Add(key);
                 }
             }
+            return true;
         }
 
         public void Dispose() => done = true;

@@ -92,6 +92,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     // ---- Reads -----------------------------------------------------------------------------------
 
+    public bool IsPersistent => true;
+
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -143,10 +145,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Apply(key, value);
     }
 
-    void CommitBatch(List<(string key, Entry? value)> writes)
+    bool CommitBatch(List<(string key, Entry? value)> writes)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (writes.Count == 0) return;
+        if (writes.Count == 0) return true;
         try
         {
             using (var transaction = connection.BeginTransaction())
@@ -163,9 +165,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (SqliteException e)
         {
             Log.Error($"the store {FilePath} could not save {writes.Count} keys together; none of them was written: {e.Message}");
-            return;
+            return false;
         }
         foreach (var (key, value) in writes) Apply(key, value);
+        return true;
     }
 
     void Execute(string key, Entry? value, SqliteTransaction? transaction)
@@ -360,11 +363,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             writes.Add((key, value));
         }
 
-        public void Commit()
+        public bool Commit()
         {
             if (done) throw new InvalidOperationException("the batch is already finished");
             done = true;
-            store.CommitBatch(writes);
+            return store.CommitBatch(writes);
         }
 
         public void Dispose() => done = true;

@@ -9,7 +9,8 @@ public abstract class CoreRun : IDisposable
     internal readonly FakeAdverts Adverts = new();
     internal readonly FakeNotifications Notifications = new();
     internal readonly FakeDevice Device = new();
-    internal readonly MemoryKeyValueStore StoreMem = new();
+    // Stands in for the durable store of a real run.
+    internal readonly MemoryKeyValueStore StoreMem = new(persistent: true);
     internal readonly string DataFolder = Path.Combine(Path.GetTempPath(), "starward-core-" + Guid.NewGuid().ToString("N"));
     internal readonly List<string> LogLines = new();
 

@@ -67,6 +67,33 @@ public sealed class MigrationTests : CoreRun
     }
 
     [Fact]
+    public void When_the_store_refuses_the_write_or_only_lives_in_memory_the_file_is_kept()
+    {
+        Store.Current = new ProbeStore { RefuseCommits = true };
+        WriteSaveFile(OldSaveFile.WithItems(13).Build());
+        X.changeOldSaveFormatToNew();
+        Assert.True(File.Exists(SaveFilePath));
+
+        Store.Current = new MemoryKeyValueStore();
+        X.changeOldSaveFormatToNew();
+        Assert.True(File.Exists(SaveFilePath));
+    }
+
+    [Fact]
+    public void A_second_unreadable_file_is_set_aside_beside_the_first()
+    {
+        string aside = Path.Combine(Path.GetDirectoryName(SaveFilePath)!, "save.dat.bad");
+        File.WriteAllBytes(SaveFilePath, [1, 2, 3]);
+        X.changeOldSaveFormatToNew();
+        File.WriteAllBytes(SaveFilePath, [4, 5, 6]);
+        X.changeOldSaveFormatToNew();
+
+        Assert.False(File.Exists(SaveFilePath));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(aside));
+        Assert.Equal([4, 5, 6], File.ReadAllBytes(aside + "-1"));
+    }
+
+    [Fact]
     public void A_file_without_the_coin_doubler_flag_stages_it_false_and_the_game_still_owns_it()
     {
         var file = OldSaveFile.WithItems(13);
@@ -162,7 +189,7 @@ public sealed class MigrationTests : CoreRun
         {
             X.ResetForNewRun();
             File.Delete(Path.Combine(DataFolder, "save.dat.bad"));
-            Store.Current = new MemoryKeyValueStore();
+            Store.Current = new MemoryKeyValueStore(persistent: true);
             WriteSaveFile(bytes[..cut]);
 
             X.changeOldSaveFormatToNew();

@@ -7,7 +7,10 @@ sealed class ProbeStore : IKeyValueStore
     public int DirectWrites;
     public int Commits;
     public Action? OnCommit;
+    public bool RefuseCommits;
 
+    /// <summary>Stands in for the real store, which keeps what it commits.</summary>
+    public bool IsPersistent => true;
     public bool HasKey(string key) => Inner.HasKey(key);
     public int GetInt(string key, int defaultValue = 0) => Inner.GetInt(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => Inner.GetString(key, defaultValue);
@@ -21,11 +24,14 @@ sealed class ProbeStore : IKeyValueStore
         public void SetInt(string key, int value) => inner.SetInt(key, value);
         public void SetString(string key, string value) => inner.SetString(key, value);
         public void DeleteKey(string key) => inner.DeleteKey(key);
-        public void Commit()
+        /// <summary>Set false to act as a store that refuses the write.</summary>
+        public bool Commit()
         {
             store.OnCommit?.Invoke();
+            if (store.RefuseCommits) return false;
             inner.Commit();
             store.Commits++;
+            return true;
         }
         public void Dispose() => inner.Dispose();
     }

@@ -194,6 +194,8 @@ public class LifecycleTests : EngineTestBase
         var glass = new GameObject("glass") { Tag = "Player" };
         glass.Transform.SetParent(ui.Transform);
         Assert.Same(glass, GameObject.Find("UI/glass"));
+        Assert.Same(ui, GameObject.Find("/UI"));
+        Assert.Null(GameObject.Find("/glass")); // a leading slash names a root
         Assert.Same(glass, GameObject.Find("glass"));
         Assert.Same(glass, GameObject.FindWithTag("Player"));
         Assert.Same(glass.Transform, ui.Transform.Find("glass"));

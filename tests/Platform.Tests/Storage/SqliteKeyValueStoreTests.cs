@@ -68,7 +68,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
             batch.Commit();
             Assert.Equal(50, store.GetInt("credits"));
-            Assert.Throws<InvalidOperationException>(batch.Commit);
+            Assert.Throws<InvalidOperationException>(() => batch.Commit());
         }
 
         using var reopened = Open();
