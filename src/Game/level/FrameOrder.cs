@@ -7,8 +7,8 @@ namespace Starward.Game;
 /// </summary>
 public static class FrameOrder
 {
-    /// <summary>The level controller.</summary>
-    public const int Controller = -1000;
+    /// <summary>The level controller: before everything, the engine's UI input manager included.</summary>
+    public const int Controller = -1_000_000;
 
     /// <summary>Input, ship steering and the game camera.</summary>
     public const int Input = -900;
