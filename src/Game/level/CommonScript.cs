@@ -8,7 +8,7 @@ namespace Starward.Game;
 /// the rest of the level reads, and serves explosions, light flashes, the sound gate, dialogs and the level end.
 /// </summary>
 [UpdateOrder(FrameOrder.Controller)]
-public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelegate
+public partial class CommonScript : Component, DialogManagerDelegate, ResultScreenDelegate
 {
     /// <summary>Where pooled explosions wait until they are first used.</summary>
     static readonly Vector3 ParkingPoint = new(6000, 0, 0);
@@ -401,76 +401,6 @@ public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelega
 
     // ---- Effects: explosions, light, sounds, materials ----
 
-    void fillExplosionPools()
-    {
-        (shotExplosionPool, explosionScript) = makePool(smallExplosion, 20);
-        for (int i = 0; i < shotExplosionPool.Length; i++)
-        {
-            foreach (var collider in shotExplosionPool[i].GetComponents<Collider>()) Destroy(collider);
-            shotExplosionPool[i].SetActive(false);
-        }
-        (enemyExplosionPool, enemyExplosionScript) = makePool(enemyExplosion, 15);
-        (enemy2ExplosionPool, enemy2ExplosionScript) = makePool(enemyExplosion2, 15);
-        (enemy3ExplosionPool, enemy3ExplosionScript) = makePool(enemyExplosion3, 15);
-        (debrisExplosionPool, debrisExplosionScript) = makePool(debrisExplosion, 5);
-        for (int i = 0; i < debrisExplosionPool.Length; i++) debrisExplosionPool[i].Transform.EulerAngles = new Vector3(90, 0, 0);
-        (fragmentExplosionPool, fragmentExplosionScript) = makePool(fragmentExplosion, 15);
-        for (int i = 0; i < fragmentExplosionPool.Length; i++) fragmentExplosionPool[i].SetActive(false);
-    }
-
-    static (GameObject[] objects, Explosion?[] scripts) makePool(Template? template, int count)
-    {
-        if (template == null) return ([], []);
-        var objects = new GameObject[count];
-        var scripts = new Explosion?[count];
-        for (int i = 0; i < count; i++)
-        {
-            objects[i] = Instantiate(template, ParkingPoint, Quaternion.Identity);
-            scripts[i] = objects[i].GetComponent<Explosion>();
-        }
-        return (objects, scripts);
-    }
-
-    /// <summary>One pooled explosion at a world point; nothing when its pool is exhausted.</summary>
-    public void addExplosion(Vector3 pos, float scale, ExplosionType explosionType)
-    {
-        GameObject[] pool;
-        Explosion?[] scripts;
-        switch (explosionType)
-        {
-            case ExplosionType.SHOT: pool = shotExplosionPool; scripts = explosionScript; break;
-            case ExplosionType.ENEMY_02: pool = enemy2ExplosionPool; scripts = enemy2ExplosionScript; break;
-            case ExplosionType.ENEMY_03: pool = enemy3ExplosionPool; scripts = enemy3ExplosionScript; break;
-            case ExplosionType.DEBRIS: pool = debrisExplosionPool; scripts = debrisExplosionScript; break;
-            case ExplosionType.FRAGMENT:
-                pool = fragmentExplosionPool;
-                scripts = fragmentExplosionScript;
-                addExpLight(1);
-                break;
-            default: pool = enemyExplosionPool; scripts = enemyExplosionScript; break;
-        }
-
-        for (int i = 0; i < pool.Length; i++)
-        {
-            var entry = pool[i];
-            if (entry.ActiveInHierarchy) continue;
-            entry.Transform.Position = pos;
-            if (explosionType != ExplosionType.SHOT) scripts[i]?.setSize(new Vector3(scale, scale, scale));
-            entry.SetActive(true);
-            return;
-        }
-    }
-
-    /// <summary>Raises the scene light by <paramref name="intensity"/> (not in low quality), capped at 2.</summary>
-    public void addExpLight(float intensity)
-    {
-        if (sceneLight == null) return;
-        if (camScript == null || !camScript.LOW_QUALITY) sceneLight.Intensity += intensity;
-        if (sceneLight.Intensity > 2) sceneLight.Intensity = 2;
-    }
-
-    public void addExpLight() => addExpLight(0.3f);
-
     public void playSound(AudioClip? clip, float vol)
     {
         if (!X.isSoundOn() || silent) return;
@@ -523,75 +453,6 @@ public class CommonScript : Component, DialogManagerDelegate, ResultScreenDelega
     {
         if (!X.isSoundOn()) return;
         playSound(coinSounds[id]);
-    }
-
-    /// <summary>The materials of <paramref name="obj"/>'s own renderer, then of its descendants, whose shader is named <paramref name="shader"/>.</summary>
-    public static List<Material> getObjectMaterials(GameObject obj, string shader)
-    {
-        var list = new List<Material>();
-        addMaterials(obj.GetComponent<Renderer>(), shader, list);
-        foreach (var child in descendants(obj)) addMaterials(child.GetComponent<Renderer>(), shader, list);
-        return list;
-    }
-
-    static void addMaterials(Renderer? renderer, string shader, List<Material> into)
-    {
-        if (renderer == null) return;
-        foreach (var m in renderer.Materials)
-            if (m != null && m.Shader == shader) into.Add(m);
-    }
-
-    /// <summary>Every descendant of <paramref name="obj"/>, depth first in child order, without the object itself.</summary>
-    static IEnumerable<GameObject> descendants(GameObject obj)
-    {
-        foreach (var child in obj.Transform.Children)
-        {
-            yield return child.GameObject;
-            foreach (var deeper in descendants(child.GameObject)) yield return deeper;
-        }
-    }
-
-    public static void changeSpecularShaderColor(GameObject obj, Color color)
-    {
-        foreach (var child in descendants(obj))
-        {
-            var renderer = child.GetComponent<Renderer>();
-            if (renderer?.Material is { } m) m.SetColor("_Color", color);
-        }
-    }
-
-    public static void changeToCorpseMaterial(GameObject obj, Color color)
-    {
-        dissolveTexture ??= Resources.Load<Texture2D>("textures/dissolve");
-        noiseTexture ??= Resources.Load<Texture2D>("textures/noise");
-        foreach (var child in descendants(obj))
-        {
-            var renderer = child.GetComponent<Renderer>();
-            if (renderer == null) continue;
-            foreach (var m in renderer.Materials)
-            {
-                if (m == null) continue;
-                m.SetColor("_Color", color);
-                m.Shader = "Dissolve/Diffuse";
-                m.SetTexture("_DissolveTex", dissolveTexture);
-                m.SetTexture("_NoiseTex", noiseTexture);
-                m.SetColor("_EdgeColor", new Color(1, 0.2f, 0, 1));
-            }
-        }
-    }
-
-    public static void changeToMobileDiffuse(GameObject obj, Color color)
-    {
-        foreach (var child in descendants(obj))
-        {
-            var renderer = child.GetComponent<Renderer>();
-            var shared = renderer?.SharedMaterial;
-            if (renderer == null || shared == null) continue;
-            if (shared.Shader is not ("Surface/colored_specular_air_units" or "Surface/Colored Specular" or "Diffuse")) continue;
-            var m = renderer.Material!;
-            m.Shader = "Mobile/Diffuse";
-            m.SetColor("_Color", color);
-        }
     }
 
     // ---- Ship services ----

@@ -1,0 +1,74 @@
+namespace Starward.Game;
+
+// Material tools: find, tint and swap the materials of an object tree.
+public partial class CommonScript
+{
+    /// <summary>The materials of <paramref name="obj"/>'s own renderer, then of its descendants, whose shader is named <paramref name="shader"/>.</summary>
+    public static List<Material> getObjectMaterials(GameObject obj, string shader)
+    {
+        var list = new List<Material>();
+        addMaterials(obj.GetComponent<Renderer>(), shader, list);
+        foreach (var child in descendants(obj)) addMaterials(child.GetComponent<Renderer>(), shader, list);
+        return list;
+    }
+
+    static void addMaterials(Renderer? renderer, string shader, List<Material> into)
+    {
+        if (renderer == null) return;
+        foreach (var m in renderer.Materials)
+            if (m != null && m.Shader == shader) into.Add(m);
+    }
+
+    /// <summary>Every descendant of <paramref name="obj"/>, depth first in child order, without the object itself.</summary>
+    static IEnumerable<GameObject> descendants(GameObject obj)
+    {
+        foreach (var child in obj.Transform.Children)
+        {
+            yield return child.GameObject;
+            foreach (var deeper in descendants(child.GameObject)) yield return deeper;
+        }
+    }
+
+    public static void changeSpecularShaderColor(GameObject obj, Color color)
+    {
+        foreach (var child in descendants(obj))
+        {
+            var renderer = child.GetComponent<Renderer>();
+            if (renderer?.Material is { } m) m.SetColor("_Color", color);
+        }
+    }
+
+    public static void changeToCorpseMaterial(GameObject obj, Color color)
+    {
+        dissolveTexture ??= Resources.Load<Texture2D>("textures/dissolve");
+        noiseTexture ??= Resources.Load<Texture2D>("textures/noise");
+        foreach (var child in descendants(obj))
+        {
+            var renderer = child.GetComponent<Renderer>();
+            if (renderer == null) continue;
+            foreach (var m in renderer.Materials)
+            {
+                if (m == null) continue;
+                m.SetColor("_Color", color);
+                m.Shader = "Dissolve/Diffuse";
+                m.SetTexture("_DissolveTex", dissolveTexture);
+                m.SetTexture("_NoiseTex", noiseTexture);
+                m.SetColor("_EdgeColor", new Color(1, 0.2f, 0, 1));
+            }
+        }
+    }
+
+    public static void changeToMobileDiffuse(GameObject obj, Color color)
+    {
+        foreach (var child in descendants(obj))
+        {
+            var renderer = child.GetComponent<Renderer>();
+            var shared = renderer?.SharedMaterial;
+            if (renderer == null || shared == null) continue;
+            if (shared.Shader is not ("Surface/colored_specular_air_units" or "Surface/Colored Specular" or "Diffuse")) continue;
+            var m = renderer.Material!;
+            m.Shader = "Mobile/Diffuse";
+            m.SetColor("_Color", color);
+        }
+    }
+}
