@@ -8,25 +8,12 @@ namespace Starward.Game;
 /// </summary>
 public static class SceneLoader
 {
-    /// <summary>
-    /// Starts the load at once; the returned sequence turns the circle. Run it with <c>StartSequence</c>. Only one load
-    /// runs at a time: asked again while one is pending (a second press of a button), it starts nothing.
-    /// </summary>
+    /// <summary>Starts the load at once; the returned sequence turns the circle. Run it with <c>StartSequence</c>.</summary>
     public static IEnumerator Load(string sceneName)
     {
-        if (SceneManager.IsLoadPending)
-        {
-            Log.Info("scene load to " + sceneName + " ignored: a scene load is already running");
-            return Nothing();
-        }
         var overlay = X.showLoading();
         var load = SceneManager.LoadSceneAsync(sceneName);
         return SpinUntilDone(overlay, load);
-    }
-
-    static IEnumerator Nothing()
-    {
-        yield break;
     }
 
     /// <summary>Checks the load in the frame it starts and then once per frame; a load already done turns nothing.</summary>
