@@ -3,115 +3,138 @@ using System.Numerics;
 namespace Starward.Game;
 
 /// <summary>
-/// The gun of enemies, buildings, turrets and the boss: bursts by itself after a start delay while it is active,
-/// hands over to chained guns at the end of a burst, and fires single shots on demand (<see cref="emmit"/>).
+/// The gun of everything that shoots at the ship: timed bursts after a start delay while it is active, chains of
+/// guns that hand over to each other at the end of a burst, and single shots on demand (<see cref="emmit"/>).
+/// A shot is a space mine, an enemy homing missile or a screen-space shot, by <see cref="shotType"/>.
 /// </summary>
 [UpdateOrder(FrameOrder.Enemies)]
 public class EnemyGun : Component
 {
-    public ShotType shotType = ShotType.ENEMY_RED_DOT;
-    /// <summary>Turns to face the ship before each screen-space shot.</summary>
+    /// <summary>The firing animation of the interceptor's cannon mounts.</summary>
+    public const string FireClip = "interceptor_canon_fire";
+
+    /// <summary>What the gun fires: a mine, a homing missile or a screen-space shot of that type.</summary>
+    public ShotType shotType;
+    /// <summary>Turn to face the ship before each screen-space shot.</summary>
     public bool aimed;
-    public float startDelay = 2f;
+    /// <summary>Seconds of world time from activation, or from the end of the last burst, to the first shot.</summary>
+    public float startDelay = 2;
+    /// <summary>Shots per burst.</summary>
     public int burstCount = 1;
+    /// <summary>Seconds of world time between the shots of a burst.</summary>
     public float burstDelay = 0.2f;
-    /// <summary>Active from creation; without chained guns it fires burst after burst.</summary>
+    /// <summary>Active from creation; without a chain it fires burst after burst.</summary>
     public bool initiator;
-    /// <summary>Guns activated, each, at the end of this gun's bursts.</summary>
+    /// <summary>The chained guns: activated at the end of each burst, when this gun stops.</summary>
     public GameObject?[] activateCannon = [];
-    /// <summary>A missile gun's mount.</summary>
+    /// <summary>A homing-missile gun's mount; the mount's parent may carry the firing animation.</summary>
     public Transform? parent;
     public AudioClip? soundClip;
-    /// <summary>The shot sound plays only while this is set; empty counts as set.</summary>
+    /// <summary>The shot sound plays only while this is set; the empty text counts as set.</summary>
     public string? sound = "";
+    /// <summary>The sound plays once at the start of each burst instead of with each screen-space shot.</summary>
     public bool playOnBurstStart;
+
+    /// <summary>Declared for the template's authoring; not read.</summary>
     public float scale;
     public float effectScale = 0.4f;
     public float effectDuration = 0.2f;
 
-    public float activeTime;
-    public int burstCounter;
-    public float burstTime;
-    public bool active;
-    public EnemyGun?[] gunScript = [];
-    public ParticleSystem? particles;
-    public bool emitParticles;
-    public float maxSoundDistance = 30000f;
-    public float scaledDelta;
-    public Vector2 screenPos;
-
+    float activeTime;
+    int burstCounter;
+    float burstTime;
+    bool active;
+    EnemyGun?[] gunScript = [];
     Transform _transform = null!;
     CommonScript _cmn = null!;
+    ParticleSystem? particles;
+    bool emitParticles;
+    /// <summary>Distance from the ship at which the shot sound falls silent.</summary>
+    float maxSoundDistance = 30000;
+    float scaledDelta;
+    Vector2 screenPos;
+    Pool? pool;
     Camera? mainCamera;
+    Animation? fireAnimation;
+
+    /// <summary>The gun counts and fires.</summary>
+    public bool IsActive => active;
+
+    /// <summary>The gun's screen position from its latest frame step, in pixels.</summary>
+    public Vector2 ScreenPosition => screenPos;
 
     protected override void Awake()
     {
         _cmn = CommonScript.Instance;
         _transform = Transform;
-        mainCamera = Camera.Main;
+        // Empty entries, or ones without a gun, stay empty and are skipped.
         gunScript = new EnemyGun?[activateCannon.Length];
-        for (int i = 0; i < activateCannon.Length; i++) gunScript[i] = activateCannon[i]?.GetComponent<EnemyGun>();
+        for (int i = 0; i < activateCannon.Length; i++)
+        {
+            var o = activateCannon[i];
+            gunScript[i] = o != null && o.IsAlive ? o.GetComponent<EnemyGun>() : null;
+        }
         active = initiator;
-        particles = _transform.Find("particles")?.GameObject.GetComponent<ParticleSystem>();
+        particles = Transform.Find("particles")?.GameObject.GetComponent<ParticleSystem>();
         emitParticles = particles != null;
+        fireAnimation = parent?.Parent?.GameObject.GetComponent<Animation>();
         Restart();
     }
 
     protected override void OnEnable() => Restart();
 
+    /// <summary>Showing the gun again restarts its delay; whether it is active stays as it was.</summary>
     void Restart()
     {
-        activeTime = 0f;
+        activeTime = 0;
         burstCounter = 0;
         burstTime = burstDelay;
     }
 
+    protected override void Start() => mainCamera = Camera.Main;
+
+    /// <summary>Makes the gun count and fire.</summary>
     public void activate() => active = true;
 
     protected override void Update()
     {
         scaledDelta = _cmn.scaledDelta;
-        screenPos = ScreenPoint(_transform.Position);
+        RefreshScreenPos();
+
         if (!active || _cmn.endOfRound) return;
+
         activeTime += scaledDelta;
         if (activeTime <= startDelay) return;
         burstTime += scaledDelta;
         if (burstTime < burstDelay) return;
 
-        if (burstCounter == 0 && playOnBurstStart && sound != null) PlayByDistance(maxSoundDistance);
+        if (burstCounter == 0 && playOnBurstStart && sound != null) playByDistance(maxSoundDistance);
         burstCounter++;
         switch (shotType)
         {
             case ShotType.ENEMY_MINE:
-                Pool.Instance.addEnemyMineFromPool(_transform.Position);
-                _cmn.playSound(soundClip, 1f);
+                dropMine();
                 break;
             case ShotType.ENEMY_HOMING_MISSILE:
-                parent?.Parent?.GameObject.GetComponent<Animation>()?.Play("interceptor_canon_fire");
-                if (parent != null && _cmn.isPoinInShootingArea(ScreenPoint(parent.Position)))
-                {
-                    PlayByDistance(maxSoundDistance);
-                    Pool.Instance.addEnemyMissileFromPool(_transform.Position, _transform, ShotType.ENEMY_HOMING_MISSILE);
-                }
+                fireMissile();
                 break;
             default:
-                if (aimed) Aim();
-                if (Pool.Instance.add2DshotFromPool(screenPos, -_transform.EulerAngles.Y, shotType) != null)
-                {
-                    if (sound != null && !playOnBurstStart) PlayByDistance(maxSoundDistance);
-                    if (emitParticles) particles!.Emit(1);
-                }
+                fireShot(fromFrameStep: true);
                 break;
         }
         burstTime -= burstDelay;
+
         if (burstCounter < burstCount) return;
-        activeTime = 0f;
+        activeTime = 0;
         burstCounter = 0;
         if (activateCannon.Length > 0)
         {
             active = false;
-            foreach (var gun in gunScript)
-                if (gun != null) gun.active = true;
+            for (int i = 0; i < gunScript.Length; i++)
+            {
+                var next = gunScript[i];
+                if (next != null && next.IsAlive) next.active = true;
+            }
         }
         else if (!initiator)
         {
@@ -119,43 +142,68 @@ public class EnemyGun : Component
         }
     }
 
-    /// <summary>One shot now.</summary>
+    /// <summary>
+    /// One shot now, whatever the delays, counters and the level's end say: a mine, a screen-space shot, or for a
+    /// missile gun only its sound (it launches nothing on demand). Nothing while the game menu is open.
+    /// </summary>
     public void emmit()
     {
         if (_cmn.camScript != null && _cmn.camScript.gameMenuOpened) return;
         switch (shotType)
         {
             case ShotType.ENEMY_MINE:
-                Pool.Instance.addEnemyMineFromPool(_transform.Position);
-                _cmn.playSound(soundClip, 1f);
-                return;
+                dropMine();
+                break;
             case ShotType.ENEMY_HOMING_MISSILE:
                 if (parent != null && _cmn.isPoinInScreen(parent.Position))
-                    _cmn.playSoundByDistance(soundClip, Vector3.Distance(_cmn.player.Transform.Position, _transform.Position), _cmn.gunSoundDistance);
-                return;
+                    _cmn.playSoundByDistance(soundClip, DistanceToShip(), _cmn.gunSoundDistance);
+                break;
             default:
-                if (aimed) Aim();
-                PlayByDistance(maxSoundDistance);
-                screenPos = ScreenPoint(_transform.Position);
-                if (Pool.Instance.add2DshotFromPool(screenPos, -_transform.EulerAngles.Y, shotType) != null && emitParticles)
-                    particles!.Emit(1);
-                return;
+                fireShot(fromFrameStep: false);
+                break;
         }
     }
 
-    void Aim()
+    /// <summary>A mine from the pool where the gun is; the sound plays whether or not one was free.</summary>
+    void dropMine()
     {
-        if (_cmn.player != null) _transform.LookAt(_cmn.player.Transform.Position);
+        Pool?.addEnemyMineFromPool(_transform.Position);
+        _cmn.playSound(soundClip, 1);
     }
 
-    void PlayByDistance(float range) =>
-        _cmn.playSoundByDistance(soundClip, Vector3.Distance(_cmn.player.Transform.Position, _transform.Position), range);
+    void fireMissile()
+    {
+        if (fireAnimation != null && fireAnimation.IsAlive) fireAnimation.Play(FireClip);
+        if (parent == null || mainCamera == null) return;
+        var p = mainCamera.WorldToScreenPoint(parent.Position);
+        if (!_cmn.isPoinInShootingArea(new Vector2(p.X, p.Y))) return;
+        playByDistance(maxSoundDistance);
+        Pool?.addEnemyMissileFromPool(_transform.Position, _transform, ShotType.ENEMY_HOMING_MISSILE);
+    }
 
-    Vector2 ScreenPoint(Vector3 p)
+    void fireShot(bool fromFrameStep)
+    {
+        if (aimed && _cmn.player != null) _transform.LookAt(_cmn.player.Transform.Position);
+        // On demand the sound plays whether or not a shot follows; in a burst only with a shot and per shot.
+        if (!fromFrameStep) playByDistance(maxSoundDistance);
+        var shot = Pool?.add2DshotFromPool(screenPos, -_transform.EulerAngles.Y, shotType);
+        if (shot == null) return;
+        if (fromFrameStep && sound != null && !playOnBurstStart) playByDistance(maxSoundDistance);
+        if (emitParticles) particles!.Emit(1);
+    }
+
+    void RefreshScreenPos()
     {
         if (mainCamera == null || !mainCamera.IsAlive) mainCamera = Camera.Main;
-        if (mainCamera == null) return new Vector2(-9999f, -9999f);
-        var s = mainCamera.WorldToScreenPoint(p);
-        return new Vector2(s.X, s.Y);
+        if (mainCamera == null) return;
+        var p = mainCamera.WorldToScreenPoint(_transform.Position);
+        screenPos = new Vector2(p.X, p.Y);
     }
+
+    void playByDistance(float silentAt) => _cmn.playSoundByDistance(soundClip, DistanceToShip(), silentAt);
+
+    float DistanceToShip() =>
+        _cmn.player != null ? Vector3.Distance(_cmn.player.Transform.Position, _transform.Position) : 0f;
+
+    Pool? Pool => pool != null && pool.IsAlive ? pool : pool = GameObject.Find("Common")?.GetComponent<Pool>();
 }
