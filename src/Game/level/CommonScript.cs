@@ -16,7 +16,15 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     /// <summary>The layer the camera's ground casts hit.</summary>
     public const int GroundLayer = 10;
 
-    static CommonScript? instance;
+    static SceneSingleton<CommonScript> instance = new("Common");
+
+    internal static void ForgetInstance()
+    {
+        instance.Forget();
+        // Looked up in the run's resources, so a new run looks them up again.
+        dissolveTexture = null;
+        noiseTexture = null;
+    }
     static Texture2D? dissolveTexture;
     static Texture2D? noiseTexture;
 
@@ -24,15 +32,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     /// The level's controller: the one on "Common", looked up on first use and again once the cached one is gone
     /// with its scene.
     /// </summary>
-    public static CommonScript Instance
-    {
-        get
-        {
-            if (instance == null || !instance.IsAlive)
-                instance = GameObject.Find("Common")?.GetComponent<CommonScript>();
-            return instance ?? throw new InvalidOperationException("The level scene has no CommonScript on \"Common\".");
-        }
-    }
+    public static CommonScript Instance => instance.Instance;
 
     /// <summary>One scene-light colour per level, taken by the level index modulo the length.</summary>
     public Color[] LightColors = [];
@@ -198,7 +198,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
         levelSetup = GetComponent<LevelSetup>()!;
         sceneLight = GameObject.Find("light_environment")?.GetComponent<Light>();
 
-        instance = this;
+        instance.Announce(this);
 
         WIDTH = Screen.Width;
         HEIGHT = Screen.Height;
