@@ -149,7 +149,7 @@ public static class TrackContent
         var bigCoin = PoolContent.Credit(PoolContent.BigCoinPath, sprites, "coin_big");
         var enemyMissile = PoolContent.Missile(PoolContent.EnemyMissilePath);
         var playerMissile = PoolContent.Missile(PoolContent.PlayerMissilePath);
-        var mine = PoolContent.Mine();
+        var mine = MineContent.Register();
         var asteroidBig = PoolContent.AsteroidBig();
         var asteroidSmall = PoolContent.AsteroidSmall();
 
