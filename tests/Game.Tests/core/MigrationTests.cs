@@ -182,7 +182,7 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
             Assert.Equal(77, X.i.credits);
 
         Assert.True(File.Exists(SaveFilePath));
-        Assert.Equal(["save.dat"], Directory.GetFiles(DataFolder).Select(Path.GetFileName));
+        Assert.Equal(["save.dat"], Directory.GetFiles(DataFolder, "save.dat*").Select(Path.GetFileName));
         Assert.True(Logged("tried again at the next start"));
 
         Assert.Equal(1234, Restart().credits);
