@@ -124,7 +124,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     /// <summary>Colour of the hit blink of enemies, mines, buildings and turrets.</summary>
     public Color blinkColor = new(1, 1, 1, 1);
     /// <summary>Rate per second at which the music volume approaches <see cref="musicVolume"/>.</summary>
-    float musicFadeOut = 3;
+    internal float musicFadeOut = 3;
     /// <summary>The asteroid spawner, in levels that have asteroids.</summary>
     public AsteroidGenerator? asteroidGenerator;
     public SegmentGenerator segmentGenerator = null!;
@@ -376,28 +376,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     /// <summary>Has no effect.</summary>
     public void sleep(float len, float scale) { }
 
-    // ---- Level end, dialogs and scene changes ----
-
-    /// <summary>Starts the success sequence unless the game is over.</summary>
-    public void EndRound() { }
-
-    /// <summary>Opens dialog <paramref name="id"/> of the current level; true when a window opened.</summary>
-    public bool showDialog(int id) => false;
-
-    public void dialogShown() { }
-
-    public void dialogClosed() { }
-
-    public void resultScreenRetryClicked() { }
-
-    public void resultScreenContinueClicked() { }
-
-    public void resultScreenMenuClicked() { }
-
-    /// <summary>Leaves the level for the named scene behind the loading overlay.</summary>
-    public void loadScene(string scene) { }
-
-    public void CreateRateDialog() { }
+    // ---- Level end, dialogs and scene changes: CommonScript.LevelEnd.cs ----
 
     // ---- Effects: explosions, light, sounds, materials ----
 
