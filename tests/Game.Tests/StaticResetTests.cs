@@ -23,6 +23,8 @@ public sealed class StaticResetTests : IDisposable
         ["Starward.Game.ShipModel"] = "the ship's meshes built once; every ship gets its own copy to edit",
         ["Starward.Game.ShotContent"] = "the shot sprite sheet painted once and only read",
         ["Starward.Game.UiSprites"] = "the UI sprite sheet painted once and only read",
+        ["Starward.Game.UiSounds"] = "sounds synthesised once per process; a clip is never changed after",
+        ["Starward.Game.DialogManager.scripts"] = "the dialog scripts, a table that is never written",
         ["Starward.Platform.Messages.cache"] = "the method found for a type and a name, the same in every run",
         ["Starward.Platform.SequenceRunner.methodCache"] = "the method found for a type and a name, the same in every run",
         ["Starward.Platform.UpdateOrders.cache"] = "a type's frame order, fixed by its attribute",
