@@ -216,7 +216,7 @@ public sealed class TrackTests : IDisposable
             g.random = false;
             g.levelOrder = [1];
             g.segments = [set];
-            g.asteroidGenerator = Resources.LoadTemplate(PoolContent.AsteroidGeneratorPath);
+            g.asteroidGenerator = Resources.LoadTemplate(AsteroidContent.GeneratorPath);
         });
 
         Assert.Equal(asteroids, parallax.ActiveSelf);
