@@ -118,6 +118,8 @@ public sealed partial class X
         LocalizationManager.ResetForNewRun();
         currentLoading = null;
         WindowsManager.ResetForNewRun();
+        hangarScript.ResetForNewRun();
+        menuMainScript.ResetForNewRun();
     }
 
     /// <summary>The set-up, in the order its steps rely on.</summary>
