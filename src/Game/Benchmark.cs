@@ -10,12 +10,14 @@ namespace Starward.Game;
 /// </summary>
 public static class Benchmark
 {
+    /// <summary>100 minutes of play: the steering script and the frame times are held for every frame.</summary>
+    public const int MaxFrames = 360_000;
+
     public static int Run(GameOptions options, int frames, bool withWindow)
     {
         try
         {
-            Log.ToStandardError = false;
-            GameLauncher.Prepare(options);
+            GameLauncher.StartForBench(options, window: false);
             const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
             var steering = SteeringScript(setUpFrames + frames);
             var host = new HeadlessHost { InputScript = (_, _) => steering.BeginFrame() };
@@ -56,8 +58,7 @@ public static class Benchmark
             Console.WriteLine("window: skipped (no display)");
             return;
         }
-        Fonts.Rasteriser = new RaylibFontRasteriser();
-        GameLauncher.Prepare(options);
+        GameLauncher.StartForBench(options, window: true);
         using var host = new WindowHost(GameLauncher.WindowOptions(Bench.UncappedOptions()));
         host.Open();
         var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: 120);

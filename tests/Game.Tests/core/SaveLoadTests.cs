@@ -1,6 +1,6 @@
 namespace Starward.Game.Tests;
 
-public sealed class SaveLoadTests : CoreRun
+public sealed class SaveLoadTests() : GameRun(null, TextFixture.Use)
 {
     static readonly int[] StepsBySavePosition =
         [15, 15, 15, 15, 15, 15, 15, .. Enumerable.Repeat(1, 18), 15, 5, 15, 15, 15];
@@ -30,7 +30,7 @@ public sealed class SaveLoadTests : CoreRun
     {
         var probe = new ProbeStore();
         Store.Current = probe;
-        X.i.ToString();
+        _ = X.i;
 
         X.saveData();
 
@@ -42,7 +42,8 @@ public sealed class SaveLoadTests : CoreRun
             expected.AddRange(Enumerable.Range(0, StepsBySavePosition[p]).Select(j => $"inventory_item_{p}_shopState_{j}"));
         }
         expected.AddRange(["controlStyle", "sounds", "music", "credits", "Level", "totalKills", "totalCoins",
-            "tutorial_1_completed", "tutorial_2_completed", "tutorial_3_completed", "firstScrollInShop", "equippedSkin", "doubleCoins"]);
+            "tutorial_1_completed", "tutorial_2_completed", "tutorial_3_completed", "firstScrollInShop", "equippedSkin", "doubleCoins",
+            "saveGeneration", "saveChecksum"]);
 
         Assert.Equal(expected, probe.Inner.WrittenKeys);
         Assert.Equal((1, 0), (probe.Commits, probe.DirectWrites));
@@ -59,7 +60,7 @@ public sealed class SaveLoadTests : CoreRun
     [Fact]
     public void A_fresh_install_reads_and_writes_nothing()
     {
-        X.i.ToString();
+        _ = X.i;
         Assert.False(X.loadData());
         Assert.Empty(StoreMem.WrittenKeys);
     }
@@ -107,7 +108,7 @@ public sealed class SaveLoadTests : CoreRun
         records[3] = (X.EquipItem.Rockets, 1, 2, 0, Owned(15));
         StoreItems(records.ToArray());
 
-        X.i.ToString();
+        _ = X.i;
 
         Assert.Equal((1, 2), (Item(X.EquipItem.Rockets).level, Item(X.EquipItem.Rockets).levelProgress));
         Assert.True(Item(X.EquipItem.Minigun).stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
@@ -129,7 +130,7 @@ public sealed class SaveLoadTests : CoreRun
     public void Of_two_records_with_one_identity_the_lower_position_wins()
     {
         StoreItems((X.EquipItem.Minigun, 2, 1, 0, Owned(15)), (X.EquipItem.Minigun, 1, 0, 0, Owned(15)));
-        X.i.ToString();
+        _ = X.i;
         Assert.Equal((2, 1), (Item(X.EquipItem.Minigun).level, Item(X.EquipItem.Minigun).levelProgress));
     }
 
@@ -137,7 +138,7 @@ public sealed class SaveLoadTests : CoreRun
     public void Equipped_stored_as_2_loads_as_not_equipped_and_no_skin_means_the_base_skin()
     {
         StoreItems((X.EquipItem.Skin_Red, 0, 0, 2, Owned(1)));
-        X.i.ToString();
+        _ = X.i;
         Assert.False(Item(X.EquipItem.Skin_Red).isEquipped());
         Assert.Equal("", InventoryItem.equippedSkin);
     }
@@ -157,8 +158,83 @@ public sealed class SaveLoadTests : CoreRun
     {
         StoreMem.SetInt("Level", 1);
         StoreMem.WrittenKeys.Clear();
-        X.i.ToString();
+        _ = X.i;
         Assert.Equal(["tutorialLevel"], StoreMem.WrittenKeys);
+    }
+
+    [Fact]
+    public void Each_save_counts_a_generation_and_a_store_that_no_longer_matches_its_save_loads_what_is_in_range()
+    {
+        var x = X.i;
+        x.credits = 500;
+        x.Level = 3;
+        X.saveData();
+        X.saveData();
+        Assert.Equal(2, StoreMem.GetInt("saveGeneration"));
+
+        Assert.Equal(500, Restart().credits);
+        Assert.True(Logged("loading save generation 2"));
+        Assert.False(Logged("checksum"));
+
+        // Outside damage: one key of the save changed, another gone.
+        StoreMem.SetInt("credits", 40);
+        StoreMem.DeleteKey("inventory_item_3_level");
+        StoreMem.SetInt("Level", -2);
+        x = Restart();
+
+        Assert.True(Logged("does not match its checksum"));
+        Assert.Equal((40, 0), (x.credits, x.Level));
+        X.saveData();
+        Assert.Equal(3, StoreMem.GetInt("saveGeneration"));
+        LogLines.Clear();
+        Restart();
+        Assert.False(Logged("checksum"));
+    }
+
+    [Fact]
+    public void A_store_saved_before_checksums_loads_without_complaint()
+    {
+        StoreMem.SetInt("credits", 12);
+        StoreMem.SetInt("saveDataLen", 0);
+        Assert.Equal(12, X.i.credits);
+        Assert.False(Logged("checksum"));
+    }
+
+    public static TheoryData<int, int, int> NearTheTop => new()
+    {
+        { int.MaxValue - 5, 10, int.MaxValue },
+        { int.MaxValue, int.MaxValue, int.MaxValue },
+        { 100, 23, 123 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearTheTop))]
+    public void Credits_and_totals_stop_at_the_top_of_their_range_and_load_back(int start, int added, int expected)
+    {
+        var x = X.i;
+        x.credits = x.totalKills = x.totalCoins = start;
+
+        x.tobrinAddCredits(added);
+        x.addToTotals(added, added);
+        X.saveData();
+
+        Assert.Equal((expected, expected, expected), (x.credits, x.totalKills, x.totalCoins));
+        x = Restart();
+        Assert.Equal((expected, expected, expected), (x.credits, x.totalKills, x.totalCoins));
+    }
+
+    [Fact]
+    public void A_hostile_stored_skin_is_logged_on_one_short_line()
+    {
+        StoreMem.SetInt("credits", 0);
+        StoreMem.SetString("equippedSkin", "_x\ninfo: forged line\r\n" + new string('y', 50_000));
+        _ = X.i;
+
+        var line = Assert.Single(LogLines, l => l.Contains("equippedSkin", StringComparison.Ordinal));
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\r', line);
+        Assert.Contains("\\ninfo: forged line", line);
+        Assert.True(line.Length < 300, line);
     }
 
     // ---- Stored values are outside input ----
@@ -170,7 +246,7 @@ public sealed class SaveLoadTests : CoreRun
     {
         StoreMem.SetInt("credits", 1);
         StoreMem.SetInt("saveDataLen", stored);
-        X.i.ToString();
+        _ = X.i;
         Assert.Equal(read, X.SaveLoad.saveData.Count);
         Assert.True(Logged("saveDataLen"));
         Assert.Equal(0, Item(X.EquipItem.Minigun).level);
@@ -192,7 +268,7 @@ public sealed class SaveLoadTests : CoreRun
         StoreItems((identity, level, progress, 0, Owned(Math.Clamp(statesLength, 0, 64))));
         StoreMem.SetInt("inventory_item_0_shopStatesLen", statesLength);
 
-        X.i.ToString();
+        _ = X.i;
 
         var item = Item(identity);
         Assert.Equal((loadedLevel, loadedProgress), (item.level, item.levelProgress));
@@ -245,7 +321,7 @@ public sealed class SaveLoadTests : CoreRun
     {
         StoreMem.SetInt("credits", 0);
         StoreMem.SetString("equippedSkin", stored);
-        X.i.ToString();
+        _ = X.i;
         Assert.Equal(loaded, InventoryItem.equippedSkin);
     }
 }

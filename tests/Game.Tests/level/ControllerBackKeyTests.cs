@@ -16,16 +16,16 @@ public class ControllerBackKeyTests
     static int Menus() => EngineObject.FindObjectsOfType<GameMenu>().Count;
 
     [Fact]
-    public void BackKeyOpensTheMenuDuringPlayButNotOnceTheLevelHasEnded()
+    public void Back_key_opens_the_menu_during_play_but_not_once_the_level_has_ended()
     {
-        using var run = new LevelTestRun(content: MenuTemplate);
+        using var run = GameRun.Level(content: MenuTemplate);
         run.FlyIn(new Vector2(360, 300));
         run.Input.PressBack();
         run.Step(2);
         Assert.Equal(1, Menus());
         Assert.NotNull(run.Camera.gameMenu);
 
-        using var ended = new LevelTestRun(content: MenuTemplate);
+        using var ended = GameRun.Level(content: MenuTemplate);
         ended.FlyIn(new Vector2(360, 300));
         var c = ended.Common;
         // The level end's fly-off drives the scales.
@@ -53,9 +53,9 @@ public class ControllerBackKeyTests
     }
 
     [Fact]
-    public void DuringTheTutorialTheLiftSlowsTheWorldWithoutAMenuAndTheBackKeyDoesNothing()
+    public void During_the_tutorial_the_lift_slows_the_world_without_a_menu_and_the_back_key_does_nothing()
     {
-        using var run = new LevelTestRun(tutorial: true, content: MenuTemplate);
+        using var run = GameRun.Level(tutorial: true, content: MenuTemplate);
         run.FlyIn(new Vector2(360, 300));
         run.Input.Lift();
         run.Step(3);
@@ -67,9 +67,9 @@ public class ControllerBackKeyTests
     }
 
     [Fact]
-    public void TheMenuLauncherGivesNoneWhileTheGameHasNoMenuAndTheLevelCarriesOn()
+    public void The_menu_launcher_gives_none_while_the_game_has_no_menu_and_the_level_carries_on()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.FlyIn(new Vector2(360, 300));
         run.Input.Lift();
         run.Step(3);

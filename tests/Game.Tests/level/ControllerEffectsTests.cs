@@ -13,9 +13,9 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void ExplosionPoolsHandOutFreeEntriesAndSkipWhenExhausted()
+    public void Explosion_pools_hand_out_free_entries_and_skip_when_exhausted()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         var c = run.Common;
         Assert.Equal(0, ActiveShotExplosions());
@@ -38,9 +38,9 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void LightFlashesAreCappedAtTwoAndLowQualityAddsNone()
+    public void Light_flashes_are_capped_at_two_and_low_quality_adds_none()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         var c = run.Common;
         var light = c.sceneLight!;
@@ -62,9 +62,9 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void SoundGateHonoursTheSettingAndTheLevelMute()
+    public void Sound_gate_honours_the_setting_and_the_level_mute()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         var c = run.Common;
         var clip = LevelSounds.Drop;
@@ -95,9 +95,9 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void CoinSoundsRiseInPitchEvenWithSoundOffAndSinkBackWhileIdle()
+    public void Coin_sounds_rise_in_pitch_even_with_sound_off_and_sink_back_while_idle()
     {
-        using var run = new LevelTestRun(x => x.soundsSetting = X.Setting.Off);
+        using var run = GameRun.Level(x => x.soundsSetting = X.Setting.Off);
         run.Step();
         var c = run.Common;
         var coins = c.Transform.Find("sounds/coins")!.GameObject.GetComponents<AudioSource>();
@@ -111,15 +111,15 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void MusicPlaysOnlyWithMusicOnAndHoldsWhileTheWorldStands()
+    public void Music_plays_only_with_music_on_and_holds_while_the_world_stands()
     {
-        using (var off = new LevelTestRun(x => x.musicSetting = X.Setting.Off))
+        using (var off = GameRun.Level(x => x.musicSetting = X.Setting.Off))
         {
             off.Step(5);
             Assert.DoesNotContain(off.Sound.Played, p => p.Clip.StartsWith("music_", StringComparison.Ordinal));
         }
 
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step(5);
         var music = run.Common.GetComponent<AudioSource>()!;
         Assert.True(music.IsPlaying);
@@ -130,9 +130,9 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void ObjectMaterialsListTheOwnRendererFirstThenDescendantsDepthFirst()
+    public void Object_materials_list_the_own_renderer_first_then_descendants_depth_first()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         const string diffuse = "Legacy Shaders/Diffuse";
         var root = MeshObject("root", null, diffuse);
         var a = MeshObject("a", root, diffuse);

@@ -3,9 +3,9 @@ namespace Starward.Game.Tests;
 public class ControllerScrollSpeedTests
 {
     [Fact]
-    public void ScrollWaitsOutTheFirstSecondThenEasesTowardItsTargetWithATimeConstantOfASecond()
+    public void Scroll_waits_out_the_first_second_then_eases_toward_its_target_with_a_time_constant_of_a_second()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         var c = run.Common;
         for (int frame = 1; frame < 60; frame++)
         {

@@ -5,7 +5,7 @@ namespace Starward.Game.Tests;
 public class ControllerTimeScaleTests
 {
     /// <summary>Frames until the engine scale stands exactly on <paramref name="target"/>, at most 120.</summary>
-    static int FramesUntilEngineScale(LevelTestRun run, float target, List<float> seen)
+    static int FramesUntilEngineScale(GameRun run, float target, List<float> seen)
     {
         for (int frame = 1; frame <= 120; frame++)
         {
@@ -17,9 +17,9 @@ public class ControllerTimeScaleTests
     }
 
     [Fact]
-    public void LiftedFingerSlowsTheEngineToOneTenthAndATouchBelowTheTopBringsItBack()
+    public void Lifted_finger_slows_the_engine_to_one_tenth_and_a_touch_below_the_top_brings_it_back()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.FlyIn(new Vector2(360, 300));
         var c = run.Common;
         Assert.Equal(1f, Time.TimeScale);
@@ -56,9 +56,9 @@ public class ControllerTimeScaleTests
     }
 
     [Fact]
-    public void EasingTheEngineScaleFromAStoppedClockNeitherDividesByZeroNorStalls()
+    public void Easing_the_engine_scale_from_a_stopped_clock_neither_divides_by_zero_nor_stalls()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         Time.TimeScale = 0;
         run.Common.setTimeScale(1);
@@ -71,9 +71,9 @@ public class ControllerTimeScaleTests
     }
 
     [Fact]
-    public void WorldAndPlayerScalesEaseAtSixPerSecondAndSnap()
+    public void World_and_player_scales_ease_at_six_per_second_and_snap()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         var c = run.Common;
         c.setGameTimeScale(0.1f);
@@ -90,9 +90,9 @@ public class ControllerTimeScaleTests
     }
 
     [Fact]
-    public void AnOpenDialogHoldsWorldAndShipStillWhateverTheTargets()
+    public void An_open_dialog_holds_world_and_ship_still_whatever_the_targets()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step(10);
         var c = run.Common;
         c.dialog = true;

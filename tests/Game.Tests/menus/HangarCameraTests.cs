@@ -23,29 +23,29 @@ public sealed class HangarCameraTests : MenuRun
     public void A_drag_turns_the_rig_at_once_by_the_gain_and_a_pitch_read_as_350_clamps_to_the_lower_limit()
     {
         LoadMenu();
-        Step(Centre);
+        Touch(Centre);
         var rig = Menu.Transform;
-        Step(Centre, held: true);
+        Touch(Centre, held: true);
         float yaw = Menu.dTouchX;
-        Step(Centre + new Vector2(40f, 0f), held: true); // a mouse drag has no skipped first frame
+        Touch(Centre + new Vector2(40f, 0f), held: true); // a mouse drag has no skipped first frame
         Assert.Equal(yaw + 40f * 0.1f * 250f * 0.02f, Menu.dTouchX, 2);
         Assert.Equal(Menu.camRotation, rig.Rotation);
         Assert.InRange(rig.Position.Y, menuMainScript.camPosBaseMinLimit, menuMainScript.camPosBaseMaxLimit);
 
         // Drag far down: the pitch stops at its upper limit; far up: at its lower one.
-        Step(Centre + new Vector2(40f, -2000f), held: true);
+        Touch(Centre + new Vector2(40f, -2000f), held: true);
         Assert.Equal(menuMainScript.PitchMax, Menu.dTouchY, 3);
-        Step(Centre + new Vector2(40f, 3000f), held: true);
+        Touch(Centre + new Vector2(40f, 3000f), held: true);
         Assert.Equal(menuMainScript.PitchMin, Menu.dTouchY, 3);
-        Step(Centre + new Vector2(40f, 3000f), held: false);
+        Touch(Centre + new Vector2(40f, 3000f), held: false);
 
         // An orientation whose pitch reads back as 350 (that is, -10) comes to the lower limit, not the upper.
         Menu.averageSpeed = Vector3.Zero;
         rig.Rotation = Rotations.Euler(350f, 30f, 0f);
-        Step();
+        Touch(Centre);
         Assert.Equal(menuMainScript.PitchMin, rig.EulerAngles.X, 2);
-        Step(Centre, held: true);
-        Step(Centre, held: true);
+        Touch(Centre, held: true);
+        Touch(Centre, held: true);
         Assert.Equal(menuMainScript.PitchMin, Menu.dTouchY, 2);
     }
 
@@ -53,10 +53,10 @@ public sealed class HangarCameraTests : MenuRun
     public void After_a_swipe_the_inertia_turns_per_frame_and_decays_also_while_a_window_is_open()
     {
         LoadMenu();
-        Step(Centre);
-        Step(Centre, held: true);
-        Step(Centre + new Vector2(30f, 0f), held: true);
-        Step(Centre + new Vector2(30f, 0f), held: false);
+        Touch(Centre);
+        Touch(Centre, held: true);
+        Touch(Centre + new Vector2(30f, 0f), held: true);
+        Touch(Centre + new Vector2(30f, 0f), held: false);
         // 0.85 × 3 + 0.15 × 0 = 2.55 per frame of yaw, × 1.2; the release frame's decay already applied once.
         float expected = 2.55f * 1.2f * (1f - 4f * Dt);
         Assert.Equal(expected, Menu.averageSpeed.Y, 3);
@@ -70,7 +70,7 @@ public sealed class HangarCameraTests : MenuRun
         Menu.showInstructions();
         for (int i = 0; i < 5; i++)
         {
-            Step(Centre, held: true); // no drag through a window
+            Touch(Centre, held: true); // no drag through a window
             expected *= 1f - 4f * Dt;
             Assert.Equal(expected, Menu.averageSpeed.Y, 3);
         }
@@ -83,7 +83,7 @@ public sealed class HangarCameraTests : MenuRun
         LoadMenu();
         var cam = Menu.playerCamera!;
         float fov = cam.FieldOfView;
-        var part = Ship.Find("Ship_laser_2")!.GameObject;
+        var part = HangarShipObject.Find("Ship_laser_2")!.GameObject;
         Menu.changeTargetLookAt(part);
         Step();
         Assert.Equal(fov + (18f - fov) * 10f * Dt, cam.FieldOfView, 3);
@@ -95,7 +95,7 @@ public sealed class HangarCameraTests : MenuRun
         Assert.Equal(now + (Menu.currentPlayerCamFoV - now) * 10f * Dt, cam.FieldOfView, 3);
         Assert.Same(Menu.baseCamObjTargetLookAtTransform, Menu.targetLookAt);
 
-        Menu.changeTargetLookAt(Ship.Find("body")!.GameObject); // no zoom centre: the whole ship
+        Menu.changeTargetLookAt(HangarShipObject.Find("body")!.GameObject); // no zoom centre: the whole ship
         Assert.Null(Menu.camChangingToTransform);
     }
 
@@ -122,27 +122,27 @@ public sealed class HangarCameraTests : MenuRun
         LoadMenu();
         Steps(330); // after the intro: no tap works while a hangar clip plays
         var door = Find("hangar/room/bay/bay_opening").Transform.Position;
-        var at = Camera.Main!.WorldToScreenPoint(door);
+        var at = Starward.Platform.Camera.Main!.WorldToScreenPoint(door);
         var point = new Vector2(at.X, at.Y);
         var clip = HangarClips[menuMainScript.DoorClip]!;
 
-        Step(point);
-        Step(point, held: true);
+        Touch(point);
+        Touch(point, held: true);
         Assert.True(clip.Enabled);
         Assert.Equal(-1f, clip.Speed); // closing: the clip from its end backward
-        Step(point, held: true);        // a finger resting on it does nothing while it moves
+        Touch(point, held: true);        // a finger resting on it does nothing while it moves
         Assert.Equal(-1f, clip.Speed);
-        Step(point, held: false);
+        Touch(point, held: false);
         Steps(120);
         Assert.False(clip.Enabled);
 
-        Step(point, held: true);
+        Touch(point, held: true);
         Assert.Equal(1f, clip.Speed);
-        Step(point, held: false);
+        Touch(point, held: false);
 
         // A drag elsewhere (the floor) leaves the door alone.
         Steps(120);
-        Step(new Vector2(Screen.Width / 2f, 40f), held: true);
+        Touch(new Vector2(Screen.Width / 2f, 40f), held: true);
         Assert.False(clip.Enabled);
     }
 }

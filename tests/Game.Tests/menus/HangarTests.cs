@@ -8,7 +8,7 @@ public sealed class HangarTests : MenuRun
     public void The_ship_carries_three_growing_models_per_prefix_and_shows_the_owned_ones()
     {
         LoadMenu();
-        var ship = Ship;
+        var ship = HangarShipObject;
         Assert.NotNull(ship.GameObject.GetComponent<Animation>()![HangarShip.WeaponsLeavingClip]);
         Assert.NotNull(ship.GameObject.GetComponent<Animation>()![HangarShip.ArmorArrivingClip]);
         Assert.NotNull(ship.Find(HangarShip.LeavingParent));
@@ -47,8 +47,8 @@ public sealed class HangarTests : MenuRun
         while (engines.getCurrentLevel() < 2) engines.upgradeProggress();
         InventoryItem.equipToInventoryItems[X.EquipItem.Armor_Motor].buyBaseLevel(false);
 
-        HangarShipParts.showOwned(Ship);
-        bool On(string n) => Ship.Find(n)!.GameObject.ActiveSelf;
+        HangarShipParts.showOwned(HangarShipObject);
+        bool On(string n) => HangarShipObject.Find(n)!.GameObject.ActiveSelf;
         Assert.True(On("cabin_armor_1") && On("cabin_armor_2") && !On("cabin_armor_3"));
         Assert.True(On("engine_3") && !On("engine_1"));
         Assert.True(On("motor_armor_3") && !On("motor_armor_1"));
@@ -63,7 +63,7 @@ public sealed class HangarTests : MenuRun
     public void A_ship_that_breaks_the_part_names_is_rejected_with_what_is_wrong(string fault, string name, string message)
     {
         LoadMenu();
-        var ship = Ship;
+        var ship = HangarShipObject;
         HangarShipCheck.Validate(ship, HangarShip.Prefixes); // the built one passes
         switch (fault)
         {

@@ -98,11 +98,11 @@ public sealed class MainMenuTests : MenuRun
     {
         LoadMenu();
         Menu.showInstructions();
-        Step(keys: KeyCode.Escape); // closes the instructions, does not quit
+        Touch(keys: KeyCode.Escape); // closes the instructions, does not quit
         Assert.Equal(0, Fakes.Application.QuitCalls);
         Assert.False(WindowsManager.isAnyWindowVisible());
         Step();
-        Step(keys: KeyCode.Escape);
+        Touch(keys: KeyCode.Escape);
         Assert.Equal(1, Fakes.Application.QuitCalls);
     }
 
@@ -116,11 +116,11 @@ public sealed class MainMenuTests : MenuRun
         var shop = (TestShop)Menu.shopScript!;
         Steps(60); // the shop camera's move into the shop is over
 
-        Step(keys: KeyCode.Escape);
+        Touch(keys: KeyCode.Escape);
         Assert.Equal(1, shop.hides);
         Assert.True(menuMainScript.shopActive);
         Step();
-        Step(keys: KeyCode.Escape); // while the closing clip plays
+        Touch(keys: KeyCode.Escape); // while the closing clip plays
         Menu.toggleHangarShop();
         Assert.Equal(1, shop.hides);
         Assert.Equal(0, Fakes.Application.QuitCalls);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Starward.Game.Tests;
 
 /// <summary>A clean run in the menu scene: the game state started, "first_scene" loaded, its objects at hand.</summary>
-public abstract class MenuRun : UiRun
+public abstract class MenuRun : GameRun
 {
     /// <summary>A stand-in shop screen: an opening and closing clip of its own and a count of the menu's calls.</summary>
     internal sealed class TestShop : ShopScript
@@ -29,13 +29,15 @@ public abstract class MenuRun : UiRun
         Engine.World.SceneLoadFrames = 1;
     }
 
+    internal void Steps(int n) => Step(n);
+
     internal menuMainScript Menu => EngineObject.FindObjectsOfType<menuMainScript>()[0];
 
     internal hangarScript Hangar => EngineObject.FindObjectsOfType<hangarScript>()[0];
 
     internal Animation HangarClips => Menu.hangar!.GetComponent<Animation>()!;
 
-    internal Transform Ship => Hangar.shipModel!.Transform.Find(HangarShip.ShipName)!;
+    internal Transform HangarShipObject => Hangar.shipModel!.Transform.Find(HangarShip.ShipName)!;
 
     internal void LoadMenu() => Engine.World.LoadSceneNow(MenuScene.Name);
 
@@ -60,8 +62,8 @@ public abstract class MenuRun : UiRun
         var go = Find(menuMainScript.MainMenuRootName + "/" + button);
         var item = go.GetComponent<UIItem>()!;
         var at = new Vector2(go.Transform.Position.X + item.HitCenter.X, go.Transform.Position.Y + item.HitCenter.Y) * UIUnits.Ratio;
-        Step(at, held: true);
-        Step(at, held: false);
+        Touch(at, held: true);
+        Touch(at, held: false);
     }
 
     internal static GameObject Find(string path)

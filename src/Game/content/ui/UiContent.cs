@@ -10,5 +10,7 @@ public static class UiContent
         WindowTemplates.Register();
         ListEntryTemplates.Register();
         CreditsTextTemplate.Register();
+        LevelUiSprites.Register();
+        ResultTemplate.Register();
     }
 }

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Starward.Game;
+
+/// <summary>
+/// The space mine "prefabs/level/enemy_mine": a dark spiked ball with a red glowing core, whose spikes jut out
+/// when it arms, and a spray of sparks that turns from amber to red while its fuse burns.
+/// </summary>
+public static class MineContent
+{
+    public const string Path = "prefabs/level/enemy_mine";
+    public const string ArmClip = "mine_arm";
+
+    const float Radius = 200f;
+    static readonly Color Hull = new(0.3f, 0.3f, 0.33f);
+    static readonly Color Spike = new(0.55f, 0.55f, 0.6f);
+    static readonly Color Glow = new(1f, 0.2f, 0.1f, 0.55f);
+
+    public static Template Register() => FlightTemplates.Register(Path, Build);
+
+    static GameObject Build()
+    {
+        var root = new GameObject("mine");
+        root.SetActive(false);
+
+        var ball = MeshBuilder.Sphere(Radius, 10, 6, Hull);
+        var body = FlightTemplates.Model("model", root.Transform, ball, "Legacy Shaders/Diffuse");
+
+        // Six spikes along the axes and eight on the diagonals, merged into one mesh.
+        var spikes = new MeshParts();
+        var cone = MeshBuilder.Cone(55f, 170f, 6, Spike);
+        Vector3[] turns =
+        [
+            new(0, 0, 0), new(180, 0, 0), new(90, 0, 0), new(-90, 0, 0), new(0, 0, 90), new(0, 0, -90),
+            new(45, 45, 0), new(45, 135, 0), new(45, 225, 0), new(45, 315, 0),
+            new(135, 45, 0), new(135, 135, 0), new(135, 225, 0), new(135, 315, 0),
+        ];
+        foreach (var t in turns)
+        {
+            var q = Rotations.Euler(t);
+            spikes.Add(cone, Vector3.Transform(new Vector3(0, Radius * 0.8f, 0), q), t);
+        }
+        var spikeObject = FlightTemplates.Model("spikes", body.Transform, spikes.Build("mine spikes"), "Legacy Shaders/Diffuse");
+        spikeObject.Transform.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
+
+        var core = FlightTemplates.Model("core", body.Transform, MeshBuilder.Sphere(Radius * 1.15f, 10, 6, Color.White), "Particles/Alpha Blended");
+        core.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_TintColor", Glow);
+
+        var particles = GameObject.Create("particles", root.Transform, Vector3.Zero);
+        var particle = GameObject.Create("particle", particles.Transform, Vector3.Zero);
+        var sparks = particle.AddComponent<ParticleSystem>();
+        sparks.EmissionRate = 60;
+        sparks.Shape = ParticleShape.Sphere;
+        sparks.ShapeRadius = Radius;
+        sparks.StartLifetime = new MinMax(0.2f, 0.4f);
+        sparks.StartSpeed = new MinMax(400, 900);
+        sparks.StartSize = new MinMax(60, 120);
+        sparks.SizeOverLifetimeEnd = 0.2f;
+        sparks.ColorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
+        sparks.SimulationSpace = ParticleSimulationSpace.World;
+        sparks.SharedMaterial = new Material("Particles/Additive", "mine sparks");
+        particles.SetActive(false);
+
+        var anim = root.AddComponent<Animation>();
+        anim.PlayAutomatically = false;
+        anim.Clip = ArmingClip();
+
+        root.AddComponent<check2Dcollision>(c =>
+        {
+            c.collisionType = CollisionDetectionType.POSITION;
+            c.colliderBounds = new Vector2(60f, 60f);
+        });
+        root.AddComponent<Mine>(m =>
+        {
+            m.startColor = new Color(1f, 0.8f, 0.25f, 1f);
+            m.endColor = new Color(1f, 0.1f, 0.05f, 1f);
+            m.mineActivation = CombatSounds.MineArm;
+            m.mineExplosion = CombatSounds.MineBlast;
+            m.mineDestruction = CombatSounds.MineShotDown;
+        });
+        return root;
+    }
+
+    /// <summary>The spikes jut out and settle a little further out than before: the mine is live.</summary>
+    static AnimationClip ArmingClip()
+    {
+        var clip = new AnimationClip(ArmClip);
+        var curve = AnimationCurve.Through(TangentMode.Smooth, (0f, 0.75f), (0.15f, 1.35f), (0.4f, 1f));
+        clip.SetCurve("model/spikes", AnimatedProperty.LocalScaleX, curve);
+        clip.SetCurve("model/spikes", AnimatedProperty.LocalScaleY, curve);
+        clip.SetCurve("model/spikes", AnimatedProperty.LocalScaleZ, curve);
+        return clip;
+    }
+}
