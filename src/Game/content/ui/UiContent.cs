@@ -12,5 +12,6 @@ public static class UiContent
         CreditsTextTemplate.Register();
         LevelUiSprites.Register();
         ResultTemplate.Register();
+        DialogTemplates.Register();
     }
 }
