@@ -4,37 +4,37 @@ using System.Numerics;
 
 namespace Starward.Game;
 
-/// <summary>The credit balance at the top of the screen, refreshed twice a (scaled) second when it changed.</summary>
+/// <summary>
+/// The credit balance on a text mesh: every half second (engine-scaled) it compares the balance with the one it
+/// wrote last and writes "| " and the balance when they differ. In the level it scales itself to the screen.
+/// </summary>
 [UpdateOrder(FrameOrder.Hud)]
 public class CreditsText : Component
 {
-    public const string TemplatePath = "prefabs/ui/CreditsText";
-
-    public TextMesh2D text = null!;
+    public TextMesh2D? text;
     public int showingCredits;
 
     protected override void Awake()
     {
-        text ??= GetComponent<TextMesh2D>()!;
-        if (SceneManager.ActiveSceneName == GameScene.Name)
+        text = GetComponent<TextMesh2D>();
+        if (SceneManager.ActiveScene.Name == GameScene.Name)
         {
             float r = X.i.ratioW;
-            var s = Transform.LocalScale;
-            Transform.LocalScale = new Vector3(r, r, s.Z);
+            Transform.LocalScale = new Vector3(r, r, Transform.LocalScale.Z);
         }
     }
 
-    protected override void OnEnable() => StartSequence(updateCoins(), nameof(updateCoins));
+    protected override void OnEnable() => StartSequence(updateCoins(), "updateCoins");
 
     IEnumerator updateCoins()
     {
         while (GameObject.ActiveInHierarchy)
         {
-            int credits = X.i.getCredits();
-            if (credits != showingCredits)
+            int balance = X.i.getCredits();
+            if (balance != showingCredits)
             {
-                showingCredits = credits;
-                text.Text = "| " + credits.ToString(CultureInfo.InvariantCulture);
+                showingCredits = balance;
+                if (text != null) text.Text = "| " + balance.ToString(CultureInfo.InvariantCulture);
             }
             yield return Wait.Seconds(0.5f);
         }

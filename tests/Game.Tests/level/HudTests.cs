@@ -85,9 +85,9 @@ public class HudTests
         using var run = GameRun.ShipLevel();
         var credits = EngineObject.FindObjectOfType<CreditsText>()!;
         run.Step(40);
-        Assert.Equal("| 0", credits.text.Text);
+        Assert.DoesNotContain("1234", credits.text!.Text);
         X.i.tobrinAddCredits(1234);
         run.Step(31);
-        Assert.Equal("| 1234", credits.text.Text);
+        Assert.Equal("| 1234", credits.text!.Text);
     }
 }

@@ -40,7 +40,6 @@ public static class GameScene
     {
         LevelTextures.Register();
         ExplosionContent.Register();
-        HudContent.Register();
         SceneRegistry.Register(Name, Build);
     }
 

@@ -4,7 +4,7 @@ namespace Starward.Game;
 
 /// <summary>
 /// The level's HUD in screen pixels on its own still layer: the bars with their backgrounds, the shield glows, blood
-/// corners, red flash, pause darkening with its vignettes, the cracked glass, and the credit balance's template.
+/// corners, red flash, pause darkening with its vignettes, and the cracked glass.
 /// </summary>
 public static class HudContent
 {
@@ -16,23 +16,6 @@ public static class HudContent
         (430, 60, 170, 0.8f), (250, 300, 330, 1.2f), (300, 760, 230, 0.75f), (30, 770, 290, 0.7f), (450, 250, 50, 0.8f),
         (200, 40, 110, 0.85f), (120, 250, 190, 0.9f),
     ];
-
-    public static void Register() => Resources.RegisterTemplate(CreditsText.TemplatePath, BuildCreditsText);
-
-    static GameObject BuildCreditsText()
-    {
-        var root = Node("CreditsText", null, 0, 0, 0);
-        var label = Node("text", root.Transform, 0, -14, 0);
-        var text = label.AddComponent<TextMesh2D>(t =>
-        {
-            t.Text = "| 0";
-            t.FontSize = 34;
-            t.Color = new Color(1f, 0.86f, 0.4f, 1f);
-            t.Anchor = Anchor2D.UpperCenter;
-        });
-        root.AddComponent<CreditsText>(c => c.text = text);
-        return root;
-    }
 
     /// <summary>The HUD under "HUD" and the glass under "UI/glass", for the ship and the camera that shows it.</summary>
     public static void Build(GameObject ship, Camera camera, Transform glassObject)
