@@ -55,8 +55,7 @@ public partial class CommonScript
         yield return Wait.Seconds(1);
 
         var x = X.i;
-        x.totalKills += enemiesKilled;
-        x.totalCoins += coinsCollected;
+        addLevelTotals();
         playSound(winSound, 1);
         silent = true;
         yield return Wait.Seconds(0.5f);
@@ -66,6 +65,17 @@ public partial class CommonScript
         x.Level += 1;
         X.saveData();
         yield return Wait.Seconds(3);
+    }
+
+    // What of this level's counts the lifetime totals already hold (a death before a continue added them once).
+    int kills_counted, coins_counted;
+
+    /// <summary>Adds what the level brought since the totals were last raised, so nothing is counted twice.</summary>
+    public void addLevelTotals()
+    {
+        X.i.addToTotals(enemiesKilled - kills_counted, coinsCollected - coins_counted);
+        kills_counted = enemiesKilled;
+        coins_counted = coinsCollected;
     }
 
     /// <summary>
@@ -166,6 +176,8 @@ public partial class CommonScript
             Log.Warn("rate dialog: no template at " + RateDialog.TemplatePath);
             return;
         }
-        Instantiate(template, new Vector3(360, 600, -340), Quaternion.Identity);
+        // Centred in UI units, so it stands in the middle of every screen, not only of the 720 × 1280 one.
+        var screen = UIUnits.ScreenSize;
+        Instantiate(template, new Vector3(screen.X * 0.5f, screen.Y * 0.5f, -340), Quaternion.Identity);
     }
 }

@@ -90,6 +90,7 @@ public static class GameScene
         glass.Transform.LocalPosition = new Vector3(0, 0, 20);
         var mainCamera = GameObject.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
         HudContent.Build(ship, mainCamera, glass.Transform);
+        HudContent.BuildPanels();
         glass.AddComponent<Glass>();
 
         if (!HasRoot("AsteroidParallaxGenerator")) new GameObject("AsteroidParallaxGenerator");

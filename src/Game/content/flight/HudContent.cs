@@ -84,6 +84,41 @@ public static class HudContent
         // The pane is the glass's last child: the shattered state.
     }
 
+    /// <summary>The level caption at the top left ("LEVEL" and the number) and the game-over panel, kept inactive.</summary>
+    public static void BuildPanels()
+    {
+        var caption = Node("level_caption", null, 0, 0, 0);
+        caption.AddComponent<TextMesh2D>(t =>
+        {
+            t.FontSize = 22;
+            t.Color = new Color(0.75f, 0.88f, 1f, 0.9f);
+            t.Anchor = Anchor2D.UpperLeft;
+            t.Alignment = TextAlignment.Left;
+        });
+        caption.AddComponent<LevelText>();
+        caption.AddComponent<ScaleResolution>(r => r.position = new Vector2(0.025f, 0.988f));
+
+        var panel = new GameObject("gameOver") { Layer = GameScene.WindowLayer };
+        panel.Transform.Position = new Vector3(0, 0, -200);
+        var bg = new GameObject("bg") { Layer = GameScene.WindowLayer };
+        bg.Transform.SetParent(panel.Transform, false);
+        var bgSprite = bg.AddComponent<Sprite2D>();
+        bgSprite.SetSprite(LevelUiSprites.Collection, "unit8");
+        bgSprite.Color = new Color(0.12f, 0.01f, 0.02f, 0.75f);
+        var title = new GameObject("game_over_txt") { Layer = GameScene.WindowLayer };
+        title.Transform.SetParent(panel.Transform, false);
+        title.AddComponent<TextMesh2D>(t => { t.FontSize = 52; t.Color = new Color(1f, 0.45f, 0.4f, 1f); });
+        title.AddComponent<SetLocalizedText>(l => { l.StringID = "RESULT_FAILED"; l.letters = Letters.UPPER_CASE; });
+        var cont = ResultTemplate.Button(panel, "continue", 0, 0, -4, 300, 80, "continueGame", target: panel);
+        var menu = ResultTemplate.Button(panel, "mainMenu", 0, 0, -4, 300, 80, "mainMenu", target: panel);
+        cont.Transform.Find("ButtonGraphic/Text")!.GameObject.AddComponent<SetLocalizedText>(l => l.StringID = "CONTINUE");
+        menu.Transform.Find("ButtonGraphic/Text")!.GameObject.AddComponent<SetLocalizedText>(l => l.StringID = "MENU");
+        UIUnits.SetLayer(panel, GameScene.WindowLayer);
+        panel.AddComponent<AudioSource>(a => { a.Clip = LevelSounds.Music(2); a.Loop = true; a.PlayOnAwake = false; a.Volume = 0.4f; });
+        panel.AddComponent<gameOver>();
+        panel.SetActive(false);
+    }
+
     static GameObject Node(string name, Transform? parent, float x, float y, float z)
     {
         var go = new GameObject(name) { Layer = GameScene.HudLayer };
