@@ -38,10 +38,10 @@ public static class MineContent
         foreach (var t in turns)
         {
             var q = Rotations.Euler(t);
-            spikes.Add(cone, Vector3.Transform(new Vector3(0, Radius * 0.8f, 0), q), t);
+            spikes.Add(cone, Vector3.Transform(new Vector3(0, Radius + 30f, 0), q), t);
         }
         var spikeObject = FlightTemplates.Model("spikes", body.Transform, spikes.Build("mine spikes"), "Legacy Shaders/Diffuse");
-        spikeObject.Transform.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
+        spikeObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
 
         var core = FlightTemplates.Model("core", body.Transform, MeshBuilder.Sphere(Radius * 1.15f, 10, 6, Color.White), "Particles/Alpha Blended");
         core.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_TintColor", Glow);
@@ -85,7 +85,7 @@ public static class MineContent
     static AnimationClip ArmingClip()
     {
         var clip = new AnimationClip(ArmClip);
-        var curve = AnimationCurve.Through(TangentMode.Smooth, (0f, 0.75f), (0.15f, 1.35f), (0.4f, 1f));
+        var curve = AnimationCurve.Through(TangentMode.Smooth, (0f, 0.8f), (0.15f, 1.35f), (0.4f, 1f));
         clip.SetCurve("model/spikes", AnimatedProperty.LocalScaleX, curve);
         clip.SetCurve("model/spikes", AnimatedProperty.LocalScaleY, curve);
         clip.SetCurve("model/spikes", AnimatedProperty.LocalScaleZ, curve);

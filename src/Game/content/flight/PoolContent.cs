@@ -15,8 +15,6 @@ public static class PoolContent
     public const string RepairPath = "prefabs/level/coin_hp";
     public const string BigCoinPath = "prefabs/level/coin_big";
     public const string EnemyPathPrefix = "prefabs/level/enemies/";
-    public const string EnemyMissilePath = "prefabs/level/enemy_missile_1";
-    public const string PlayerMissilePath = "prefabs/level/player_missile_1";
     public const string AsteroidBigPath = "prefabs/level/asteroid_big";
     public const string AsteroidSmallPath = "prefabs/level/asteroid_small";
     public const string AsteroidGeneratorPath = "prefabs/level/asteroid_generator";
@@ -82,15 +80,6 @@ public static class PoolContent
                 GameObject.Create("halo", engine.Transform, Vector3.Zero);
             }
         }
-        return root;
-    });
-
-    public static Template Missile(string path) => Register(path, () =>
-    {
-        var root = new GameObject("missile");
-        root.SetActive(false);
-        root.AddComponent<HomingMissileScript>();
-        Model("model", root.Transform, MeshBuilder.Cone(60f, 300f, 6, new Color(0.8f, 0.8f, 0.85f))).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         return root;
     });
 

@@ -147,8 +147,8 @@ public static class TrackContent
         var coin = PoolContent.Credit(PoolContent.CoinPath, sprites, "coin");
         var repair = PoolContent.Credit(PoolContent.RepairPath, sprites, "repair");
         var bigCoin = PoolContent.Credit(PoolContent.BigCoinPath, sprites, "coin_big");
-        var enemyMissile = PoolContent.Missile(PoolContent.EnemyMissilePath);
-        var playerMissile = PoolContent.Missile(PoolContent.PlayerMissilePath);
+        var enemyMissile = MissileContent.EnemyMissile();
+        var playerMissile = MissileContent.Rocket();
         var mine = MineContent.Register();
         var asteroidBig = PoolContent.AsteroidBig();
         var asteroidSmall = PoolContent.AsteroidSmall();
