@@ -1,22 +1,230 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Starward.Game;
 
-/// <summary>A ground cannon turret. Only what the level code calls is here so far; the enemy work fills in the rest.</summary>
+/// <summary>
+/// A ground cannon turret: asleep until the ship comes within its wake distance along the track, then it turns its
+/// tower toward the ship and fires two-shot bursts; it blinks when hit and goes down in three bursts into its wreck.
+/// Track pieces come round again in a level: a destroyed turret stays a wreck (no collision, no aim, no fire, no
+/// second count), and a woken one takes up its fire again when its piece comes back.
+/// </summary>
 [UpdateOrder(FrameOrder.Enemies)]
 public class CannonScript_1 : Component, IDamageable
 {
-    /// <summary>Seconds between waking and the first burst; set by the building placer.</summary>
-    public float gunDelay;
+    const string FireClip = "cannon_1";
+    static readonly Color WreckColor = new(0.1f, 0.1f, 0.1f, 1f);
+
+    public float activeDistance = 5000f;
+    /// <summary>Authored: the wreck, shown at the second burst.</summary>
+    public GameObject? corpse;
+    public GameObject? tower;
+    public GameObject? towerBase;
+    public GameObject? player;
+    public GameObject? look_direction;
+    public GameObject? explosion_position;
+    public EnemyGun? emitter_1;
+    public Vector2 screenPos;
+    /// <summary>Woken; stays true.</summary>
+    public bool active;
+    public bool destroyed;
     public float health;
+    public check2Dcollision? collisionScript;
+    public bool _active;
+    public List<Material> model_materials = new();
+    public List<Color> model_original_colors = new();
+    public AudioClip? explosionAudio;
+    /// <summary>Seconds between waking and the first burst's preparation; set by the placer.</summary>
+    public float gunDelay;
+    public bool addTotal = true;
+    public bool isRunning;
 
-    public void hit(float hitDamage) { }
+    CommonScript _cmn = null!;
+    Transform _transform = null!;
+    Animation? anim;
+    Camera? mainCamera;
+    bool found;
+    WaitInstruction? secondShotWait, burstWait;
 
-    public void stopCollide() { }
+    protected override void Awake()
+    {
+        _cmn = CommonScript.Instance;
+        _transform = Transform;
+        if (addTotal)
+        {
+            _cmn.totalStructures++;
+            addTotal = false;
+        }
+        player = _cmn.player;
+        collisionScript = GetComponent<check2Dcollision>();
+        anim = GetComponent<Animation>();
+        mainCamera = Camera.Main;
+        model_materials = CommonScript.getObjectMaterials(GameObject, "Legacy Shaders/Diffuse");
+        model_original_colors = new List<Color>(model_materials.Count);
+        foreach (var m in model_materials) model_original_colors.Add(m.GetColor("_Color"));
+        health = ScaledHealth();
+        secondShotWait = Wait.Seconds(0.5f);
+        burstWait = Wait.Seconds(2f);
+    }
 
-    public Vector2 getScreenPos() => throw new NotImplementedException();
+    float ScaledHealth() => _cmn.getScaledValue(PlayerData.BurstHP, PlayerData.healthScaleStart, PlayerData.healthScalePercentage);
 
-    public bool isActive() => throw new NotImplementedException();
+    protected override void Start() => FindParts();
 
-    public float getCollisionDamage() => throw new NotImplementedException();
+    void FindParts()
+    {
+        if (found) return;
+        found = true;
+        emitter_1 = _transform.Find("cannon_tower/gun/enemy_gun")?.GameObject.GetComponent<EnemyGun>();
+        explosion_position = _transform.Find("explosion_position")?.GameObject;
+        tower = _transform.Find("cannon_tower")?.GameObject;
+        towerBase = _transform.Find("base")?.GameObject;
+        look_direction = _transform.Find("look_direction")?.GameObject;
+    }
+
+    protected override void OnEnable()
+    {
+        _active = false;
+        if (destroyed)
+        {
+            // Its destruction may have been cut short when its piece left the track.
+            isRunning = false;
+            ShowWreck();
+            if (collisionScript != null) collisionScript.Enabled = false;
+            return;
+        }
+        health = ScaledHealth();
+        if (collisionScript != null) collisionScript.Enabled = true;
+        if (active)
+        {
+            // Woken before its piece went by: it fights on where it left off.
+            _active = true;
+            StartSequence(ActivateGun(), nameof(ActivateGun));
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _active = false;
+        if (collisionScript != null) collisionScript.Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (mainCamera == null || !mainCamera.IsAlive) mainCamera = Camera.Main;
+        if (mainCamera != null)
+        {
+            var s = mainCamera.WorldToScreenPoint(_transform.Position);
+            screenPos = new Vector2(s.X, s.Y);
+        }
+        if (player == null) return;
+        var target = player.Transform.Position;
+        if (!active)
+        {
+            if (MathF.Abs(target.Z - _transform.Position.Z) < activeDistance && !destroyed)
+            {
+                active = true;
+                _active = true;
+                StartSequence(ActivateGun(), nameof(ActivateGun));
+            }
+            return;
+        }
+        if (destroyed) return;
+        FindParts();
+        if (look_direction == null) return;
+        look_direction.Transform.LookAt(target);
+        if (tower == null) return;
+        var tt = tower.Transform;
+        var r = Quaternion.Slerp(tt.Rotation, look_direction.Transform.Rotation, Time.TimeScale * 0.05f);
+        tt.Rotation = Rotations.Euler(0f, Rotations.ToEuler(r).Y, 0f);
+    }
+
+    IEnumerator ActivateGun()
+    {
+        yield return Wait.Seconds(gunDelay);
+        var clip = anim?[FireClip];
+        if (clip != null) clip.Speed = 3f;
+        yield return Wait.Seconds(1f);
+        while (true)
+        {
+            if (health <= 0f || destroyed) yield break;
+            Fire();
+            yield return secondShotWait;
+            if (health > 0f && !destroyed) Fire();
+            yield return burstWait;
+        }
+    }
+
+    void Fire()
+    {
+        emitter_1?.emmit();
+        anim?.Stop(FireClip);
+        anim?.Play(FireClip);
+    }
+
+    public void hit(float hitDamage)
+    {
+        if (!active || isRunning || destroyed) return;
+        health -= hitDamage;
+        if (health > 0f)
+        {
+            StartSequence(Blink());
+            return;
+        }
+        _cmn.structuresDestroyed++;
+        ComboManager.Instance.addCombo();
+        _active = false;
+        StartSequence(Destroy(), nameof(Destroy));
+    }
+
+    IEnumerator Blink()
+    {
+        foreach (var m in model_materials) m.SetColor("_Color", _cmn.blinkColor);
+        yield return Wait.Seconds(_cmn.blinkDuration);
+        for (int i = 0; i < model_materials.Count; i++) model_materials[i].SetColor("_Color", model_original_colors[i]);
+    }
+
+    IEnumerator Destroy()
+    {
+        var shipPos = player != null ? player.Transform.Position : _transform.Position;
+        _cmn.playSoundByDistance(explosionAudio, Vector3.Distance(shipPos, _transform.Position));
+        isRunning = true;
+        float s = Rand.Range(0.5f, 1.5f);
+        var range = _cmn.getCoinInterval(PlayerData.buildingCredits);
+        Pool.Instance.addCredits(screenPos, 30, _cmn.getRandomCoinCount((int)range.X, (int)range.Y), CreditType.CREDIT);
+        stopCollide();
+        destroyed = true;
+        _cmn.camScript?.shakeCam(s * 0.2f, s * 5f);
+        var c = explosion_position != null ? explosion_position.Transform.Position : _transform.Position;
+        _cmn.addExplosion(_transform.Position, s * 20000f, ExplosionType.DEBRIS);
+        _cmn.addExplosion(_transform.Position, s, ExplosionType.FRAGMENT);
+        for (int i = 0; i < 3; i++)
+        {
+            _cmn.camScript?.shakeCam(s * 0.2f, s * 5f);
+            var offset = new Vector3(Rand.Range(-200f, 200f), Rand.Range(-200f, 200f), Rand.Range(-200f, 200f));
+            _cmn.addExplosion(c + offset, s * 4000f, ExplosionType.ENEMY_02);
+            if (i == 1) ShowWreck();
+            yield return Wait.Seconds(Rand.Range(50, 100) / 1000f);
+        }
+        isRunning = false;
+    }
+
+    void ShowWreck()
+    {
+        CommonScript.changeSpecularShaderColor(GameObject, WreckColor);
+        tower?.SetActive(false);
+        towerBase?.SetActive(false);
+        corpse?.SetActive(true);
+    }
+
+    public void stopCollide()
+    {
+        if (collisionScript != null) collisionScript.Enabled = false;
+    }
+
+    public Vector2 getScreenPos() => screenPos;
+
+    public bool isActive() => _active;
+
+    public float getCollisionDamage() => PlayerData.generalCollisionDmg;
 }

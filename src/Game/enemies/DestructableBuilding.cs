@@ -1,24 +1,165 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Starward.Game;
 
-/// <summary>A destructible building. Only what the level code calls is here so far; the enemy work fills in the rest.</summary>
+/// <summary>
+/// A ground structure on the track: placed by the building placer, it may show its gun a while after it comes up,
+/// can be hit only while on screen, and goes down in three quick bursts with a swap to its wreck and credits.
+/// Track pieces come round again in a level: a destroyed building stays a wreck for the rest of it (no collision,
+/// no gun, no second count, credits or combo).
+/// </summary>
 [UpdateOrder(FrameOrder.Enemies)]
 public class DestructableBuilding : Component, IDamageable
 {
+    public GameObject? model;
+    public GameObject? corpse;
+    public GameObject? gun;
+    public GameObject? explosion_position;
     /// <summary>Seconds of world time between the building's enable and its gun's appearance; set by the placer.</summary>
     public float gunDelay;
+    public AudioClip? explosionAudio;
+    public float activeTime;
+    public Vector2 screenPos;
+    public bool active;
+    public float max_hp = 1500f;
+    public float health;
+    public List<Material> model_materials = new();
+    public List<Color> model_original_colors = new();
+    public bool isRunning;
+    public bool destroyPrepinac;
+    /// <summary>Set when the destruction has finished; the building never comes back.</summary>
+    public bool destroyed;
+
+    Transform _transform = null!;
+    CommonScript _cmn = null!;
+    check2Dcollision? collision;
+    Camera? mainCamera;
+
+    protected override void Awake()
+    {
+        _transform = Transform;
+        _cmn = CommonScript.Instance;
+        mainCamera = Camera.Main;
+        collision = GetComponent<check2Dcollision>();
+        model_materials = CommonScript.getObjectMaterials(GameObject, "Legacy Shaders/Diffuse");
+        model_original_colors = new List<Color>(model_materials.Count);
+        foreach (var m in model_materials) model_original_colors.Add(m.GetColor("_Color"));
+        _cmn.totalStructures++;
+    }
 
     /// <summary>The maximum hit points, level-scaled; taken at the next enable.</summary>
-    public void setHP(float hp) { }
+    public void setHP(float hp) => max_hp = _cmn.getScaledValue(hp, PlayerData.healthScaleStart, PlayerData.healthScalePercentage);
 
-    public void hit(float hitDamage) { }
+    protected override void OnEnable()
+    {
+        activeTime = 0f;
+        gun?.SetActive(false);
+        if (destroyed || destroyPrepinac)
+        {
+            // A wreck that comes round again stays a wreck.
+            active = false;
+            if (collision != null) collision.Enabled = false;
+            return;
+        }
+        active = true;
+        health = max_hp;
+    }
 
-    public void stopCollide() { }
+    protected override void OnDisable()
+    {
+        active = false;
+        // A destruction cut short by the piece leaving the track still ends in a counted wreck.
+        if (destroyPrepinac) Finish();
+    }
 
-    public Vector2 getScreenPos() => throw new NotImplementedException();
+    void Finish()
+    {
+        corpse?.SetActive(true);
+        model?.SetActive(false);
+        active = false;
+        destroyed = true;
+        destroyPrepinac = false;
+        _cmn.structuresDestroyed++;
+    }
 
-    public bool isActive() => throw new NotImplementedException();
+    protected override void Update()
+    {
+        if (health > 0f && activeTime <= gunDelay && !destroyed)
+        {
+            activeTime += _cmn.scaledDelta;
+            if (activeTime > gunDelay && !destroyPrepinac && gun != null) gun.SetActive(true);
+        }
+        screenPos = ScreenPoint(_transform.Position);
+    }
 
-    public float getCollisionDamage() => throw new NotImplementedException();
+    Vector2 ScreenPoint(Vector3 p)
+    {
+        if (mainCamera == null || !mainCamera.IsAlive) mainCamera = Camera.Main;
+        if (mainCamera == null) return new Vector2(-9999f, -9999f);
+        var s = mainCamera.WorldToScreenPoint(p);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void hit(float hitDamage)
+    {
+        if (destroyed || !_cmn.isPoinInScreen(screenPos)) return;
+        health -= hitDamage;
+        if (health > 0f || destroyPrepinac)
+        {
+            StartSequence(Blink());
+            return;
+        }
+        ComboManager.Instance.addCombo();
+        StartSequence(Destroy(), nameof(Destroy));
+    }
+
+    public void stopCollide()
+    {
+        if (collision != null) collision.Enabled = false;
+    }
+
+    public Vector2 getScreenPos() => screenPos;
+
+    public bool isActive() => active;
+
+    public float getCollisionDamage() => PlayerData.generalCollisionDmg;
+
+    IEnumerator Blink()
+    {
+        foreach (var m in model_materials) m.SetColor("_Color", _cmn.blinkColor);
+        isRunning = true;
+        yield return Wait.Seconds(_cmn.blinkDuration);
+        for (int i = 0; i < model_materials.Count; i++) model_materials[i].SetColor("_Color", model_original_colors[i]);
+        isRunning = false;
+    }
+
+    IEnumerator Destroy()
+    {
+        float s = Rand.Range(1f, 1.8f);
+        destroyPrepinac = true;
+        stopCollide();
+        gun?.SetActive(false);
+        _cmn.camScript?.shakeCam(s * 0.2f, s * 5f);
+        var c = explosion_position != null ? explosion_position.Transform.Position : _transform.Position;
+        _cmn.addExplosion(_transform.Position, s * 20000f, ExplosionType.DEBRIS);
+        _cmn.addExplosion(_transform.Position, s, ExplosionType.FRAGMENT);
+        _cmn.playSoundByDistance(explosionAudio, Vector3.Distance(_cmn.player.Transform.Position, _transform.Position));
+        for (int i = 0; i < 3; i++)
+        {
+            _cmn.camScript?.shakeCam(s * 0.15f, s * 4f);
+            var offset = new Vector3(Rand.Range(-200f, 200f), Rand.Range(-200f, 200f), Rand.Range(-200f, 200f));
+            _cmn.addExplosion(c + offset, s * 4000f, ExplosionType.ENEMY_02);
+            if (i == 1)
+            {
+                corpse?.SetActive(true);
+                model?.SetActive(false);
+            }
+            yield return Wait.Seconds(Rand.Range(50, 100) / 1000f);
+        }
+        var range = _cmn.getCoinInterval(PlayerData.buildingCredits);
+        Pool.Instance.addCredits(ScreenPoint(_transform.Position), 30, _cmn.getRandomCoinCount((int)range.X, (int)range.Y), CreditType.CREDIT);
+        yield return Wait.Seconds(0.1f);
+        Finish();
+    }
 }

@@ -487,8 +487,18 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     public void addBonus(Vector2 pos, BonusType type) { }
 
     /// <summary>The smallest and the largest-plus-one number of pickups for a credit amount.</summary>
-    public Vector2 getCoinInterval(int count) => throw new NotImplementedException();
+    public Vector2 getCoinInterval(int count)
+    {
+        int x = (int)getScaledValue(count, PlayerData.coinScaleStart, PlayerData.coinScalePercentage);
+        float r = PlayerData.creditsRandomInterval / 100f;
+        return new Vector2((int)((1 - r) * x / PlayerData.coinValue), (int)((1 + r) * x / PlayerData.coinValue) + 1);
+    }
 
     /// <summary>A random number of pickups in a level-scaled range.</summary>
-    public int getRandomCoinCount(int _min, int _max) => throw new NotImplementedException();
+    public int getRandomCoinCount(int _min, int _max)
+    {
+        int a = (int)getScaledValue(_min, PlayerData.coinScaleStart, PlayerData.coinScalePercentage);
+        int b = (int)getScaledValue(_max, PlayerData.coinScaleStart, PlayerData.coinScalePercentage);
+        return b > a ? Rand.Range(a, b) : a;
+    }
 }

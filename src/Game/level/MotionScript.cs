@@ -14,10 +14,13 @@ public class MotionScript : Component
     CommonScript? cmn;
     bool moving;
 
-    protected override void Awake()
+    protected override void Awake() => cmn = CommonScript.Instance;
+
+    // Pooled objects and track pieces are made and then switched off, so the delay counts from the first time the
+    // object is active, not from its creation (a sequence started on an inactive object would never run).
+    protected override void OnEnable()
     {
-        cmn = CommonScript.Instance;
-        StartSequence(doStartDelay(), nameof(doStartDelay));
+        if (!moving && !IsSequenceRunning(nameof(doStartDelay))) StartSequence(doStartDelay(), nameof(doStartDelay));
     }
 
     IEnumerator doStartDelay()
