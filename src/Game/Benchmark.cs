@@ -14,8 +14,7 @@ public static class Benchmark
     {
         try
         {
-            Log.ToStandardError = false;
-            GameLauncher.Prepare(options);
+            GameLauncher.StartForBench(options, window: false);
             const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
             var steering = SteeringScript(setUpFrames + frames);
             var host = new HeadlessHost { InputScript = (_, _) => steering.BeginFrame() };
@@ -56,8 +55,7 @@ public static class Benchmark
             Console.WriteLine("window: skipped (no display)");
             return;
         }
-        Fonts.Rasteriser = new RaylibFontRasteriser();
-        GameLauncher.Prepare(options);
+        GameLauncher.StartForBench(options, window: true);
         using var host = new WindowHost(GameLauncher.WindowOptions(Bench.UncappedOptions()));
         host.Open();
         var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: 120);

@@ -2,37 +2,35 @@ using Starward.Platform.Raylib;
 
 namespace Starward.Game;
 
-/// <summary>Sets up a run (screen, data folder, log, store, services, content, engine) and drives it in one of the hosts.</summary>
+/// <summary>
+/// The game's one start, above the engine's: every run (the player's, headless, the smoke run, the benchmark and
+/// every test) begins with <see cref="Start"/>, then drives frames in one of the hosts.
+/// </summary>
 public static class GameLauncher
 {
-    /// <summary>Everything a run needs before its first frame; the start scene is loaded last.</summary>
-    public static void Prepare(GameOptions options)
+    /// <summary>
+    /// Starts the engine, forgets every static of the game, registers the content and loads the first scene.
+    /// <paramref name="beforeFirstScene"/> runs once the content is there, before the scene is built (tests set
+    /// the game state up in it, as the menu would). A null <paramref name="startScene"/> loads none.
+    /// </summary>
+    public static void Start(EngineOptions engine, string? startScene, Action? beforeFirstScene = null)
     {
-        Screen.SetSize(options.Width, options.Height);
-        DataFolder.Override = string.IsNullOrEmpty(options.DataDir) ? null : Path.GetFullPath(options.DataDir);
-        string folder = DataFolder.Path;
-        try { Directory.CreateDirectory(folder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"warn: cannot create the data folder {folder}: {e.Message}"); }
-        Log.OpenFile(DataFolder.LogFilePath);
-        Log.Info($"Starward starting: screen {options.Width}x{options.Height}, data in {folder}");
-
-        (Store.Current as IDisposable)?.Dispose();
-        Store.Current = KeyValueStoreFactory.OpenOrFallback(folder);
-        Services.UseDesktop(Store.Current);
-        SaveFileLocation.DataFolder = folder;
+        Engine.Start(engine);
+        Log.Info($"Starward starting: screen {engine.Width}x{engine.Height}, data in {DataFolder.Path}");
         X.ResetForNewRun();
         ContentCatalog.RegisterAll();
-        RenderSystem.Install();
-        Audio.Reset();
-        var world = Engine.Reset();
-        world.LoadSceneNow(options.StartScene);
+        beforeFirstScene?.Invoke();
+        if (startScene != null) Engine.World.LoadSceneNow(startScene);
     }
+
+    static void Start(GameOptions options, IFontRasteriser? fonts = null) =>
+        Start(options.Engine() with { FontRasteriser = fonts }, options.StartScene);
 
     public static int RunHeadless(GameOptions options, int frames)
     {
         try
         {
-            Prepare(options);
+            Start(options);
             var host = new HeadlessHost();
             host.Run(frames);
             Log.Info($"headless run ended after {host.FramesRun} frames in scene {SceneManager.ActiveSceneName}");
@@ -54,8 +52,7 @@ public static class GameLauncher
     {
         try
         {
-            Fonts.Rasteriser = new RaylibFontRasteriser();
-            Prepare(options);
+            Start(options, new RaylibFontRasteriser());
             using var host = new WindowHost(WindowOptions());
             host.Run();
             return 0;
@@ -76,8 +73,7 @@ public static class GameLauncher
     {
         try
         {
-            Fonts.Rasteriser = new RaylibFontRasteriser();
-            Prepare(options);
+            Start(options, new RaylibFontRasteriser());
             int code = SmokeRun.Run(frames, screenshot ?? Path.Combine(Path.GetTempPath(), "starward-smoke.png"), WindowOptions(), null);
             if (code != SmokeRun.Passed) Console.Error.WriteLine($"error: the smoke run failed with code {code}");
             return code;
@@ -92,6 +88,10 @@ public static class GameLauncher
             Log.CloseFile();
         }
     }
+
+    /// <summary>The benchmark's run: headless first, then (with a display) the same scene started again in a window.</summary>
+    internal static void StartForBench(GameOptions options, bool window) =>
+        Start(options.Engine() with { LogToStandardError = false, FontRasteriser = window ? new RaylibFontRasteriser() : null }, options.StartScene);
 
     /// <summary>The window of a player's run: the mouse is the touch, sound through the device when one exists.</summary>
     internal static WindowHostOptions WindowOptions(WindowHostOptions? options = null)

@@ -5,11 +5,15 @@ public sealed record GameOptions
 {
     public int Width { get; init; } = 720;
     public int Height { get; init; } = 1280;
-    public string? DataDir { get; init; }
+    /// <summary>The run's data folder, resolved by the command line (--data-dir, else the player's own).</summary>
+    public required string DataDir { get; init; }
     public string? Scene { get; init; }
 
     /// <summary>The scene a run starts in: the boot scene unless one was named.</summary>
     public string StartScene => Scene ?? "loading_scene";
+
+    /// <summary>What the engine's start needs of these options.</summary>
+    public EngineOptions Engine() => new() { DataFolder = DataDir, Width = Width, Height = Height };
 
     /// <summary>Parses "WxH"; false with a reason for anything else.</summary>
     public static bool TryParseSize(string text, out int width, out int height, out string error)

@@ -32,8 +32,19 @@ public static class Program
         var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, size, dataDir };
         bench.SetAction(parse =>
         {
-            if (!TryOptions(parse.GetValue(size)!, parse.GetValue(dataDir), parse.GetValue(benchScene), out var options)) return 2;
-            return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow));
+            // A measurement never touches a player's progress: without --data-dir it runs in a folder of its own.
+            var given = parse.GetValue(dataDir);
+            var scratch = given == null ? Directory.CreateTempSubdirectory("starward-bench-") : null;
+            try
+            {
+                if (!TryOptions(parse.GetValue(size)!, given ?? scratch!.FullName, parse.GetValue(benchScene), out var options)) return 2;
+                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow));
+            }
+            finally
+            {
+                Log.CloseFile();
+                try { scratch?.Delete(recursive: true); } catch (IOException) { }
+            }
         });
         root.Add(bench);
 
@@ -42,13 +53,14 @@ public static class Program
 
     static bool TryOptions(string size, string? dataDir, string? scene, out GameOptions options)
     {
-        options = new GameOptions();
+        options = null!;
         if (!GameOptions.TryParseSize(size, out int w, out int h, out var error))
         {
             Console.Error.WriteLine(error);
             return false;
         }
-        options = new GameOptions { Width = w, Height = h, DataDir = dataDir, Scene = scene };
+        // The player's own folder only when no other was named.
+        options = new GameOptions { Width = w, Height = h, DataDir = DataFolder.Default(dataDir), Scene = scene };
         return true;
     }
 }

@@ -4,21 +4,24 @@ namespace Starward.Platform.Raylib;
 
 /// <summary>
 /// The desktop window: a resizable window that first fits the monitor in the logical aspect, a render texture of
-/// the logical screen size letterboxed into it, and the frame loop (modules begin, engine step, draw, present,
-/// modules end). Escape never closes it; the close button or <see cref="IApplicationControl.QuitRequested"/> does.
+/// the logical screen size letterboxed into it, and the window's part of the shared frame loop (modules begin,
+/// draw, present, modules end). Escape never closes it; the close button or <see cref="IApplicationControl.QuitRequested"/> does.
 /// Losing and regaining focus pauses and resumes the application.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed class WindowHost : IHostDevices, IDisposable
 {
     const int SweepEveryFrames = 300;
 
     readonly WindowHostOptions options;
+    readonly FrameLoop loop;
     SceneRenderer? renderer;
     bool focused;
-    World? countedWorld;
-    int caughtInEarlierWorlds;
 
-    public WindowHost(WindowHostOptions? options = null) => this.options = options ?? new WindowHostOptions();
+    public WindowHost(WindowHostOptions? options = null)
+    {
+        this.options = options ?? new WindowHostOptions();
+        loop = new FrameLoop(this) { ExceptionMode = this.options.ExceptionMode };
+    }
 
     public WindowHostOptions Options => options;
     public bool IsOpen { get; private set; }
@@ -28,10 +31,10 @@ public sealed class WindowHost : IDisposable
     public Letterbox Letterbox { get; private set; }
 
     /// <summary>Exceptions that escaped a frame (host, modules, or the engine outside its own guard) and were logged.</summary>
-    public int UncaughtExceptions { get; private set; }
+    public int UncaughtExceptions => loop.UncaughtExceptions;
 
     /// <summary>Exceptions the engine caught and logged, over every world this host has run.</summary>
-    public int CaughtExceptions => caughtInEarlierWorlds + (countedWorld?.CaughtExceptions ?? 0);
+    public int CaughtExceptions => loop.CaughtExceptions;
 
     public void Open()
     {
@@ -40,7 +43,7 @@ public sealed class WindowHost : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open the window on (DISPLAY is not set; run under xvfb-run for a virtual one)");
-        RenderSystem.Install();
+        RenderSystem.For(Engine.World);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -87,57 +90,57 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>One frame; false (and nothing done) once the window should close.</summary>
+    /// <summary>One frame of the shared loop; false (and nothing done) once the window should close.</summary>
     public bool Frame()
     {
         if (!IsOpen || renderer == null) throw new InvalidOperationException("the window is not open");
-        if (RL.WindowShouldClose() || Services.Application is { QuitRequested: true }) return false;
+        loop.ExceptionMode = options.ExceptionMode;
+        return loop.Frame();
+    }
 
-        float dt = RL.GetFrameTime();
+    void IHostDevices.ReadInput(int frame)
+    {
         var letterbox = CurrentLetterbox();
         Letterbox = letterbox;
         var modules = options.Modules;
-
         for (int i = 0; i < modules.Count; i++)
         {
             try { modules[i].BeginFrame(letterbox); }
-            catch (Exception e) when (Escaped(e, "a module's frame start")) { }
+            catch (Exception e) when (loop.Escaped(e, "a module's frame start")) { }
         }
+        UpdateFocus();
+    }
 
-        try
-        {
-            UpdateFocus();
-            var world = Engine.World;
-            world.ExceptionMode = options.ExceptionMode;
-            Engine.Step(dt);
-        }
-        catch (Exception e) when (Escaped(e, "the frame")) { }
-        CountCaught();
+    bool IHostDevices.CloseRequested => RL.WindowShouldClose();
 
-        try
-        {
-            if (renderer.Width != Screen.Width || renderer.Height != Screen.Height) renderer.Resize(Screen.Width, Screen.Height);
-            renderer.Render(RenderSystem.Find(Engine.World)?.List);
-        }
-        catch (Exception e) when (Escaped(e, "drawing")) { }
+    float IHostDevices.FrameTime => RL.GetFrameTime();
 
-        Present(letterbox);
+    void IHostDevices.Draw()
+    {
+        var r = renderer!;
+        if (r.Width != Screen.Width || r.Height != Screen.Height) r.Resize(Screen.Width, Screen.Height);
+        r.Render(RenderSystem.Find(Engine.World)?.List);
+        Present(Letterbox);
+    }
 
+    void IHostDevices.EndFrame()
+    {
+        var modules = options.Modules;
         for (int i = 0; i < modules.Count; i++)
         {
             try { modules[i].EndFrame(); }
-            catch (Exception e) when (Escaped(e, "a module's frame end")) { }
+            catch (Exception e) when (loop.Escaped(e, "a module's frame end")) { }
         }
 
+        var r = renderer!;
         Stats.Frames++;
-        Stats.DrawCalls = renderer.DrawCalls + 1;
-        Stats.DrawItems = renderer.DrawItems;
+        Stats.DrawCalls = r.DrawCalls + 1;
+        Stats.DrawItems = r.DrawItems;
         Stats.TotalDrawCalls += Stats.DrawCalls;
         Stats.Fps = RL.GetFPS();
-        if (Stats.Frames % SweepEveryFrames == 0) renderer.Cache.Sweep();
-        Stats.UploadedMeshes = renderer.Cache.MeshCount;
-        Stats.UploadedTextures = renderer.Cache.TextureCount;
-        return true;
+        if (Stats.Frames % SweepEveryFrames == 0) r.Cache.Sweep();
+        Stats.UploadedMeshes = r.Cache.MeshCount;
+        Stats.UploadedTextures = r.Cache.TextureCount;
     }
 
     void Present(Letterbox letterbox)
@@ -162,28 +165,10 @@ public sealed class WindowHost : IDisposable
         Engine.World.BroadcastApplicationPause(!now);
     }
 
-    void CountCaught()
-    {
-        var world = Engine.World;
-        if (countedWorld != world)
-        {
-            if (countedWorld != null) caughtInEarlierWorlds += countedWorld.CaughtExceptions;
-            countedWorld = world;
-        }
-    }
-
-    bool Escaped(Exception e, string where)
-    {
-        if (options.ExceptionMode == ExceptionMode.Propagate) return false;
-        UncaughtExceptions++;
-        Log.Error($"exception in {where}: {e}");
-        return true;
-    }
-
     void Guarded(IHostModule m, Action<IHostModule> call, string what)
     {
         try { call(m); }
-        catch (Exception e) when (Escaped(e, $"{m.GetType().Name} {what}")) { }
+        catch (Exception e) when (loop.Escaped(e, $"{m.GetType().Name} {what}")) { }
     }
 
     /// <summary>The last frame as RGBA8 rows, top row first, at the logical size.</summary>

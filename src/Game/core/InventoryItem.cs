@@ -43,14 +43,14 @@ public sealed class InventoryItem : InventoryItemDelegate
     bool equippedByDefault;
     bool equipped;
 
-    public static string uvCabin2Prefix = "UV cabin2";
-    public static string armorPrefix = "ARMOR";
-    public static string motorArmorPrefix = "MOTORARMOR";
-    public static string motorIPrefix = "UV motor I";
-    public static string motorIIPrefix = "UV motor II";
-    public static string motorIIIPrefix = "UV motor III";
-    public static string uvSmallWing2Prefix = "UV small wing2";
-    public static string wing2Prefix = "wing2";
+    public const string uvCabin2Prefix = "UV cabin2";
+    public const string armorPrefix = "ARMOR";
+    public const string motorArmorPrefix = "MOTORARMOR";
+    public const string motorIPrefix = "UV motor I";
+    public const string motorIIPrefix = "UV motor II";
+    public const string motorIIIPrefix = "UV motor III";
+    public const string uvSmallWing2Prefix = "UV small wing2";
+    public const string wing2Prefix = "wing2";
 
     /// <summary>Texture suffix of the equipped skin; the empty text is the base skin.</summary>
     public static string equippedSkin = "";

@@ -17,8 +17,9 @@ public sealed partial class X
     }
 
     /// <summary>Opens the story dialog of the given script under <paramref name="transformParent"/>.</summary>
-    public static void createTobrinDialog(Transform transformParent, DialogManagerDelegate theDelegate, string text_ID)
+    public static DialogManager? createTobrinDialog(Transform transformParent, DialogManagerDelegate theDelegate, string text_ID)
     {
+        return null;
     }
 
     /// <summary>The in-game menu with its pause button, or none while the game has no menu template.</summary>
@@ -31,8 +32,20 @@ public sealed partial class X
     }
 
     /// <summary>Opens the result window of the level just played, in its success or failed form.</summary>
-    public static void createTobrinResultWindow(ResultScreenDelegate theDelegate, bool success, int credits, int credits_total,
+    public static ResultScreen createTobrinResultWindow(ResultScreenDelegate theDelegate, bool success, int credits, int credits_total,
         int killed, int killed_total, int structures)
     {
+        // X.Level is still the level just played: the reminder names the one to play next.
+        var x = i;
+        Create7DayNotification(success ? x.Level + 2 : x.Level + 1);
+        var window = ResultScreen.createWindow(theDelegate);
+        window.centerWindow();
+        window.setLevelResult(success ? ResultScreenLevelResultTYpe.Success : ResultScreenLevelResultTYpe.Failed);
+        window.setLevelNumber(x.Level + 1);
+        window.setDefaultValue(ResultScreenItemType.Credits_Collected, credits);
+        window.setDefaultValue(ResultScreenItemType.Enemies_Killed, killed);
+        window.setDefaultValue(ResultScreenItemType.Structures_Destroyed, structures);
+        window.animateBadge();
+        return window;
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class X
     public static float maxStat;
 
     /// <summary>Identifier of the return reminder.</summary>
-    public static int NOTIF_7_DAY = 0;
+    public const int NOTIF_7_DAY = 0;
 
     X()
     {
@@ -105,7 +105,10 @@ public sealed partial class X
         }
     }
 
-    /// <summary>Forgets the game state and everything static that belongs to a run, so the next <see cref="i"/> starts afresh.</summary>
+    /// <summary>
+    /// Forgets the game state and everything static that belongs to a run (the scene singletons and window flags
+    /// too), so the next <see cref="i"/> starts afresh. The game's start calls it; a test over every static checks it.
+    /// </summary>
     public static void ResetForNewRun()
     {
         instance = null;
@@ -118,6 +121,12 @@ public sealed partial class X
         LocalizationManager.ResetForNewRun();
         currentLoading = null;
         WindowsManager.ResetForNewRun();
+        hangarScript.instance = null;
+        CommonScript.ForgetInstance();
+        Pool.ForgetInstance();
+        ComboManager.ForgetInstance();
+        TargetManager.ForgetInstance();
+        SegmentGenerator.ForgetInstance();
     }
 
     /// <summary>The set-up, in the order its steps rely on.</summary>

@@ -4,18 +4,12 @@ namespace Starward.Game;
 [UpdateOrder(FrameOrder.Pickups)]
 public class ComboManager : Component
 {
-    static ComboManager? instance;
+    static SceneSingleton<ComboManager> instance = new("Common");
+
+    internal static void ForgetInstance() => instance.Forget();
 
     /// <summary>The counter on "Common", looked up on first use and again once the cached one is gone with its scene.</summary>
-    public static ComboManager Instance
-    {
-        get
-        {
-            if (instance == null || !instance.IsAlive)
-                instance = GameObject.Find("Common")?.GetComponent<ComboManager>();
-            return instance ?? throw new InvalidOperationException("The level scene has no ComboManager on \"Common\".");
-        }
-    }
+    public static ComboManager Instance => instance.Instance;
 
     /// <summary>One kill.</summary>
     public void addCombo() { }

@@ -16,7 +16,15 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     /// <summary>The layer the camera's ground casts hit.</summary>
     public const int GroundLayer = 10;
 
-    static CommonScript? instance;
+    static SceneSingleton<CommonScript> instance = new("Common");
+
+    internal static void ForgetInstance()
+    {
+        instance.Forget();
+        // Looked up in the run's resources, so a new run looks them up again.
+        dissolveTexture = null;
+        noiseTexture = null;
+    }
     static Texture2D? dissolveTexture;
     static Texture2D? noiseTexture;
 
@@ -24,15 +32,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     /// The level's controller: the one on "Common", looked up on first use and again once the cached one is gone
     /// with its scene.
     /// </summary>
-    public static CommonScript Instance
-    {
-        get
-        {
-            if (instance == null || !instance.IsAlive)
-                instance = GameObject.Find("Common")?.GetComponent<CommonScript>();
-            return instance ?? throw new InvalidOperationException("The level scene has no CommonScript on \"Common\".");
-        }
-    }
+    public static CommonScript Instance => instance.Instance;
 
     /// <summary>One scene-light colour per level, taken by the level index modulo the length.</summary>
     public Color[] LightColors = [];
@@ -124,7 +124,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     /// <summary>Colour of the hit blink of enemies, mines, buildings and turrets.</summary>
     public Color blinkColor = new(1, 1, 1, 1);
     /// <summary>Rate per second at which the music volume approaches <see cref="musicVolume"/>.</summary>
-    float musicFadeOut = 3;
+    internal float musicFadeOut = 3;
     /// <summary>The asteroid spawner, in levels that have asteroids.</summary>
     public AsteroidGenerator? asteroidGenerator;
     public SegmentGenerator segmentGenerator = null!;
@@ -198,7 +198,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
         levelSetup = GetComponent<LevelSetup>()!;
         sceneLight = GameObject.Find("light_environment")?.GetComponent<Light>();
 
-        instance = this;
+        instance.Announce(this);
 
         WIDTH = Screen.Width;
         HEIGHT = Screen.Height;
@@ -376,28 +376,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     /// <summary>Has no effect.</summary>
     public void sleep(float len, float scale) { }
 
-    // ---- Level end, dialogs and scene changes ----
-
-    /// <summary>Starts the success sequence unless the game is over.</summary>
-    public void EndRound() { }
-
-    /// <summary>Opens dialog <paramref name="id"/> of the current level; true when a window opened.</summary>
-    public bool showDialog(int id) => false;
-
-    public void dialogShown() { }
-
-    public void dialogClosed() { }
-
-    public void resultScreenRetryClicked() { }
-
-    public void resultScreenContinueClicked() { }
-
-    public void resultScreenMenuClicked() { }
-
-    /// <summary>Leaves the level for the named scene behind the loading overlay.</summary>
-    public void loadScene(string scene) { }
-
-    public void CreateRateDialog() { }
+    // ---- Level end, dialogs and scene changes: CommonScript.LevelEnd.cs ----
 
     // ---- Effects: explosions, light, sounds, materials ----
 

@@ -9,18 +9,12 @@ namespace Starward.Game;
 /// </summary>
 public class Pool : Component
 {
-    static Pool? instance;
+    static SceneSingleton<Pool> instance = new("Common");
+
+    internal static void ForgetInstance() => instance.Forget();
 
     /// <summary>The pool on "Common", looked up on first use and again once the cached one is gone with its scene.</summary>
-    public static Pool Instance
-    {
-        get
-        {
-            if (instance == null || !instance.IsAlive)
-                instance = GameObject.Find("Common")?.GetComponent<Pool>();
-            return instance ?? throw new InvalidOperationException("The level scene has no Pool on \"Common\".");
-        }
-    }
+    public static Pool Instance => instance.Instance;
 
     /// <summary>Entries handed out by the interceptor pool in one level.</summary>
     const int InterceptorsPerLevel = 6;
@@ -119,7 +113,7 @@ public class Pool : Component
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Announce(this);
         cmn = CommonScript.Instance;
         container = cmn.UIContainer != null && cmn.UIContainer.IsAlive ? cmn.UIContainer.Transform : null;
         preinstantiateEnemies();
@@ -130,7 +124,7 @@ public class Pool : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        instance.Leave(this);
     }
 
     // ---- Requests ----

@@ -19,18 +19,13 @@ public class SegmentGenerator : Component
     /// <summary>Length of one piece along z in world units.</summary>
     public const float DefaultSegmentLength = 23622.05f;
 
-    static SegmentGenerator? instance;
+    static SceneSingleton<SegmentGenerator> instance = new("SegmentGenerator");
+
+    internal static void ForgetInstance() => instance.Forget();
 
     /// <summary>The scene's generator: the one that stored itself on creation, else the one on "SegmentGenerator".</summary>
     public static SegmentGenerator i
-    {
-        get
-        {
-            if (instance == null || !instance.IsAlive)
-                instance = GameObject.Find("SegmentGenerator")?.GetComponent<SegmentGenerator>();
-            return instance ?? throw new InvalidOperationException("The level scene has no SegmentGenerator on \"SegmentGenerator\".");
-        }
-    }
+    => instance.Instance;
 
     /// <summary>Piece choice: random among the free pieces, or the pieces in their order.</summary>
     public bool random = true;
@@ -72,7 +67,7 @@ public class SegmentGenerator : Component
     {
         var x = X.i;
         SegmentSetIndex = ChooseSet(x);
-        instance = this;
+        instance.Announce(this);
         LevelSeed = Md5Hex(x.Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         activeSegments = new GameObject?[Math.Max(1, activeSegmentsCount)];
         cmn = CommonScript.Instance;
@@ -126,7 +121,7 @@ public class SegmentGenerator : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        instance.Leave(this);
     }
 
     protected override void Update()

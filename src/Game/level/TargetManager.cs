@@ -8,18 +8,12 @@ namespace Starward.Game;
 [UpdateOrder(FrameOrder.Shots)]
 public class TargetManager : Component
 {
-    static TargetManager? instance;
+    static SceneSingleton<TargetManager> instance = new("Common");
+
+    internal static void ForgetInstance() => instance.Forget();
 
     /// <summary>The registry on "Common", looked up on first use and again once the cached one is gone with its scene.</summary>
-    public static TargetManager Instance
-    {
-        get
-        {
-            if (instance == null || !instance.IsAlive)
-                instance = GameObject.Find("Common")?.GetComponent<TargetManager>();
-            return instance ?? throw new InvalidOperationException("The level scene has no TargetManager on \"Common\".");
-        }
-    }
+    public static TargetManager Instance => instance.Instance;
 
     /// <summary>Every registration of the level, by id; it only grows.</summary>
     public readonly List<Target> targets = new();

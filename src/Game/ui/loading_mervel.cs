@@ -14,7 +14,7 @@ public class loading_mervel : Component
     public const string BootSceneName = "loading_scene";
 
     /// <summary>Degrees the circle turns per call of <see cref="doAnim"/>.</summary>
-    public static float ANIM_SPEED = 2f;
+    public const float ANIM_SPEED = 2f;
 
     public GameObject? txt_loading;
     public GameObject? rotating_circle;

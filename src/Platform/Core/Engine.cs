@@ -1,20 +1,60 @@
 namespace Starward.Platform;
 
-/// <summary>The one world of the run. Tests and hosts start a clean run with <see cref="Reset"/>.</summary>
+/// <summary>
+/// The one world of the run. <see cref="Start"/> is the only way a run begins, for the program, the benchmark and
+/// every test: it sets every engine static (screen, data folder, log, store, services, sound, input, randomness,
+/// registries, world) so nothing of an earlier run is left.
+/// </summary>
 public static class Engine
 {
     public static World World { get; private set; } = new();
 
-    /// <summary>Raised after every reset, so engine services can attach their systems to the new world.</summary>
-    public static event Action<World>? WorldCreated;
+    /// <summary>Starts a clean run; the returned world has no scene until the caller loads one.</summary>
+    public static World Start(EngineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentException.ThrowIfNullOrWhiteSpace(options.DataFolder);
 
-    public static World Reset()
+        Log.Restart(options.LogToStandardError);
+        Screen.SetSize(options.Width, options.Height);
+        Screen.Dpi = 96f;
+
+        string folder = System.IO.Path.GetFullPath(options.DataFolder);
+        DataFolder.Use(folder);
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"cannot create the data folder {folder}: {e.Message}"); }
+        Log.OpenFile(DataFolder.LogFilePath);
+
+        (Store.Current as IDisposable)?.Dispose();
+        Store.Current = options.Store ?? KeyValueStoreFactory.OpenOrFallback(folder);
+
+        Audio.Reset();
+        if (options.AudioDevice != null) Audio.Device = options.AudioDevice;
+        Fonts.Reset();
+        if (options.FontRasteriser != null) Fonts.Rasteriser = options.FontRasteriser;
+        Input.State = new InputState();
+        Rand.Seed(options.Seed);
+        Time.TargetFrameRate = 60;
+        Resources.Clear();
+        SceneRegistry.Clear();
+        ShaderCatalog.Reset();
+        RenderSettings.Reset();
+        UIManager2D.ResetRegistry();
+
+        var world = Reset();
+        if (options.Fakes != null) Services.Use(options.Fakes);
+        else Services.UseDesktop(Store.Current);
+        RenderSystem.For(world);
+        return world;
+    }
+
+    /// <summary>A fresh world and nothing else; <see cref="Start"/> does the rest of a run's set-up.</summary>
+    internal static World Reset()
     {
         World = new World();
         Time.TargetFrameRate = 60;
-        WorldCreated?.Invoke(World);
         return World;
     }
 
-    public static void Step(float realDeltaTime) => World.Step(realDeltaTime);
+    internal static void Step(float realDeltaTime) => World.Step(realDeltaTime);
 }

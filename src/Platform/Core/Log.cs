@@ -45,6 +45,14 @@ public static class Log
         }
     }
 
+    /// <summary>A new run's log: the old file closed, nobody listening, standard error as asked.</summary>
+    internal static void Restart(bool toStandardError)
+    {
+        CloseFile();
+        LineWritten = null;
+        ToStandardError = toStandardError;
+    }
+
     public static void CloseFile()
     {
         lock (gate)

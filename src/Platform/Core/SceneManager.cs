@@ -8,6 +8,9 @@ public static class SceneManager
     /// <summary>The loaded scene's name, as the game's set-up code checks it.</summary>
     public static string ActiveSceneName => Engine.World.ActiveScene.Name;
 
+    /// <summary>A load has been started and the new scene does not stand yet.</summary>
+    public static bool IsLoadPending => Engine.World.IsSceneLoadPending;
+
     /// <summary>Starts loading a scene; it reports done a few frames later, when the new scene stands.</summary>
     public static AsyncOperation LoadSceneAsync(string name) => Engine.World.QueueSceneLoad(name, Engine.World.SceneLoadFrames);
 

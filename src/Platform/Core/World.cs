@@ -428,6 +428,9 @@ public sealed class World
 
     // ---- Scenes ----------------------------------------------------------------------------------
 
+    /// <summary>True while a scene load has been asked for and has not replaced the scene yet.</summary>
+    public bool IsSceneLoadPending => sceneLoads.Count > 0;
+
     internal AsyncOperation QueueSceneLoad(string name, int frames)
     {
         if (!SceneRegistry.Contains(name)) throw new ArgumentException($"no scene named \"{name}\" is registered", nameof(name));

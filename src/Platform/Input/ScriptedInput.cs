@@ -96,16 +96,9 @@ public sealed class ScriptedInput
         }
     }
 
-    /// <summary>Runs the engine for the frames at the fixed headless step, feeding one frame of input before each.</summary>
-    public void Run(int frameCount, float deltaTime = 1f / 60f)
-    {
-        for (int i = 0; i < frameCount; i++)
-        {
-            BeginFrame();
-            Engine.Step(deltaTime);
-        }
-    }
+    /// <summary>Runs the engine headless for the frames, feeding one frame of input before each.</summary>
+    public void Run(int frameCount) => new HeadlessHost { InputScript = (_, _) => BeginFrame() }.Run(frameCount);
 
     /// <summary>Runs until the script is used up, then the extra frames.</summary>
-    public void RunToEnd(int extraFrames = 0, float deltaTime = 1f / 60f) => Run(frames.Count + extraFrames, deltaTime);
+    public void RunToEnd(int extraFrames = 0) => Run(frames.Count + extraFrames);
 }

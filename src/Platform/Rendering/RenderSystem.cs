@@ -9,7 +9,6 @@ namespace Starward.Platform;
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
 {
-    static bool installed;
     static World? cachedWorld;
     static RenderSystem? cached;
 
@@ -40,19 +39,6 @@ public sealed class RenderSystem : IFrameSystem
     public RenderList List { get; } = new();
 
     public IReadOnlyList<Camera> Cameras => cameras;
-
-    /// <summary>Every new world gets a render system (and fresh scene lighting) from now on.</summary>
-    public static void Install()
-    {
-        if (installed) return;
-        installed = true;
-        Engine.WorldCreated += static w =>
-        {
-            RenderSettings.Reset();
-            For(w);
-        };
-        For(Engine.World);
-    }
 
     /// <summary>The world's render system, added to it on first use.</summary>
     public static RenderSystem For(World world)

@@ -5,12 +5,6 @@ public static class Services
 {
     static IAdvertService adverts = null!;
 
-    static Services()
-    {
-        // An advert service that runs on the frame clock follows the engine into every new world.
-        Engine.WorldCreated += AttachAdverts;
-    }
-
     /// <summary>When the service is also an <see cref="IFrameSystem"/>, setting it adds it to the current world.</summary>
     public static IAdvertService Adverts
     {
@@ -37,21 +31,14 @@ public static class Services
         Application = new DesktopApplicationControl();
     }
 
-    /// <summary>Fresh fakes for a test run, set as the services and returned for scripting and checks.</summary>
-    public static FakeServices UseFakes()
+    /// <summary>Test doubles as the services, for a test to script and check.</summary>
+    internal static void Use(FakeServices fakes)
     {
-        var fakes = new FakeServices(
-            new FakeAdvertService(),
-            new RecordingNotificationScheduler(),
-            new RecordingLinkOpener(),
-            new FakeDeviceInfo(),
-            new FakeApplicationControl());
         Adverts = fakes.Adverts;
         Notifications = fakes.Notifications;
         Links = fakes.Links;
         Device = fakes.Device;
         Application = fakes.Application;
-        return fakes;
     }
 
     static void AttachAdverts(World world)

@@ -1,9 +1,10 @@
 namespace Starward.Platform;
 
 /// <summary>
-/// Where the game keeps its files: the store, the log and the old save file. An explicit folder (the --data-dir
-/// option) wins; otherwise $XDG_DATA_HOME/starward when that variable holds an absolute path, else
-/// ~/.local/share/starward. Nothing here creates the folder; opening the store does.
+/// Where the run keeps its files: the store, the log and the old save file. The folder is an argument of
+/// <see cref="Engine.Start"/>; before a run has started there is none, and asking for it is an error. The player's own
+/// folder (<see cref="Default"/>) is $XDG_DATA_HOME/starward when that variable holds an absolute path, else
+/// ~/.local/share/starward: only the program asks for it, for a player's run without --data-dir.
 /// </summary>
 public static class DataFolder
 {
@@ -11,18 +12,29 @@ public static class DataFolder
     public const string OldSaveFileName = "save.dat";
     public const string LogFileName = "starward.log";
 
-    /// <summary>The folder given on the command line, or null. Tests that set it put it back to null.</summary>
-    public static string? Override { get; set; }
+    /// <summary>Set by a test process: any run that reaches for the player's folder then fails at once.</summary>
+    public const string DenyDefaultSwitch = "Starward.DenyDefaultDataFolder";
 
-    public static string Path => Resolve(
-        Override,
-        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    static string? current;
+
+    /// <summary>The run's data folder, as a full path.</summary>
+    public static string Path => current ?? throw new InvalidOperationException("no data folder: the engine has not been started (Engine.Start takes the folder)");
 
     /// <summary>The save file of older versions, migrated once into the store.</summary>
     public static string OldSaveFilePath => System.IO.Path.Combine(Path, OldSaveFileName);
 
     public static string LogFilePath => System.IO.Path.Combine(Path, LogFileName);
+
+    internal static void Use(string folder) => current = folder;
+
+    /// <summary>The folder a player's run uses: <paramref name="overridePath"/> when given, else the player's own folder.</summary>
+    public static string Default(string? overridePath = null)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath)) return System.IO.Path.GetFullPath(overridePath);
+        if (AppContext.TryGetSwitch(DenyDefaultSwitch, out bool denied) && denied)
+            throw new InvalidOperationException("this process must not use the player's data folder: pass a data folder of its own");
+        return Resolve(null, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    }
 
     /// <summary>The data folder for the given override, XDG_DATA_HOME value and home folder, as a full path.</summary>
     public static string Resolve(string? overridePath, string? xdgDataHome, string? home)

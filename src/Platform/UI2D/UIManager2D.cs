@@ -236,6 +236,15 @@ public sealed class UIManager2D : Component
 
     // ---- Registries of the current world ----------------------------------------------------------
 
+    /// <summary>Forgets every item, camera and manager of earlier worlds (a new run).</summary>
+    internal static void ResetRegistry()
+    {
+        registryWorld = null;
+        items.Clear();
+        cameras.Clear();
+        instance = null;
+    }
+
     static void CheckWorld()
     {
         if (registryWorld == Engine.World) return;

@@ -1,6 +1,6 @@
 namespace Starward.Game.Tests;
 
-public sealed class CatalogueTests : CoreRun
+public sealed class CatalogueTests() : GameRun(null, TextFixture.Use)
 {
     [Fact]
     public void The_catalogue_has_its_30_items_in_rows_and_in_the_registry_in_construction_order()
@@ -24,7 +24,7 @@ public sealed class CatalogueTests : CoreRun
     [Fact]
     public void Only_avenger_engines_the_coin_doubler_and_the_skins_are_owned_at_start()
     {
-        X.i.ToString();
+        _ = X.i;
         var owned = InventoryItem.equipToInventoryItems.Values
             .Where(it => it.stateOfCurrentLevelHasFlag(ItemShopState.Purchased))
             .Select(it => it.getEquipItem())
@@ -52,7 +52,7 @@ public sealed class CatalogueTests : CoreRun
     public void A_fresh_item_has_its_prices_and_stats(X.EquipItem identity, int steps, int parts, int basePrice,
         int nextPrice, int primary, int statAtStart)
     {
-        X.i.ToString();
+        _ = X.i;
         var item = Item(identity);
 
         Assert.Equal((steps, parts), (item.levels, item.levelProgressParts));
@@ -65,7 +65,7 @@ public sealed class CatalogueTests : CoreRun
     [Fact]
     public void The_weapon_tables_are_crossed_between_protector_and_avenger_and_the_magnet_has_its_strength()
     {
-        X.i.ToString();
+        _ = X.i;
         Assert.Same(PlayerData.PlasmaDmg, Item(X.EquipItem.Laser).getStats()[(int)Stats.WeaponPrimaryDmg]);
         Assert.Same(PlayerData.LaserDmg, Item(X.EquipItem.Plasma).getStats()[(int)Stats.WeaponPrimaryDmg]);
         Assert.Equal(350, Item(X.EquipItem.Magnet).getStatValue(Stats.MagnetStrength));
@@ -76,7 +76,7 @@ public sealed class CatalogueTests : CoreRun
     [Fact]
     public void The_mods_list_shows_the_coin_doubler_the_base_skin_and_the_skins_in_order()
     {
-        X.i.ToString();
+        _ = X.i;
         var rows = InventoryItem.equipToInventoryItems.Values
             .Where(it => it.getShopCategoryPrefix() == "Content_3")
             .OrderBy(it => it.getShopOrder())
@@ -94,7 +94,7 @@ public sealed class CatalogueTests : CoreRun
     [Fact]
     public void Titles_and_level_texts_come_from_the_text_table()
     {
-        X.i.ToString();
+        _ = X.i;
         var maximus = Item(X.EquipItem.Minigun);
         Assert.Equal("Maximus", maximus.title);
         Assert.Equal("Maximus one", maximus.getCurrentLevelText());

@@ -1,6 +1,6 @@
 namespace Starward.Game.Tests;
 
-public sealed class InventoryItemTests : CoreRun
+public sealed class InventoryItemTests : GameRun
 {
     sealed class RecordingShop : UpgradeDelegate
     {
@@ -21,7 +21,7 @@ public sealed class InventoryItemTests : CoreRun
         return item;
     }
 
-    public InventoryItemTests() => X.i.ToString();
+    public InventoryItemTests() : base(null, TextFixture.Use) => _ = X.i;
 
     [Fact]
     public void The_last_step_of_a_main_level_leads_to_step_0_of_the_next_and_the_shop_hears_a_new_level()
@@ -196,6 +196,8 @@ public sealed class InventoryItemTests : CoreRun
     {
         var h = Hangar();
         h.uvCabin2MeshRend!.Materials[0].MainTexture = new Texture2D(1, 1, "old");
+        // The packaged content paints every skin: this one's cabin texture goes missing.
+        Resources.Register("skins/" + InventoryItem.uvCabin2Prefix + "_blue", "not a texture");
 
         Item(X.EquipItem.Skin_Blue).setEquipped(true);
 

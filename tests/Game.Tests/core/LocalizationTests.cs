@@ -1,6 +1,6 @@
 namespace Starward.Game.Tests;
 
-public sealed class LocalizationTests : CoreRun
+public sealed class LocalizationTests() : GameRun(null, TextFixture.Use)
 {
     [Theory]
     [InlineData("German", "English", "de", "Spielen")]
@@ -13,10 +13,10 @@ public sealed class LocalizationTests : CoreRun
     public void The_device_language_picks_one_of_six_and_everything_else_reads_english(
         string? locale, string system, string code, string play)
     {
-        Device.Locale = locale;
-        Device.SystemLanguage = system;
+        Fakes.Device.LanguageName = locale ?? ""; Fakes.Device.LocaleQueryFails = locale == null;
+        Fakes.Device.SystemLanguage = system;
 
-        X.i.ToString();
+        _ = X.i;
 
         Assert.Equal(code, LocalizationManager.GetCurrentLanguage());
         Assert.Equal(play, LocalizationManager.GetText(LString.PLAY));

@@ -1,6 +1,6 @@
 namespace Starward.Game.Tests;
 
-public sealed class MigrationTests : CoreRun
+public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
 {
     void WriteSaveFile(byte[] bytes) => File.WriteAllBytes(SaveFilePath, bytes);
 

@@ -1,6 +1,6 @@
 namespace Starward.Game.Tests;
 
-public sealed class ReminderTests : CoreRun
+public sealed class ReminderTests() : GameRun(null, TextFixture.Use)
 {
     static DateTime At(string text) =>
         DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
@@ -15,7 +15,7 @@ public sealed class ReminderTests : CoreRun
     {
         X.ScheduleNotification(X.NOTIF_7_DAY, At(asked), "msg", "");
 
-        var n = Assert.Single(Notifications.Scheduled);
+        var n = Assert.Single(Fakes.Notifications.Scheduled);
         Assert.Equal(At(first), n.FireAtLocal);
         Assert.Equal(TimeSpan.FromDays(1), n.RepeatEvery);
         Assert.Equal((0, "Starward", "msg", "app_icon"), (n.Id, n.Title, n.Message, n.LargeIcon));
@@ -28,11 +28,11 @@ public sealed class ReminderTests : CoreRun
     [InlineData("German", 4, "Komm zurück!")]
     public void The_message_carries_the_next_level_number(string language, int level, string message)
     {
-        Device.Locale = language;
-        X.i.ToString();
+        Fakes.Device.LanguageName = language ?? ""; Fakes.Device.LocaleQueryFails = language == null;
+        _ = X.i;
 
         X.Create7DayNotification(level);
 
-        Assert.Equal(message, Assert.Single(Notifications.Scheduled).Message);
+        Assert.Equal(message, Assert.Single(Fakes.Notifications.Scheduled).Message);
     }
 }

@@ -1,6 +1,6 @@
 namespace Starward.Game.Tests;
 
-public sealed class SaveLoadTests : CoreRun
+public sealed class SaveLoadTests() : GameRun(null, TextFixture.Use)
 {
     static readonly int[] StepsBySavePosition =
         [15, 15, 15, 15, 15, 15, 15, .. Enumerable.Repeat(1, 18), 15, 5, 15, 15, 15];
@@ -30,7 +30,7 @@ public sealed class SaveLoadTests : CoreRun
     {
         var probe = new ProbeStore();
         Store.Current = probe;
-        X.i.ToString();
+        _ = X.i;
 
         X.saveData();
 
@@ -59,7 +59,7 @@ public sealed class SaveLoadTests : CoreRun
     [Fact]
     public void A_fresh_install_reads_and_writes_nothing()
     {
-        X.i.ToString();
+        _ = X.i;
         Assert.False(X.loadData());
         Assert.Empty(StoreMem.WrittenKeys);
     }
@@ -107,7 +107,7 @@ public sealed class SaveLoadTests : CoreRun
         records[3] = (X.EquipItem.Rockets, 1, 2, 0, Owned(15));
         StoreItems(records.ToArray());
 
-        X.i.ToString();
+        _ = X.i;
 
         Assert.Equal((1, 2), (Item(X.EquipItem.Rockets).level, Item(X.EquipItem.Rockets).levelProgress));
         Assert.True(Item(X.EquipItem.Minigun).stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
@@ -129,7 +129,7 @@ public sealed class SaveLoadTests : CoreRun
     public void Of_two_records_with_one_identity_the_lower_position_wins()
     {
         StoreItems((X.EquipItem.Minigun, 2, 1, 0, Owned(15)), (X.EquipItem.Minigun, 1, 0, 0, Owned(15)));
-        X.i.ToString();
+        _ = X.i;
         Assert.Equal((2, 1), (Item(X.EquipItem.Minigun).level, Item(X.EquipItem.Minigun).levelProgress));
     }
 
@@ -137,7 +137,7 @@ public sealed class SaveLoadTests : CoreRun
     public void Equipped_stored_as_2_loads_as_not_equipped_and_no_skin_means_the_base_skin()
     {
         StoreItems((X.EquipItem.Skin_Red, 0, 0, 2, Owned(1)));
-        X.i.ToString();
+        _ = X.i;
         Assert.False(Item(X.EquipItem.Skin_Red).isEquipped());
         Assert.Equal("", InventoryItem.equippedSkin);
     }
@@ -157,7 +157,7 @@ public sealed class SaveLoadTests : CoreRun
     {
         StoreMem.SetInt("Level", 1);
         StoreMem.WrittenKeys.Clear();
-        X.i.ToString();
+        _ = X.i;
         Assert.Equal(["tutorialLevel"], StoreMem.WrittenKeys);
     }
 
@@ -170,7 +170,7 @@ public sealed class SaveLoadTests : CoreRun
     {
         StoreMem.SetInt("credits", 1);
         StoreMem.SetInt("saveDataLen", stored);
-        X.i.ToString();
+        _ = X.i;
         Assert.Equal(read, X.SaveLoad.saveData.Count);
         Assert.True(Logged("saveDataLen"));
         Assert.Equal(0, Item(X.EquipItem.Minigun).level);
@@ -192,7 +192,7 @@ public sealed class SaveLoadTests : CoreRun
         StoreItems((identity, level, progress, 0, Owned(Math.Clamp(statesLength, 0, 64))));
         StoreMem.SetInt("inventory_item_0_shopStatesLen", statesLength);
 
-        X.i.ToString();
+        _ = X.i;
 
         var item = Item(identity);
         Assert.Equal((loadedLevel, loadedProgress), (item.level, item.levelProgress));
@@ -245,7 +245,7 @@ public sealed class SaveLoadTests : CoreRun
     {
         StoreMem.SetInt("credits", 0);
         StoreMem.SetString("equippedSkin", stored);
-        X.i.ToString();
+        _ = X.i;
         Assert.Equal(loaded, InventoryItem.equippedSkin);
     }
 }

@@ -2,17 +2,12 @@ using System.Globalization;
 
 namespace Starward.Game.Tests;
 
-public sealed class SetLocalizedTextTests : IDisposable
+public sealed class SetLocalizedTextTests : GameRun
 {
     static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-GB");
 
     public SetLocalizedTextTests()
     {
-        Engine.Reset();
-        Resources.Clear();
-        Store.Current = new MemoryKeyValueStore();
-        Services.UseFakes();
-        X.ResetForNewRun();
         TextFixture.Register("""
             <stringresources><strings>
               <string id="TWO_LINES"><en>left\nright</en></string>
@@ -21,8 +16,6 @@ public sealed class SetLocalizedTextTests : IDisposable
             """);
         LocalizationManager.i.init("English");
     }
-
-    public void Dispose() => TestStatics.ResetAll();
 
     [Theory]
     [InlineData("left\\nright", Letters.UPPER_CASE, "LEFT\nRIGHT")]

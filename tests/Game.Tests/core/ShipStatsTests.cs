@@ -1,11 +1,11 @@
 namespace Starward.Game.Tests;
 
-public sealed class ShipStatsTests : CoreRun
+public sealed class ShipStatsTests : GameRun
 {
     // Not a tutorial run: a level has been won.
-    public ShipStatsTests() => StoreMem.SetInt("Level", 1);
+    public ShipStatsTests() : base(null, TextFixture.Use) => StoreMem.SetInt("Level", 1);
 
-    static void Own(X.EquipItem identity, int step = 0)
+    new static void Own(X.EquipItem identity, int step = 0)
     {
         var item = Item(identity);
         item.buyBaseLevel(false);

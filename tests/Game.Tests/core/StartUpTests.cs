@@ -1,6 +1,6 @@
 namespace Starward.Game.Tests;
 
-public sealed class StartUpTests : CoreRun
+public sealed class StartUpTests() : GameRun(null, TextFixture.Use)
 {
     [Fact]
     public void A_fresh_install_starts_the_tutorial_with_the_defaults_and_writes_nothing()
@@ -55,7 +55,8 @@ public sealed class StartUpTests : CoreRun
         var second = X.i;
 
         Assert.Same(first, second);
-        var (gameId, testMode) = Assert.Single(Adverts.Initialized);
+        Assert.True(Fakes.Adverts.IsInitialized);
+        var (gameId, testMode) = (Fakes.Adverts.GameId, Fakes.Adverts.TestMode);
         Assert.Matches("^[0-9]{7}$", gameId);
         Assert.False(testMode);
     }
@@ -73,7 +74,7 @@ public sealed class StartUpTests : CoreRun
         StoreMem.SetInt("inventory_item_1_shopStatesLen", 1);
         StoreMem.SetInt("inventory_item_1_shopState_0", (int)ItemShopState.Available);
 
-        X.i.ToString();
+        _ = X.i;
 
         Assert.True(X.doubleCoins);
         Assert.True(Item(X.EquipItem.CoinDoubler).stateOfCurrentLevelHasFlag(ItemShopState.Purchased));

@@ -21,6 +21,9 @@ static class TextFixture
         </stringresources>
         """;
 
+    /// <summary>The fixture's table in place of the packaged one.</summary>
+    public static void Use() => Register();
+
     public static void Register(string xml = Xml) =>
         Resources.Register(LocalizationManager.TextTablePath, new TextAsset(xml, "LStrings"));
 }

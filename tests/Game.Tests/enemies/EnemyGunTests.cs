@@ -20,7 +20,7 @@ public sealed class EnemyGunTests
     }
 
     /// <summary>Steps frame by frame and notes the world time of every frame in which the pool handed out a shot.</summary>
-    static List<float> ShotTimes(ShipLevelRun run, _2Dshot[] shots, float seconds)
+    static List<float> ShotTimes(GameRun run, _2Dshot[] shots, float seconds)
     {
         var times = new List<float>();
         var before = new bool[shots.Length];
@@ -29,7 +29,7 @@ public sealed class EnemyGunTests
         {
             for (int i = 0; i < shots.Length; i++) before[i] = shots[i].active;
             run.Step();
-            t += ShipLevelRun.Frame;
+            t += GameRun.Frame;
             int fired = 0;
             for (int i = 0; i < shots.Length; i++)
                 if (shots[i].active && !before[i]) fired++;
@@ -39,12 +39,12 @@ public sealed class EnemyGunTests
         return times;
     }
 
-    int Plays(ShipLevelRun run, AudioClip clip) => run.Sound.PlayedClips().FindAll(c => c == clip.Name).Count;
+    int Plays(GameRun run, AudioClip clip) => run.Sound.PlayedClips().FindAll(c => c == clip.Name).Count;
 
     [Fact]
     public void An_initiator_fires_its_bursts_after_the_start_delay_and_one_burst_delay_between_them()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         Gun(g =>
         {
             g.initiator = true;
@@ -66,7 +66,7 @@ public sealed class EnemyGunTests
     [Fact]
     public void A_chain_hands_over_at_the_end_of_each_burst_and_a_loop_repeats()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         // Both set up before either wakes, so that each finds the other's gun.
         var first = new GameObject("first");
         var second = new GameObject("second");
@@ -110,7 +110,7 @@ public sealed class EnemyGunTests
     [Fact]
     public void Hiding_a_gun_pauses_it_and_showing_it_restarts_its_delay_but_keeps_it_active()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var gun = Gun(g =>
         {
             g.initiator = true;
@@ -132,7 +132,7 @@ public sealed class EnemyGunTests
     [InlineData(false, 6)]
     public void The_shot_sound_plays_once_per_burst_or_with_every_shot(bool onBurstStart, int plays)
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         Gun(g =>
         {
             g.initiator = true;
@@ -149,7 +149,7 @@ public sealed class EnemyGunTests
     [Fact]
     public void A_stopped_world_stops_the_guns_and_the_game_menu_stops_shots_on_demand()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var gun = Gun(g =>
         {
             g.initiator = true;
@@ -172,7 +172,7 @@ public sealed class EnemyGunTests
     [Fact]
     public void During_the_level_end_the_gun_holds_fire_but_still_shoots_on_demand()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var gun = Gun(g =>
         {
             g.initiator = true;
@@ -189,7 +189,7 @@ public sealed class EnemyGunTests
     [Fact]
     public void An_aimed_gun_turns_to_the_ship_and_its_shot_flies_toward_it()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         run.Step();
         var ship = run.Common.player.Transform.Position;
         var gun = Gun(g =>
@@ -208,7 +208,7 @@ public sealed class EnemyGunTests
     [Fact]
     public void With_every_mine_in_use_a_mine_gun_drops_nothing_and_still_sounds()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var gun = Gun(g =>
         {
             g.shotType = ShotType.ENEMY_MINE;
@@ -227,7 +227,7 @@ public sealed class EnemyGunTests
     [Fact]
     public void A_missile_gun_whose_mount_is_off_the_shooting_area_fires_nothing_but_counts_the_shot()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var mount = new GameObject("cannon_L");
         // Far beyond the top of the screen.
         mount.Transform.Position = new Vector3(0, 0, 400000);

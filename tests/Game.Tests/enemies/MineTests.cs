@@ -5,7 +5,7 @@ namespace Starward.Game.Tests;
 public sealed class MineTests
 {
     /// <summary>A mine from the pool, on screen and off the line of the ship's guns.</summary>
-    static Mine Drop(ShipLevelRun run)
+    static Mine Drop(GameRun run)
     {
         var obj = run.Pool.addEnemyMineFromPool(new Vector3(3000, 0, 2000))!;
         return obj.GetComponent<Mine>()!;
@@ -13,12 +13,12 @@ public sealed class MineTests
 
     static Material Hull(Mine mine) => mine.Transform.Find("model")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
 
-    static int Plays(ShipLevelRun run, AudioClip clip) => run.Sound.PlayedClips().FindAll(c => c == clip.Name).Count;
+    static int Plays(GameRun run, AudioClip clip) => run.Sound.PlayedClips().FindAll(c => c == clip.Name).Count;
 
     [Fact]
     public void A_mine_nobody_shoots_arms_at_seven_seconds_and_bursts_into_a_ring_of_twelve_shots_at_eight()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var mine = Drop(run);
         var particles = mine.Transform.Find("particles")!.GameObject;
 
@@ -50,7 +50,7 @@ public sealed class MineTests
     [Fact]
     public void A_mine_shot_down_explodes_without_the_ring_and_hits_during_its_explosion_only_blink()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var mine = Drop(run);
         run.Step();
         mine.hit(500);
@@ -71,7 +71,7 @@ public sealed class MineTests
     [Fact]
     public void A_mine_put_away_mid_blink_starts_its_next_life_unblinking_and_blinks_on_its_first_hit()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var mine = Drop(run);
         run.Step();
         var original = Hull(mine).Color;

@@ -8,12 +8,12 @@ namespace Starward.Game.Tests;
 /// </summary>
 sealed class StructureRun : IDisposable
 {
-    public readonly LevelTestRun Run;
+    public readonly GameRun Run;
     public readonly GameObject Piece;
 
     public StructureRun(int level = 0)
     {
-        Run = new LevelTestRun(x => x.Level = level);
+        Run = GameRun.Level(x => x.Level = level);
         Run.FlyIn(new Vector2(360f, 300f));
         Piece = new GameObject("test_piece");
     }

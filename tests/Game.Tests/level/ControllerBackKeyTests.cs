@@ -18,14 +18,14 @@ public class ControllerBackKeyTests
     [Fact]
     public void BackKeyOpensTheMenuDuringPlayButNotOnceTheLevelHasEnded()
     {
-        using var run = new LevelTestRun(content: MenuTemplate);
+        using var run = GameRun.Level(content: MenuTemplate);
         run.FlyIn(new Vector2(360, 300));
         run.Input.PressBack();
         run.Step(2);
         Assert.Equal(1, Menus());
         Assert.NotNull(run.Camera.gameMenu);
 
-        using var ended = new LevelTestRun(content: MenuTemplate);
+        using var ended = GameRun.Level(content: MenuTemplate);
         ended.FlyIn(new Vector2(360, 300));
         var c = ended.Common;
         // The level end's fly-off drives the scales.
@@ -55,7 +55,7 @@ public class ControllerBackKeyTests
     [Fact]
     public void DuringTheTutorialTheLiftSlowsTheWorldWithoutAMenuAndTheBackKeyDoesNothing()
     {
-        using var run = new LevelTestRun(tutorial: true, content: MenuTemplate);
+        using var run = GameRun.Level(tutorial: true, content: MenuTemplate);
         run.FlyIn(new Vector2(360, 300));
         run.Input.Lift();
         run.Step(3);
@@ -69,7 +69,7 @@ public class ControllerBackKeyTests
     [Fact]
     public void TheMenuLauncherGivesNoneWhileTheGameHasNoMenuAndTheLevelCarriesOn()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.FlyIn(new Vector2(360, 300));
         run.Input.Lift();
         run.Step(3);

@@ -15,7 +15,7 @@ public class ControllerEffectsTests
     [Fact]
     public void ExplosionPoolsHandOutFreeEntriesAndSkipWhenExhausted()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         var c = run.Common;
         Assert.Equal(0, ActiveShotExplosions());
@@ -40,7 +40,7 @@ public class ControllerEffectsTests
     [Fact]
     public void LightFlashesAreCappedAtTwoAndLowQualityAddsNone()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         var c = run.Common;
         var light = c.sceneLight!;
@@ -64,7 +64,7 @@ public class ControllerEffectsTests
     [Fact]
     public void SoundGateHonoursTheSettingAndTheLevelMute()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         var c = run.Common;
         var clip = LevelSounds.Drop;
@@ -97,7 +97,7 @@ public class ControllerEffectsTests
     [Fact]
     public void CoinSoundsRiseInPitchEvenWithSoundOffAndSinkBackWhileIdle()
     {
-        using var run = new LevelTestRun(x => x.soundsSetting = X.Setting.Off);
+        using var run = GameRun.Level(x => x.soundsSetting = X.Setting.Off);
         run.Step();
         var c = run.Common;
         var coins = c.Transform.Find("sounds/coins")!.GameObject.GetComponents<AudioSource>();
@@ -113,13 +113,13 @@ public class ControllerEffectsTests
     [Fact]
     public void MusicPlaysOnlyWithMusicOnAndHoldsWhileTheWorldStands()
     {
-        using (var off = new LevelTestRun(x => x.musicSetting = X.Setting.Off))
+        using (var off = GameRun.Level(x => x.musicSetting = X.Setting.Off))
         {
             off.Step(5);
             Assert.DoesNotContain(off.Sound.Played, p => p.Clip.StartsWith("music_", StringComparison.Ordinal));
         }
 
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step(5);
         var music = run.Common.GetComponent<AudioSource>()!;
         Assert.True(music.IsPlaying);
@@ -132,7 +132,7 @@ public class ControllerEffectsTests
     [Fact]
     public void ObjectMaterialsListTheOwnRendererFirstThenDescendantsDepthFirst()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         const string diffuse = "Legacy Shaders/Diffuse";
         var root = MeshObject("root", null, diffuse);
         var a = MeshObject("a", root, diffuse);

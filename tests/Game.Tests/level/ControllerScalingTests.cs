@@ -16,7 +16,7 @@ public class ControllerScalingTests
     [InlineData(100, 5, 11, 9, 166)]
     public void LevelScalingGrowsByThePercentageFromItsStartLevel(float val, int level, float percentage, int levelIndex, float expected)
     {
-        using var run = new LevelTestRun(x => x.Level = levelIndex);
+        using var run = GameRun.Level(x => x.Level = levelIndex);
         Assert.Equal(expected, run.Common.getScaledValue(val, level, percentage), 3);
     }
 
@@ -26,7 +26,7 @@ public class ControllerScalingTests
     [InlineData(720, 1560, 1f, 1.21875f)]
     public void ScreenRatiosFollowTheScreenSizeAndTheScreenTestsUseIt(int width, int height, float ratioW, float ratioH)
     {
-        using var run = new LevelTestRun(width: width, height: height);
+        using var run = GameRun.Level(width: width, height: height);
         var c = run.Common;
         Assert.Equal(ratioW, c.ratioW, 5);
         Assert.Equal(ratioH, c.ratioH, 5);
@@ -42,7 +42,7 @@ public class ControllerScalingTests
     [Fact]
     public void EnemyIdsCountFromZeroInEachLevel()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         Assert.Equal(0, run.Common.getId());
         Assert.Equal(1, run.Common.getId());
         Assert.Equal(2, run.Common.getId());

@@ -5,7 +5,7 @@ public class ControllerScrollSpeedTests
     [Fact]
     public void ScrollWaitsOutTheFirstSecondThenEasesTowardItsTargetWithATimeConstantOfASecond()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         var c = run.Common;
         for (int frame = 1; frame < 60; frame++)
         {

@@ -7,12 +7,12 @@ public class ControllerSteeringTests
     [Fact]
     public void IntroEndsEvenWhenTheShipStartsOnItsDestination()
     {
-        using var run = new LevelTestRun(x => x.controlStyleSetting = X.ControlStyle.Absolute);
-        run.Ship.Position = new Vector3(0, 0, -2500);
+        using var run = GameRun.Level(x => x.controlStyleSetting = X.ControlStyle.Absolute);
+        GameRun.Flyer.Position = new Vector3(0, 0, -2500);
         run.Step(5);
         run.Input.TouchDown(600, 300);
         run.Step(30);
-        Assert.True(run.Ship.Position.X > 500, $"the ship did not steer: {run.Ship.Position}");
+        Assert.True(GameRun.Flyer.Position.X > 500, $"the ship did not steer: {GameRun.Flyer.Position}");
     }
 
     [Theory]
@@ -20,12 +20,12 @@ public class ControllerSteeringTests
     [InlineData(500)]
     public void AbsoluteControlFliesTheShipAheadOfTheFinger(float fingerY)
     {
-        using var run = new LevelTestRun(x => x.controlStyleSetting = X.ControlStyle.Absolute);
+        using var run = GameRun.Level(x => x.controlStyleSetting = X.ControlStyle.Absolute);
         run.FlyIn(new Vector2(360, fingerY));
         var ray = Camera.Main!.ScreenPointToRay(new Vector2(360, fingerY));
         Assert.True(Physics.Raycast(ray, out var ground, 20000, 1 << CommonScript.GroundLayer));
-        Assert.Equal(ground.Point.Z + 1400 + fingerY / 1280 * 100, run.Ship.Position.Z, 0);
-        Assert.Equal(0, run.Ship.Position.X, 1);
+        Assert.Equal(ground.Point.Z + 1400 + fingerY / 1280 * 100, GameRun.Flyer.Position.Z, 0);
+        Assert.Equal(0, GameRun.Flyer.Position.X, 1);
         // The ship shows above the finger.
         Assert.True(run.Camera.playerPos.Y > fingerY);
     }
@@ -33,19 +33,19 @@ public class ControllerSteeringTests
     [Fact]
     public void FingerFarRightBanksTheShipTowardMinusNinetyAtTenPerSecond()
     {
-        using var run = new LevelTestRun(x => x.controlStyleSetting = X.ControlStyle.Absolute);
+        using var run = GameRun.Level(x => x.controlStyleSetting = X.ControlStyle.Absolute);
         run.FlyIn(new Vector2(360, 300));
-        Assert.Equal(0, run.Ship.EulerAngles.Z, 1);
+        Assert.Equal(0, GameRun.Flyer.EulerAngles.Z, 1);
         run.Input.DragTo(360 + 720 / 12f + 50, 300);
         run.Step();
         // lerp(0, −90, 1/60 × 10)
-        Assert.Equal(345, run.Ship.EulerAngles.Z, 1);
+        Assert.Equal(345, GameRun.Flyer.EulerAngles.Z, 1);
     }
 
     [Fact]
     public void RelativeControlKeepsTheShipsOffsetFromTheFinger()
     {
-        using var run = new LevelTestRun(x => x.controlStyleSetting = X.ControlStyle.Relative);
+        using var run = GameRun.Level(x => x.controlStyleSetting = X.ControlStyle.Relative);
         run.FlyIn(new Vector2(360, 200));
         var start = run.Camera.playerPos;
         run.Input.DragTo(460, 260, 10).Wait(40);

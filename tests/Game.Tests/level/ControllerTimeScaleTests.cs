@@ -5,7 +5,7 @@ namespace Starward.Game.Tests;
 public class ControllerTimeScaleTests
 {
     /// <summary>Frames until the engine scale stands exactly on <paramref name="target"/>, at most 120.</summary>
-    static int FramesUntilEngineScale(LevelTestRun run, float target, List<float> seen)
+    static int FramesUntilEngineScale(GameRun run, float target, List<float> seen)
     {
         for (int frame = 1; frame <= 120; frame++)
         {
@@ -19,7 +19,7 @@ public class ControllerTimeScaleTests
     [Fact]
     public void LiftedFingerSlowsTheEngineToOneTenthAndATouchBelowTheTopBringsItBack()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.FlyIn(new Vector2(360, 300));
         var c = run.Common;
         Assert.Equal(1f, Time.TimeScale);
@@ -58,7 +58,7 @@ public class ControllerTimeScaleTests
     [Fact]
     public void EasingTheEngineScaleFromAStoppedClockNeitherDividesByZeroNorStalls()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         Time.TimeScale = 0;
         run.Common.setTimeScale(1);
@@ -73,7 +73,7 @@ public class ControllerTimeScaleTests
     [Fact]
     public void WorldAndPlayerScalesEaseAtSixPerSecondAndSnap()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step();
         var c = run.Common;
         c.setGameTimeScale(0.1f);
@@ -92,7 +92,7 @@ public class ControllerTimeScaleTests
     [Fact]
     public void AnOpenDialogHoldsWorldAndShipStillWhateverTheTargets()
     {
-        using var run = new LevelTestRun();
+        using var run = GameRun.Level();
         run.Step(10);
         var c = run.Common;
         c.dialog = true;

@@ -4,40 +4,28 @@ namespace Starward.Game.Tests;
 
 public sealed class PoolTests : IDisposable
 {
-    readonly List<string> log = new();
+    GameRun? run;
 
-    public PoolTests()
-    {
-        Log.ToStandardError = false;
-        Log.LineWritten += log.Add;
-    }
+    List<string> log => run!.LogLines;
 
-    public void Dispose()
-    {
-        Log.LineWritten -= log.Add;
-        TestStatics.ResetAll();
-    }
+    public void Dispose() => run?.Dispose();
 
     /// <summary>
     /// A level scene built and set up, with the controller's own frame step switched off so that nothing but the
     /// test moves the world.
     /// </summary>
-    static (CommonScript Common, Pool Pool) StartLevel(bool tutorial = true, int width = 720)
+    (CommonScript Common, Pool Pool) StartLevel(bool tutorial = true, int width = 720)
     {
-        Engine.Reset();
-        Screen.SetSize(width, width * 16 / 9);
-        Store.Current = new MemoryKeyValueStore();
-        Services.UseFakes();
-        X.ResetForNewRun();
-        ContentCatalog.RegisterAll();
-        // The ship's shots, where its content has not registered them.
-        for (int level = 0; level < TrackContent.WeaponMainLevels; level++)
-            for (int gun = 1; gun <= 3; gun++) RegisterShotStandIn(TrackContent.PlayerShotPath(gun, level));
-        for (int kind = 1; kind <= 4; kind++) RegisterShotStandIn(TrackContent.EnemyShotPath(kind));
-        var x = X.i;
-        x.tutorialMode = tutorial;
-        x.Level = tutorial ? 0 : 1;
-        Engine.World.LoadSceneNow("gameScene");
+        run = new GameRun(GameScene.Name, () =>
+        {
+            // The ship's shots, where its content has not registered them.
+            for (int level = 0; level < TrackContent.WeaponMainLevels; level++)
+                for (int gun = 1; gun <= 3; gun++) RegisterShotStandIn(TrackContent.PlayerShotPath(gun, level));
+            for (int kind = 1; kind <= 4; kind++) RegisterShotStandIn(TrackContent.EnemyShotPath(kind));
+            var x = X.i;
+            x.tutorialMode = tutorial;
+            x.Level = tutorial ? 0 : 1;
+        }, width, width * 16 / 9);
         var cmn = CommonScript.Instance;
         cmn.Enabled = false;
         cmn.ratioW = width / 720f;
@@ -195,7 +183,7 @@ public sealed class PoolTests : IDisposable
     public void WrecksLoseTheirEnemyPartsAndKeepTheirBody()
     {
         var (_, pool) = StartLevel();
-        Engine.Step(1f / 60f); // the removals take effect at the end of the frame
+        run!.Step(); // the removals take effect at the end of the frame
 
         foreach (var wreck in pool.corpse_3_big)
         {

@@ -2,9 +2,9 @@ namespace Starward.Game.Tests;
 
 public sealed class ShipDamageTests
 {
-    static ShipLevelRun Flying()
+    static GameRun Flying()
     {
-        var run = new ShipLevelRun();
+        var run = GameRun.ShipLevel();
         run.PastStartProtection();
         return run;
     }
@@ -49,7 +49,7 @@ public sealed class ShipDamageTests
     [Fact]
     public void Hits_in_the_first_three_seconds_of_world_time_and_after_the_level_end_change_nothing()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var ship = run.Ship;
         run.StepSeconds(2.8f);
         ship.hit(-1);

@@ -5,7 +5,7 @@ public sealed class ShipDeathTests
     [Fact]
     public void A_lethal_hit_ends_the_game_once_shows_the_wreck_and_lets_it_fall()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         run.PastStartProtection();
         var ship = run.Ship;
         float height = ship.Transform.Position.Y;
@@ -28,7 +28,7 @@ public sealed class ShipDeathTests
     [Fact]
     public void The_death_sequence_saves_the_totals_opens_the_result_after_the_ninth_blast_and_then_stops_the_world()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         run.PastStartProtection();
         var common = run.Common;
         common.enemiesKilled = 7;
@@ -43,12 +43,12 @@ public sealed class ShipDeathTests
             run.Step();
             frames++;
         }
-        float resultAfter = frames * ShipLevelRun.Frame;
+        float resultAfter = frames * GameRun.Frame;
 
         // Nine waits of 0.24 to 0.399 s.
         Assert.InRange(resultAfter, 2.15f, 3.62f);
         Assert.Equal((107, 40), (X.i.totalKills, X.i.totalCoins));
-        Assert.Equal((107, 40), (run.Saved.GetInt("totalKills"), run.Saved.GetInt("totalCoins")));
+        Assert.Equal((107, 40), (run.StoreMem.GetInt("totalKills"), run.StoreMem.GetInt("totalCoins")));
         Assert.Contains(ShipSounds.Failure.Name, run.Sound.PlayedClips());
 
         // Four more blasts and their waits, at most 1.6 s.
@@ -59,7 +59,7 @@ public sealed class ShipDeathTests
     [Fact]
     public void Reviving_puts_the_ship_back_whole_and_the_death_sequence_no_longer_opens_the_result()
     {
-        using var run = new ShipLevelRun(() => ShipLevelRun.Own(X.EquipItem.Shields_Top));
+        using var run = GameRun.ShipLevel(() => GameRun.Own(X.EquipItem.Shields_Top));
         run.PastStartProtection();
         var ship = run.Ship;
         ship.hit(-1);

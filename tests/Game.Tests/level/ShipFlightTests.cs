@@ -12,7 +12,7 @@ public sealed class ShipFlightTests
     [InlineData(7000)]
     public void The_fly_in_always_arrives_on_its_destination_and_puts_the_trail_out(float shortBy)
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var root = run.Common.player.Transform;
         root.Position = new Vector3(0, 0, -2500 - shortBy);
         var trail = run.Ship.Transform.Find("trail")!.GameObject;

@@ -2,10 +2,10 @@ namespace Starward.Game.Tests;
 
 public sealed class ShipGunTests
 {
-    static PlayerGun Gun(ShipLevelRun run, string name) => run.Ship.Transform.FindDeep(name)!.GameObject.GetComponent<PlayerGun>()!;
+    static PlayerGun Gun(GameRun run, string name) => run.Ship.Transform.FindDeep(name)!.GameObject.GetComponent<PlayerGun>()!;
 
     /// <summary>Steps one frame and counts the shots of the pool that came out in it.</summary>
-    static int StepAndCountNewShots(ShipLevelRun run, _2Dshot[] shots)
+    static int StepAndCountNewShots(GameRun run, _2Dshot[] shots)
     {
         Span<bool> before = stackalloc bool[shots.Length];
         for (int i = 0; i < shots.Length; i++) before[i] = shots[i].active;
@@ -19,7 +19,7 @@ public sealed class ShipGunTests
     [Fact]
     public void A_gun_fires_its_first_shot_after_start_and_shot_delay_and_then_one_per_shot_delay()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var plasma = Gun(run, "gun_plasma");
         plasma.startDelay = 2;
         plasma.burstDelay = 0.2f;
@@ -42,7 +42,7 @@ public sealed class ShipGunTests
             fired += n;
         }
 
-        Assert.InRange(first * ShipLevelRun.Frame, 2.18f, 2.25f);
+        Assert.InRange(first * GameRun.Frame, 2.18f, 2.25f);
         // From 2.2 s to 4 s: a shot every 0.2 s.
         Assert.InRange(fired, 9, 10);
     }
@@ -50,7 +50,7 @@ public sealed class ShipGunTests
     [Fact]
     public void The_rocket_gun_launches_only_while_there_is_a_target()
     {
-        using var run = new ShipLevelRun(() => ShipLevelRun.Own(X.EquipItem.Rockets));
+        using var run = GameRun.ShipLevel(() => GameRun.Own(X.EquipItem.Rockets));
         var targets = run.Common.GetComponent<TargetManager>()!;
         run.Ship.activeGuns = true;
 
@@ -65,7 +65,7 @@ public sealed class ShipGunTests
     [Fact]
     public void New_gun_damages_reach_every_pooled_ship_shot()
     {
-        using var run = new ShipLevelRun(() => ShipLevelRun.Own(X.EquipItem.Minigun));
+        using var run = GameRun.ShipLevel(() => GameRun.Own(X.EquipItem.Minigun));
         var ship = run.Ship;
         Assert.All(run.Pool.playerShots1s, s => Assert.Equal(75f, s.damage));
 

@@ -12,7 +12,7 @@ public sealed class ShipSetupTests
     [Fact]
     public void The_model_has_every_part_the_ship_looks_up()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var fly = run.Ship.Transform;
         Assert.NotNull(fly.Find("aim"));
         Assert.NotNull(fly.Find("trail"));
@@ -34,7 +34,7 @@ public sealed class ShipSetupTests
     public void Hit_points_and_shield_come_from_the_owned_armour_and_shields(int cabin, int wings, int motor,
         int front, int edge, int top, float health, float shield)
     {
-        using var run = new ShipLevelRun(() =>
+        using var run = GameRun.ShipLevel(() =>
         {
             Buy(X.EquipItem.Armor_Cabin, cabin);
             Buy(X.EquipItem.Armor_Wings, wings);
@@ -50,7 +50,7 @@ public sealed class ShipSetupTests
     [Fact]
     public void Without_shields_the_shield_never_comes_back()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         run.StepSeconds(6);
         Assert.Equal((200f, 0f), (run.Ship.health, run.Ship.shield));
     }
@@ -58,10 +58,10 @@ public sealed class ShipSetupTests
     [Fact]
     public void Gun_damages_are_the_owned_weapons_primary_stats()
     {
-        using var run = new ShipLevelRun(() =>
+        using var run = GameRun.ShipLevel(() =>
         {
-            ShipLevelRun.Own(X.EquipItem.Minigun, 2);
-            ShipLevelRun.Own(X.EquipItem.Rockets);
+            GameRun.Own(X.EquipItem.Minigun, 2);
+            GameRun.Own(X.EquipItem.Rockets);
         });
 
         var ship = run.Ship;
@@ -72,7 +72,7 @@ public sealed class ShipSetupTests
     [Fact]
     public void The_tutorial_ship_is_strong_with_weak_guns_and_its_own_parts()
     {
-        using var run = new ShipLevelRun(tutorial: true);
+        using var run = GameRun.ShipLevel(tutorial: true);
         run.Step();
 
         var ship = run.Ship;
@@ -95,14 +95,14 @@ public sealed class ShipSetupTests
     public void The_ship_keeps_the_parts_of_what_is_owned(int engine, int motorArmour, int cabin, int wings, bool minigun,
         bool laser, string parts)
     {
-        using var run = new ShipLevelRun(() =>
+        using var run = GameRun.ShipLevel(() =>
         {
-            for (int k = 0; k < engine; k++) ShipLevelRun.Item(X.EquipItem.Engines).upgradeProggress();
+            for (int k = 0; k < engine; k++) GameRun.Item(X.EquipItem.Engines).upgradeProggress();
             Buy(X.EquipItem.Armor_Motor, motorArmour);
             Buy(X.EquipItem.Armor_Cabin, cabin);
             Buy(X.EquipItem.Armor_Wings, wings);
-            if (minigun) ShipLevelRun.Own(X.EquipItem.Minigun);
-            if (laser) ShipLevelRun.Own(X.EquipItem.Laser);
+            if (minigun) GameRun.Own(X.EquipItem.Minigun);
+            if (laser) GameRun.Own(X.EquipItem.Laser);
         });
         run.Step();
 
@@ -114,9 +114,9 @@ public sealed class ShipSetupTests
     [InlineData("_devilram", "low_skins/e1_skulls")]
     public void The_equipped_skin_retextures_every_part(string suffix, string firstEngine)
     {
-        using var run = new ShipLevelRun(() =>
+        using var run = GameRun.ShipLevel(() =>
         {
-            ShipLevelRun.Own(X.EquipItem.Armor_Cabin);
+            GameRun.Own(X.EquipItem.Armor_Cabin);
             Equip(suffix);
         });
 
@@ -129,10 +129,10 @@ public sealed class ShipSetupTests
     [Fact]
     public void The_base_skin_keeps_the_models_textures_and_a_missing_skin_texture_leaves_none()
     {
-        using (var run = new ShipLevelRun())
+        using (var run = GameRun.ShipLevel())
             Assert.Same(Resources.Load<Texture2D>("low_skins/raketa"), MainTexture(run, "body"));
 
-        using (var run = new ShipLevelRun(() =>
+        using (var run = GameRun.ShipLevel(() =>
         {
             Equip("_blue");
             Resources.Register("low_skins/e1_blue", "not a texture");
@@ -146,7 +146,7 @@ public sealed class ShipSetupTests
     [Fact]
     public void Every_skin_of_the_catalogue_has_its_level_and_hangar_textures()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         foreach (var item in X.i.inventoryItems[(int)X.InventoryItemType.Mods])
         {
             if (!item.isEquippable()) continue;
@@ -171,10 +171,10 @@ public sealed class ShipSetupTests
     [InlineData(true, true, 2)]
     public void The_gun_sound_follows_the_owned_guns(bool minigun, bool laser, int loop)
     {
-        using var run = new ShipLevelRun(() =>
+        using var run = GameRun.ShipLevel(() =>
         {
-            if (minigun) ShipLevelRun.Own(X.EquipItem.Minigun);
-            if (laser) ShipLevelRun.Own(X.EquipItem.Laser);
+            if (minigun) GameRun.Own(X.EquipItem.Minigun);
+            if (laser) GameRun.Own(X.EquipItem.Laser);
         });
 
         run.Step();
@@ -184,7 +184,7 @@ public sealed class ShipSetupTests
 
     static void Buy(X.EquipItem item, int steps)
     {
-        if (steps >= 0) ShipLevelRun.Own(item, steps);
+        if (steps >= 0) GameRun.Own(item, steps);
     }
 
     static void Equip(string suffix)
@@ -193,7 +193,7 @@ public sealed class ShipSetupTests
             if (item.isEquippable() && item.getSkinTextureSuffix() == suffix) item.setEquipped(true);
     }
 
-    static List<string> PartsLeft(ShipLevelRun run)
+    static List<string> PartsLeft(GameRun run)
     {
         var left = new List<string>();
         foreach (var child in run.Model.Children)
@@ -201,6 +201,6 @@ public sealed class ShipSetupTests
         return left;
     }
 
-    static Texture2D? MainTexture(ShipLevelRun run, string part) =>
+    static Texture2D? MainTexture(GameRun run, string part) =>
         run.Model.Find(part)!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture;
 }

@@ -7,7 +7,7 @@ public sealed class ShotFlightTests
     [Fact]
     public void A_ship_shot_flies_up_in_world_time_and_is_gone_once_it_reaches_one_fifth_above_the_screen()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var shot = run.Pool.add2DshotFromPool(new Vector2(360, 1000), 0, ShotType.PLAYER_1)!;
         var s = shot.GetComponent<_2Dshot>()!;
         Assert.True(s.active);
@@ -38,7 +38,7 @@ public sealed class ShotFlightTests
     [InlineData(-90, 1, 0)]
     public void A_shot_flies_along_its_turned_up_axis(float angle, float dx, float dy)
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var shot = run.Pool.add2DshotFromPool(new Vector2(360, 640), angle, ShotType.ENEMY_RED_DOT)!;
         var start = shot.Transform.Position;
 
@@ -52,7 +52,7 @@ public sealed class ShotFlightTests
     [Fact]
     public void A_growing_shot_starts_small_each_time_it_is_handed_out()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var shot = run.Pool.add2DshotFromPool(new Vector2(360, 640), 0, ShotType.ENEMY_FLAME)!;
         var s = shot.GetComponent<_2Dshot>()!;
         Assert.True(s.startScale);
@@ -78,7 +78,7 @@ public sealed class ShotFlightTests
     [InlineData(9, 132.8f)]
     public void Enemy_shot_damage_grows_with_the_level_from_index_4(int level, float damage)
     {
-        using var run = new ShipLevelRun(level: level);
+        using var run = GameRun.ShipLevel(level: level);
         var shot = run.Pool._2DEnemyShots_2_s[0];
         shot.setDamage(80);
         Assert.Equal(damage, shot.damage, 0.01f);
@@ -87,7 +87,7 @@ public sealed class ShotFlightTests
     [Fact]
     public void A_screen_layer_explosion_moves_into_the_layer_and_hides_after_three_world_seconds()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var holder = new GameObject("holder");
         var boom = GameObject.Create("boom", holder.Transform, run.Ship.Transform.Position);
         var spark = GameObject.Create("spark", boom.Transform, Vector3.Zero);

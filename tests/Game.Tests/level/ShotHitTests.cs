@@ -21,9 +21,9 @@ public sealed class ShotHitTests
     }
 
     /// <summary>A level whose world stands still, so that shots stay where they are put.</summary>
-    static ShipLevelRun Frozen()
+    static GameRun Frozen()
     {
-        var run = new ShipLevelRun(() => ShipLevelRun.Own(X.EquipItem.Minigun));
+        var run = GameRun.ShipLevel(() => GameRun.Own(X.EquipItem.Minigun));
         run.Step();
         run.Common.dialog = true;
         // The world stops from the frame after the dialog opened.
@@ -42,7 +42,7 @@ public sealed class ShotHitTests
     {
         using var run = Frozen();
         var box = AddBox(new Vector2(300, 600), new Vector2(50, 30));
-        var shot = ShipLevelRun.Fire(run.Pool.playerShots1, run.Pool.playerShots1s, new Vector2(300 + dx, 600 + dy), 75);
+        var shot = GameRun.Fire(run.Pool.playerShots1, run.Pool.playerShots1s, new Vector2(300 + dx, 600 + dy), 75);
 
         run.Step();
 
@@ -58,9 +58,9 @@ public sealed class ShotHitTests
         var first = AddBox(new Vector2(300, 600), new Vector2(40, 40));
         var second = AddBox(new Vector2(320, 600), new Vector2(40, 40));
         var pool = run.Pool;
-        ShipLevelRun.Fire(pool.playerShots1, pool.playerShots1s, new Vector2(310, 600), 75);
-        ShipLevelRun.Fire(pool.playerShots2, pool.playerShots2s, new Vector2(305, 610), 15);
-        ShipLevelRun.Fire(pool.playerShots2, pool.playerShots2s, new Vector2(355, 600), 15);
+        GameRun.Fire(pool.playerShots1, pool.playerShots1s, new Vector2(310, 600), 75);
+        GameRun.Fire(pool.playerShots2, pool.playerShots2s, new Vector2(305, 610), 15);
+        GameRun.Fire(pool.playerShots2, pool.playerShots2s, new Vector2(355, 600), 15);
 
         run.Step(3);
 
@@ -71,15 +71,15 @@ public sealed class ShotHitTests
     [Fact]
     public void Enemy_shots_hurt_the_ship_through_its_own_box()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         run.PastStartProtection();
         run.Common.dialog = true;
         run.Step(2);
         var pool = run.Pool;
         var at = run.Ship.getScreenPos();
 
-        ShipLevelRun.Fire(pool._2DEnemyShots_1, pool._2DEnemyShots_1_s, at + new Vector2(40, -30), 50);
-        ShipLevelRun.Fire(pool._2DEnemyShots_4, pool._2DEnemyShots_4_s, at + new Vector2(0, 200), 30);
+        GameRun.Fire(pool._2DEnemyShots_1, pool._2DEnemyShots_1_s, at + new Vector2(40, -30), 50);
+        GameRun.Fire(pool._2DEnemyShots_4, pool._2DEnemyShots_4_s, at + new Vector2(0, 200), 30);
         run.Step();
 
         Assert.Equal(150f, run.Ship.health);
@@ -91,7 +91,7 @@ public sealed class ShotHitTests
     [InlineData(9, 332, 166)]
     public void Ramming_hurts_both_sides_once_per_half_second_of_world_time(int level, float shipTakes, float enemyTakes)
     {
-        using var run = new ShipLevelRun(level: level);
+        using var run = GameRun.ShipLevel(level: level);
         run.PastStartProtection();
         var ship = run.Ship;
         ship.max_health = ship.health = 5000;
@@ -119,7 +119,7 @@ public sealed class ShotHitTests
     [Fact]
     public void A_hazard_quad_takes_50_from_every_shot_and_hurts_the_ship_on_contact()
     {
-        using var run = new ShipLevelRun(() => ShipLevelRun.Own(X.EquipItem.Minigun));
+        using var run = GameRun.ShipLevel(() => GameRun.Own(X.EquipItem.Minigun));
         run.PastStartProtection();
         var ship = run.Ship;
         ship.max_health = ship.health = 5000;
@@ -144,9 +144,9 @@ public sealed class ShotHitTests
         run.Common.dialog = true;
         run.Step();
         var pool = run.Pool;
-        ShipLevelRun.Fire(pool.playerShots1, pool.playerShots1s, tester.colliderCenter, 75);
-        ShipLevelRun.Fire(pool.playerShots2, pool.playerShots2s, tester.colliderCenter + tester.colliderBounds * 0.4f, 15);
-        ShipLevelRun.Fire(pool.playerShots2, pool.playerShots2s, tester.colliderCenter + tester.colliderBounds * 0.6f, 15);
+        GameRun.Fire(pool.playerShots1, pool.playerShots1s, tester.colliderCenter, 75);
+        GameRun.Fire(pool.playerShots2, pool.playerShots2s, tester.colliderCenter + tester.colliderBounds * 0.4f, 15);
+        GameRun.Fire(pool.playerShots2, pool.playerShots2s, tester.colliderCenter + tester.colliderBounds * 0.6f, 15);
         run.Step();
 
         Assert.Equal([50f, 50f], box.Hits);
@@ -156,7 +156,7 @@ public sealed class ShotHitTests
     [Fact]
     public void A_hazard_tester_refreshes_its_box_ten_times_a_second_however_often_it_is_enabled_and_draws_no_outline_unless_asked()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var quad = new GameObject("slat_collider");
         quad.Transform.Position = run.Ship.Transform.Position;
         quad.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Quad(300, 300);
@@ -192,7 +192,7 @@ public sealed class ShotHitTests
     }
 
     /// <summary>Moves the quad a little every frame for a second and counts the frames in which its box followed.</summary>
-    static int RefreshesInOneSecond(ShipLevelRun run, GameObject quad, check2Dcollision tester)
+    static int RefreshesInOneSecond(GameRun run, GameObject quad, check2Dcollision tester)
     {
         int refreshes = 0;
         var last = tester.colliderCenter;

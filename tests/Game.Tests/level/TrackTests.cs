@@ -7,20 +7,12 @@ public sealed class TrackTests : IDisposable
     const float L = SegmentGenerator.DefaultSegmentLength;
     const float Frame = 1f / 60f;
 
-    readonly List<string> log = new();
+    GameRun? run;
     CommonScript cmn = null!;
 
-    public TrackTests()
-    {
-        Log.ToStandardError = false;
-        Log.LineWritten += log.Add;
-    }
+    List<string> log => run!.LogLines;
 
-    public void Dispose()
-    {
-        Log.LineWritten -= log.Add;
-        TestStatics.ResetAll();
-    }
+    public void Dispose() => run?.Dispose();
 
     /// <summary>
     /// A level scene built and set up, with the controller's and the camera's own frame steps switched off: the
@@ -28,16 +20,7 @@ public sealed class TrackTests : IDisposable
     /// </summary>
     void StartLevel(int level = 1, bool tutorial = false)
     {
-        Engine.Reset();
-        Screen.SetSize(720, 1280);
-        Store.Current = new MemoryKeyValueStore();
-        Services.UseFakes();
-        X.ResetForNewRun();
-        ContentCatalog.RegisterAll();
-        var x = X.i;
-        x.tutorialMode = tutorial;
-        x.Level = level;
-        Engine.World.LoadSceneNow("gameScene");
+        run = GameRun.Level(x => x.Level = level, tutorial: tutorial);
         cmn = CommonScript.Instance;
         cmn.Enabled = false;
         if (cmn.camScript != null) cmn.camScript.Enabled = false;
@@ -52,7 +35,7 @@ public sealed class TrackTests : IDisposable
             cmn.speed = unitsPerFrame;
             cmn.scaledDelta = Frame;
             cmn.gameTimeScale = 1f;
-            Engine.Step(Frame);
+            run!.Step();
         }
     }
 

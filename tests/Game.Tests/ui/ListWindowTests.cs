@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Starward.Game.Tests;
 
-public sealed class ListWindowTests : UiRun
+public sealed class ListWindowTests() : GameRun(null, seed: 5)
 {
     /// <summary>An entry of neither kind: the list adopts it but does not move it.</summary>
     sealed class OtherEntry(GameObject go, float height) : ListDrawable
@@ -80,8 +80,8 @@ public sealed class ListWindowTests : UiRun
 
         Assert.True(area.ScrollBar!.GameObject.ActiveSelf);
         Assert.Equal(win.contentSize - 170f + 2f * ListWindow.LEFT_TEXT_MARGIN, area.ContentLength, 3);
-        Step(new Vector2(360, 640));
-        Step(new Vector2(360, 640), wheel: -1f);
+        Touch(new Vector2(360, 640));
+        Touch(new Vector2(360, 640), wheel: -1f);
         Assert.True(area.Value > 0f);
     }
 }

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Starward.Game.Tests;
 
-public sealed class LoaderTests : UiRun
+public sealed class LoaderTests() : GameRun(null, seed: 5)
 {
     /// <summary>A component to run loaders on, as the menu, the settings window and the level do.</summary>
     sealed class LoaderHost : Component { }
@@ -129,7 +129,7 @@ public sealed class LoaderTests : UiRun
         Assert.Equal(11, overlay.objTip.Length);
         Assert.Equal(2, LogLines.Count(l => l.Contains("awakej", StringComparison.Ordinal)));
 
-        Steps(180);
+        Step(180);
         Assert.Equal("bare", SceneManager.ActiveSceneName);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Starward.Game.Tests;
 
-public sealed class WindowLayoutTests : UiRun
+public sealed class WindowLayoutTests() : GameRun(null, seed: 5)
 {
     static T Part<T>(ScrollableWindow w, string path) where T : class =>
         (path.StartsWith('/') ? w.Transform.Parent!.Find(path[1..]) : w.Transform.Find(path))!.GameObject.GetComponent<T>()!;
@@ -138,15 +138,15 @@ public sealed class WindowLayoutTests : UiRun
         Assert.True(area.ScrollBar!.GameObject.ActiveSelf);
         var inside = new Vector2(360, 640);
 
-        Step(inside);
-        Step(inside, held: true);
-        for (int y = 650; y <= 740; y += 10) Step(new Vector2(360, y), held: true);
-        Step(new Vector2(360, 740));
+        Touch(inside);
+        Touch(inside, held: true);
+        for (int y = 650; y <= 740; y += 10) Touch(new Vector2(360, y), held: true);
+        Touch(new Vector2(360, 740));
         Assert.True(area.Value > 0f);
-        Steps(120); // the glide ends
+        Step(120); // the glide ends
 
         float afterDrag = area.Value;
-        Step(inside, wheel: -1f);
+        Touch(inside, wheel: -1f);
         Assert.True(area.Value > afterDrag);
 
         var clip = Part<TextMesh2D>(win, "Content/text").ClipRect!.Value;

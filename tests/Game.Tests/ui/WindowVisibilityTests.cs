@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Starward.Game.Tests;
 
-public sealed class WindowVisibilityTests : UiRun
+public sealed class WindowVisibilityTests() : GameRun(null, seed: 5)
 {
     /// <summary>Notes what a closing text window has done when it tells its delegate.</summary>
     sealed class CloseWatcher(RecordingAudioDevice sound, GameObject root) : TextWindow.TextWindowDelegate
@@ -18,7 +18,7 @@ public sealed class WindowVisibilityTests : UiRun
         public readonly List<bool> OpenAtBackKey = new();
         protected override void Update()
         {
-            if (Input.BackPressed) OpenAtBackKey.Add(WindowsManager.isAnyWindowVisible());
+            if (Platform.Input.BackPressed) OpenAtBackKey.Add(WindowsManager.isAnyWindowVisible());
         }
     }
 
@@ -79,9 +79,9 @@ public sealed class WindowVisibilityTests : UiRun
         win.setDelegate(watcher);
 
         // A click on the back button, at its place on the screen (the window's centre, 214 below).
-        Step(new Vector2(360, 426));
-        Step(new Vector2(360, 426), held: true);
-        Step(new Vector2(360, 426));
+        Touch(new Vector2(360, 426));
+        Touch(new Vector2(360, 426), held: true);
+        Touch(new Vector2(360, 426));
 
         Assert.Equal(["sounds 1, visible True, root alive True"], watcher.Seen);
         Assert.Equal(["click"], Sound.PlayedClips());
@@ -114,7 +114,7 @@ public sealed class WindowVisibilityTests : UiRun
         LoadUiScene();
         var probe = new GameObject("menu").AddComponent<MenuProbe>();
         var only = OpenList();
-        Step(keys: KeyCode.Escape);
+        Touch(keys: KeyCode.Escape);
         Assert.Equal([true], probe.OpenAtBackKey); // the menu does not quit on the press that closes the window
         Assert.False(only.IsAlive);
         Assert.False(WindowsManager.isAnyWindowVisible());
@@ -123,14 +123,14 @@ public sealed class WindowVisibilityTests : UiRun
         var older = OpenList();
         var newer = OpenList();
         OpenText().closeWindow();
-        Step(keys: KeyCode.Escape);
+        Touch(keys: KeyCode.Escape);
         Assert.False(newer.IsAlive);
         Assert.True(older.IsAlive);
         Assert.True(ListWindow.isVisible);
 
         Step(); // the key is still held: no new press
         Assert.True(older.IsAlive);
-        Step(keys: KeyCode.Escape);
+        Touch(keys: KeyCode.Escape);
         Assert.False(older.IsAlive);
         Assert.False(ListWindow.isVisible);
         Assert.Equal([true, true, true], probe.OpenAtBackKey);
@@ -141,7 +141,7 @@ public sealed class WindowVisibilityTests : UiRun
     {
         LoadUiScene();
         var win = OpenText();
-        Step(keys: KeyCode.Escape);
+        Touch(keys: KeyCode.Escape);
         Step();
         Assert.True(win.IsAlive);
         Assert.True(TextWindow.isVisible);

@@ -1,6 +1,6 @@
 namespace Starward.Platform.Tests;
 
-public sealed class AnimationTests
+public sealed class AnimationTests : EngineRun
 {
     const float Dt = 1f / 60f;
     readonly GameObject root;
@@ -9,7 +9,6 @@ public sealed class AnimationTests
 
     public AnimationTests()
     {
-        Engine.Reset();
         root = new GameObject("gate");
         door = GameObject.Create("door", root.Transform, System.Numerics.Vector3.Zero);
         recorder = root.AddComponent<EventRecorder>();

@@ -1,6 +1,6 @@
 namespace Starward.Platform.Tests;
 
-public sealed class AnimatorTests
+public sealed class AnimatorTests : EngineRun
 {
     const float Dt = 1f / 60f;
     readonly GameObject panel;
@@ -8,7 +8,6 @@ public sealed class AnimatorTests
 
     public AnimatorTests()
     {
-        Engine.Reset();
         panel = new GameObject("panel");
 
         var slideIn = new AnimationClip("slide_in");

@@ -1,6 +1,6 @@
 namespace Starward.Platform.Tests;
 
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : EngineRun
 {
     const float Dt = 1f / 60f;
     readonly RecordingAudioDevice device = new();
@@ -8,12 +8,15 @@ public sealed class AudioSourceTests : IDisposable
 
     public AudioSourceTests()
     {
-        Engine.Reset();
         Audio.Device = device;
         source = new GameObject("speaker").AddComponent<AudioSource>();
     }
 
-    public void Dispose() => Audio.Reset();
+    public override void Dispose()
+    {
+        Audio.Reset();
+        base.Dispose();
+    }
 
     static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1, 1000);
 

@@ -1,6 +1,6 @@
 namespace Starward.Platform.Tests.Core;
 
-public class LifecycleTests : EngineTestBase
+public class LifecycleTests : EngineRun
 {
     [Fact]
     public void Callbacks_run_awake_enable_then_start_before_first_update()

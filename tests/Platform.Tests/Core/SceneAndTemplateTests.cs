@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Starward.Platform.Tests.Core;
 
-public class SceneAndTemplateTests : EngineTestBase
+public class SceneAndTemplateTests : EngineRun
 {
     public SceneAndTemplateTests()
     {

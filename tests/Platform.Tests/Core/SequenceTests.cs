@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Starward.Platform.Tests.Core;
 
-public class SequenceTests : EngineTestBase
+public class SequenceTests : EngineRun
 {
     sealed class Waiter : Component
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Starward.Platform.Tests.Core;
 
-public class TransformTests : EngineTestBase
+public class TransformTests : EngineRun
 {
     static void Near(Vector3 expected, Vector3 actual, float tol = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Starward.Platform.Tests;
 
-public sealed class ScriptedInputTests : IDisposable
+public sealed class ScriptedInputTests : EngineRun
 {
     /// <summary>What game code reads in its Update, one line per frame.</summary>
     sealed class InputReader : Component
@@ -19,12 +19,10 @@ public sealed class ScriptedInputTests : IDisposable
 
     public ScriptedInputTests()
     {
-        Engine.Reset();
         Input.State = new InputState();
         reader = new GameObject("reader").AddComponent<InputReader>();
     }
 
-    public void Dispose() => Input.State = new InputState();
 
     [Fact]
     public void A_drag_reads_as_touch_events_and_axes_of_a_tenth_of_the_pixel_movement()

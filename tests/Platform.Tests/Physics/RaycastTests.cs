@@ -2,11 +2,10 @@ using System.Numerics;
 
 namespace Starward.Platform.Tests;
 
-public sealed class RaycastTests
+public sealed class RaycastTests : EngineRun
 {
     public RaycastTests()
     {
-        Engine.Reset();
         Box("near", 10f, layer: 8);
         Box("far", 20f, layer: 9);
     }

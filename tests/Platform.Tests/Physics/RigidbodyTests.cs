@@ -2,11 +2,10 @@ using System.Numerics;
 
 namespace Starward.Platform.Tests;
 
-public sealed class RigidbodyTests
+public sealed class RigidbodyTests : EngineRun
 {
     const float Dt = 1f / 60f;
 
-    public RigidbodyTests() => Engine.Reset();
 
     static Rigidbody Body(float mass = 1f, bool gravity = false)
     {

@@ -2,11 +2,10 @@ using System.Numerics;
 
 namespace Starward.Platform.Tests;
 
-public sealed class TriggerTests
+public sealed class TriggerTests : EngineRun
 {
     const float Dt = 1f / 60f;
 
-    public TriggerTests() => Engine.Reset();
 
     static (GameObject go, PhysicsProbe probe, BoxCollider box) Make(string name, Vector3 position, bool trigger)
     {

@@ -3,23 +3,8 @@ using System.Numerics;
 namespace Starward.Platform.Tests.Rendering;
 
 /// <summary>A clean engine, a 720 × 1280 screen and the built-in shader names for every test.</summary>
-public abstract class RenderingTest : IDisposable
+public abstract class RenderingTest : EngineRun
 {
-    protected RenderingTest()
-    {
-        Log.ToStandardError = false;
-        Screen.SetSize(720, 1280);
-        ShaderCatalog.Reset();
-        Engine.Reset();
-    }
-
-    public void Dispose()
-    {
-        Engine.Reset();
-        ShaderCatalog.Reset();
-        Log.ToStandardError = true;
-        GC.SuppressFinalize(this);
-    }
 
     protected static Camera MakeCamera(Vector3 position, Vector3? lookAt = null, CameraProjection projection = CameraProjection.Perspective)
     {
@@ -40,10 +25,5 @@ public abstract class RenderingTest : IDisposable
         var r = go.AddComponent<MeshRenderer>();
         r.SharedMaterial = new Material(shader);
         return r;
-    }
-
-    protected static void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Step(1f / 60f);
     }
 }

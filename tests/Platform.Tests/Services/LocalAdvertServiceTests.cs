@@ -1,29 +1,27 @@
 namespace Starward.Platform.Tests.Services;
 
-public sealed class LocalAdvertServiceTests : IDisposable
+public sealed class LocalAdvertServiceTests : EngineRun
 {
-    const float Frame = 1f / 60f;
-
     readonly LocalAdvertService adverts = new(LocalAdvertService.DefaultPlacements);
     readonly List<AdvertResult> results = new();
-    readonly LogLines log = new();
+    readonly LogLines log;
 
     public LocalAdvertServiceTests()
     {
-        Engine.Reset();
+        // Listening starts after the run's start, which begins a fresh log.
+        log = new LogLines();
         Platform.Services.Adverts = adverts;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Platform.Services.UseFakes();
-        Engine.Reset();
         log.Dispose();
+        base.Dispose();
     }
 
-    static void StepSeconds(float seconds)
+    void StepSeconds(float seconds)
     {
-        for (float t = 0f; t < seconds; t += Frame) Engine.Step(Frame);
+        for (float t = 0f; t < seconds; t += Frame) World.Step(Frame);
     }
 
     [Fact]
@@ -31,8 +29,6 @@ public sealed class LocalAdvertServiceTests : IDisposable
     {
         adverts.Initialize("game-1", testMode: false);
         Assert.True(adverts.IsReady("rewardedVideo"));
-        // The engine was reset after the service was set: it must have followed into the new world.
-        Engine.Reset();
         Time.TimeScale = 0f;
 
         adverts.Show("rewardedVideo", results.Add);
@@ -78,7 +74,8 @@ public sealed class LocalAdvertServiceTests : IDisposable
     [Fact]
     public void The_fake_completes_each_pending_show_once_with_the_chosen_result()
     {
-        var fakes = Platform.Services.UseFakes();
+        var fakes = Fakes;
+        Platform.Services.Adverts = fakes.Adverts;
         fakes.Adverts.SetReady("rewardedVideo", true);
         Assert.True(Platform.Services.Adverts.IsReady("rewardedVideo"));
         Assert.False(Platform.Services.Adverts.IsReady("StaticAd"));

@@ -1,9 +1,7 @@
 namespace Starward.Platform.Tests.Storage;
 
-public sealed class DataFolderTests : IDisposable
+public sealed class DataFolderTests
 {
-    public void Dispose() => DataFolder.Override = null;
-
     [Theory]
     [InlineData(null, null, "/home/pilot", "/home/pilot/.local/share/starward")]
     [InlineData(null, "", "/home/pilot", "/home/pilot/.local/share/starward")]
@@ -24,12 +22,21 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void The_save_and_log_files_live_in_the_folder()
+    public void The_save_and_log_files_live_in_the_folder_the_run_was_started_with()
     {
-        DataFolder.Override = "/chosen/folder";
+        using var run = new EngineRun();
 
-        Assert.Equal("/chosen/folder", DataFolder.Path);
-        Assert.Equal("/chosen/folder/save.dat", DataFolder.OldSaveFilePath);
-        Assert.Equal("/chosen/folder/starward.log", DataFolder.LogFilePath);
+        Assert.Equal(run.DataFolder, DataFolder.Path);
+        Assert.Equal(Path.Combine(run.DataFolder, "save.dat"), DataFolder.OldSaveFilePath);
+        Assert.Equal(Path.Combine(run.DataFolder, "starward.log"), DataFolder.LogFilePath);
+        Assert.True(File.Exists(DataFolder.LogFilePath));
+    }
+
+    [Fact]
+    public void A_test_process_that_reaches_for_the_players_folder_fails_at_once()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => DataFolder.Default());
+        Assert.Contains("player's data folder", e.Message);
+        Assert.Equal("/chosen/folder", DataFolder.Default("/chosen/folder"));
     }
 }

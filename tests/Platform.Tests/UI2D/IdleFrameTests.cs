@@ -40,7 +40,7 @@ public class IdleFrameTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
-            UI2DWorld.Step(hover);
+            UI2DWorld.Touch(hover);
             foreach (var m in meshes) _ = m.Bounds; // what the render system reads
             _ = panel.RenderMesh;
             _ = icon.RenderMesh;

@@ -44,7 +44,7 @@ public class ScaledUICameraTests
         try
         {
             var cam = ScaledCamera();
-            UI2DWorld.Step();
+            UI2DWorld.Touch();
             var pass = Assert.Single(RenderSystem.For(Engine.World).List.Passes.ToArray(), p => p.Camera == cam);
             var clip = Vector4.Transform(new Vector4(360, 640, 0, 1), pass.View * pass.Projection);
             Assert.Equal(0f, clip.X / clip.W, 4);
@@ -62,21 +62,21 @@ public class ScaledUICameraTests
         using var w = new UI2DWorld(withCamera: false);
         ScaledCamera();
         var (item, rec) = UI2DWorld.Button("b", new Vector3(100, 100, 0), new Vector2(40, 40));
-        UI2DWorld.Step();
+        UI2DWorld.Touch();
 
-        UI2DWorld.Step(new Vector2(100, 100), held: true); // layout (66.7, 66.7): outside the 80..120 box
+        UI2DWorld.Touch(new Vector2(100, 100), held: true); // layout (66.7, 66.7): outside the 80..120 box
         Assert.False(item.IsPressed);
-        UI2DWorld.Step(new Vector2(100, 100), held: false);
-        UI2DWorld.Step(new Vector2(165, 165), held: true); // layout (110, 110)
+        UI2DWorld.Touch(new Vector2(100, 100), held: false);
+        UI2DWorld.Touch(new Vector2(165, 165), held: true); // layout (110, 110)
         Assert.True(item.IsPressed);
-        UI2DWorld.Step(new Vector2(165, 165), held: false);
+        UI2DWorld.Touch(new Vector2(165, 165), held: false);
         Assert.Equal("Down,Release,Click", rec.Joined);
 
         var area = UI2DWorld.Object("area", new Vector3(100, 600, 0)).AddComponent<ScrollArea2D>(a => a.ClipArea = new Rect(0, -400, 300, 400));
         area.ContentContainer = UI2DWorld.Object("content", Vector3.Zero, area.Transform);
         var label = UI2DWorld.Object("label", Vector3.Zero, area.ContentContainer.Transform).AddComponent<TextMesh2D>();
         label.Text = "x";
-        UI2DWorld.Step();
+        UI2DWorld.Touch();
         var r = label.ClipRect!.Value;
         Assert.Equal(new Vector3(150, 300, 0), new Vector3(r.X, r.Y, 0), new Vec3Tolerance());
         Assert.Equal(new Vector3(450, 600, 0), new Vector3(r.Width, r.Height, 0), new Vec3Tolerance());

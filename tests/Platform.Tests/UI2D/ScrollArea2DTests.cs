@@ -29,7 +29,7 @@ public class ScrollArea2DTests
             Area.ContentLength = 1000;
             Area.VisibleAreaLength = 400;
             Area.OnScroll += _ => Scrolls++;
-            UI2DWorld.Step();
+            UI2DWorld.Touch();
         }
 
         public float Offset => Content.Transform.LocalPosition.Y;
@@ -67,15 +67,15 @@ public class ScrollArea2DTests
         using var w = new UI2DWorld();
         var f = new Fixture();
         f.Area.Value = 0.5f;
-        UI2DWorld.Step(Inside);
-        UI2DWorld.Step(Inside, wheel: 1f);
+        UI2DWorld.Touch(Inside);
+        UI2DWorld.Touch(Inside, wheel: 1f);
         Assert.Equal(0.4f, f.Area.Value, 4);
-        UI2DWorld.Step(Inside, wheel: -1f);
-        UI2DWorld.Step(Inside, wheel: -1f);
+        UI2DWorld.Touch(Inside, wheel: -1f);
+        UI2DWorld.Touch(Inside, wheel: -1f);
         Assert.Equal(0.6f, f.Area.Value, 4);
 
-        UI2DWorld.Step(new Vector2(600, 100));
-        UI2DWorld.Step(new Vector2(600, 100), wheel: 1f);
+        UI2DWorld.Touch(new Vector2(600, 100));
+        UI2DWorld.Touch(new Vector2(600, 100), wheel: 1f);
         Assert.Equal(0.6f, f.Area.Value, 4);
     }
 
@@ -85,17 +85,17 @@ public class ScrollArea2DTests
         using var w = new UI2DWorld();
         var f = new Fixture();
         var start = new Vector2(250, 550); // on the row
-        UI2DWorld.Step(start, held: true);
+        UI2DWorld.Touch(start, held: true);
         Assert.True(f.Row.IsPressed && f.Background.IsPressed);
 
-        for (int i = 1; i <= 10; i++) UI2DWorld.Step(start + new Vector2(0, 12 * i), held: true);
-        UI2DWorld.Step(start + new Vector2(0, 120), held: true); // hold still: no flick left
+        for (int i = 1; i <= 10; i++) UI2DWorld.Touch(start + new Vector2(0, 12 * i), held: true);
+        UI2DWorld.Touch(start + new Vector2(0, 120), held: true); // hold still: no flick left
         Assert.True(f.Area.IsSwipeScrollingInProgress);
         Assert.Equal(120f, f.Offset, 2);
         Assert.Equal(0.2f, f.Area.Value, 3);
         Assert.False(f.Row.IsPressed);
 
-        UI2DWorld.Step(start + new Vector2(0, 120), held: false);
+        UI2DWorld.Touch(start + new Vector2(0, 120), held: false);
         UI2DWorld.Steps(3, start + new Vector2(0, 120));
         Assert.False(f.Area.IsSwipeScrollingInProgress);
         Assert.Equal(120f, f.Offset, 2);
@@ -108,13 +108,13 @@ public class ScrollArea2DTests
         using var w = new UI2DWorld();
         var f = new Fixture();
         var start = new Vector2(250, 500);
-        UI2DWorld.Step(start, held: true);
-        for (int i = 1; i <= 10; i++) UI2DWorld.Step(start - new Vector2(0, 20 * i), held: true);
-        UI2DWorld.Step(start - new Vector2(0, 200), held: true);
+        UI2DWorld.Touch(start, held: true);
+        for (int i = 1; i <= 10; i++) UI2DWorld.Touch(start - new Vector2(0, 20 * i), held: true);
+        UI2DWorld.Touch(start - new Vector2(0, 200), held: true);
         Assert.Equal(-100f, f.Offset, 2); // half the finger's overshoot
         Assert.Equal(0f, f.Area.Value);
 
-        UI2DWorld.Step(start - new Vector2(0, 200), held: false);
+        UI2DWorld.Touch(start - new Vector2(0, 200), held: false);
         Assert.InRange(f.Offset, -99.9f, 0f);
         UI2DWorld.Steps(60);
         Assert.Equal(0f, f.Offset);
@@ -127,9 +127,9 @@ public class ScrollArea2DTests
         using var w = new UI2DWorld();
         var f = new Fixture();
         var start = new Vector2(250, 400);
-        UI2DWorld.Step(start, held: true);
-        for (int i = 1; i <= 5; i++) UI2DWorld.Step(start + new Vector2(0, 15 * i), held: true);
-        UI2DWorld.Step(start + new Vector2(0, 75), held: false);
+        UI2DWorld.Touch(start, held: true);
+        for (int i = 1; i <= 5; i++) UI2DWorld.Touch(start + new Vector2(0, 15 * i), held: true);
+        UI2DWorld.Touch(start + new Vector2(0, 75), held: false);
         float atRelease = f.Offset;
         UI2DWorld.Steps(120);
         Assert.True(f.Offset > atRelease + 20f);
@@ -155,8 +155,8 @@ public class ScrollArea2DTests
         Assert.Equal(1f, f.Area.Value);
         Assert.Equal(600f, f.Offset, 3);
 
-        UI2DWorld.Step(Inside);
-        UI2DWorld.Step(Inside, wheel: 1f); // the wheel steps the bar, which moves the area
+        UI2DWorld.Touch(Inside);
+        UI2DWorld.Touch(Inside, wheel: 1f); // the wheel steps the bar, which moves the area
         Assert.Equal(0.9f, f.Area.Value, 4);
 
         f.Area.ContentLength = 300; // all of it fits: no bar
@@ -182,17 +182,17 @@ public class ScrollArea2DTests
         });
         f.Area.ScrollBar = bar;
 
-        UI2DWorld.Step(new Vector2(420, 600), held: true);
-        UI2DWorld.Step(new Vector2(425, 510), held: true);
-        UI2DWorld.Step(new Vector2(425, 420), held: true);
+        UI2DWorld.Touch(new Vector2(420, 600), held: true);
+        UI2DWorld.Touch(new Vector2(425, 510), held: true);
+        UI2DWorld.Touch(new Vector2(425, 420), held: true);
         Assert.Equal(0.5f, f.Area.Value, 4);
         Assert.Equal(300f, f.Offset, 2);
-        UI2DWorld.Step(new Vector2(425, 420), held: false);
+        UI2DWorld.Touch(new Vector2(425, 420), held: false);
         Assert.False(bar.IsDragging);
 
-        UI2DWorld.Step(new Vector2(420, 240), held: true); // the track's far end: the thumb jumps there
+        UI2DWorld.Touch(new Vector2(420, 240), held: true); // the track's far end: the thumb jumps there
         Assert.Equal(1f, f.Area.Value);
-        UI2DWorld.Step(new Vector2(420, 240), held: false);
+        UI2DWorld.Touch(new Vector2(420, 240), held: false);
     }
 
     [Fact]
@@ -202,12 +202,12 @@ public class ScrollArea2DTests
         var f = new Fixture(withClip: true);
         var label = UI2DWorld.Object("label", new Vector3(0, -900, 0), f.Content.Transform).AddComponent<TextMesh2D>();
         label.Text = "far below";
-        UI2DWorld.Step();
+        UI2DWorld.Touch();
         Assert.Equal(new Rect(100, 200, 300, 400), label.ClipRect);
         Assert.Equal(new Rect(100, 200, 300, 400), f.Row.ClipRect);
 
         f.Area.Value = 1f; // the row (50 px below the top) is now far above the visible area
-        UI2DWorld.Step(new Vector2(250, 1150), held: true);
+        UI2DWorld.Touch(new Vector2(250, 1150), held: true);
         Assert.False(f.Row.IsPressed);
     }
 

@@ -3,19 +3,15 @@ using System.Numerics;
 namespace Starward.Platform.Tests.UI2D;
 
 /// <summary>A clean world with the test font, a UI camera and scripted touches; disposing puts the statics back.</summary>
-internal sealed class UI2DWorld : IDisposable
+internal sealed class UI2DWorld : EngineRun
 {
     static byte[]? fontBytes;
 
     public UI2DWorld(bool withCamera = true)
     {
-        Engine.Reset();
-        Fonts.Reset();
-        Input.State = new InputState();
-        Log.ToStandardError = false;
         Font = Fonts.Register("test", FontBytes);
         if (withCamera) Camera = UICamera2D.Create();
-        Step();
+        Touch();
     }
 
     public Font2D Font { get; }
@@ -34,7 +30,7 @@ internal sealed class UI2DWorld : IDisposable
     }
 
     /// <summary>One frame with the finger at a point, on the glass or not.</summary>
-    public static void Step(Vector2 pointer = default, bool held = false, float wheel = 0f)
+    public static void Touch(Vector2 pointer = default, bool held = false, float wheel = 0f)
     {
         Input.State.BeginFrame(pointer, held, wheel, null);
         Engine.Step(1f / 60f);
@@ -42,7 +38,7 @@ internal sealed class UI2DWorld : IDisposable
 
     public static void Steps(int n, Vector2 pointer = default, bool held = false)
     {
-        for (int i = 0; i < n; i++) Step(pointer, held);
+        for (int i = 0; i < n; i++) Touch(pointer, held);
     }
 
     public static GameObject Object(string name, Vector3 position, Transform? parent = null)
@@ -69,11 +65,4 @@ internal sealed class UI2DWorld : IDisposable
         return (item, rec);
     }
 
-    public void Dispose()
-    {
-        Fonts.Reset();
-        Input.State = new InputState();
-        Engine.Reset();
-        Log.ToStandardError = true;
-    }
 }

@@ -12,11 +12,11 @@ public class UIItemTests
         using var w = new UI2DWorld();
         var (item, rec) = UI2DWorld.Button("b", new Vector3(100, 100, 0), new Vector2(50, 50));
 
-        UI2DWorld.Step(On, held: true);
+        UI2DWorld.Touch(On, held: true);
         Assert.True(item.IsPressed);
         Assert.Equal("Down", rec.Joined);
-        UI2DWorld.Step(On, held: true);
-        UI2DWorld.Step(On, held: false);
+        UI2DWorld.Touch(On, held: true);
+        UI2DWorld.Touch(On, held: false);
         Assert.False(item.IsPressed);
         Assert.Equal("Down,Release,Click", rec.Joined);
         Assert.All(rec.Arguments, a => Assert.Same(item, a));
@@ -29,15 +29,15 @@ public class UIItemTests
         var (_, rec) = UI2DWorld.Button("b", new Vector3(100, 100, 0), new Vector2(50, 50));
         var (_, other) = UI2DWorld.Button("other", new Vector3(300, 300, 0), new Vector2(50, 50));
 
-        UI2DWorld.Step(On, held: true);
-        UI2DWorld.Step(Off, held: true);
-        UI2DWorld.Step(Off, held: false);
+        UI2DWorld.Touch(On, held: true);
+        UI2DWorld.Touch(Off, held: true);
+        UI2DWorld.Touch(Off, held: false);
         Assert.Equal("Down,Release", rec.Joined);
         Assert.Empty(other.Calls); // a release over another item does not click it either
 
-        UI2DWorld.Step(Off, held: true); // pressing off any item presses nothing
-        UI2DWorld.Step(new Vector2(600, 600), held: true);
-        UI2DWorld.Step(On, held: false);
+        UI2DWorld.Touch(Off, held: true); // pressing off any item presses nothing
+        UI2DWorld.Touch(new Vector2(600, 600), held: true);
+        UI2DWorld.Touch(On, held: false);
         Assert.Equal("Down,Release", rec.Joined);
     }
 
@@ -48,15 +48,15 @@ public class UIItemTests
         var (back, backRec) = UI2DWorld.Button("back", new Vector3(100, 100, 0), new Vector2(200, 200));
         var (front, frontRec) = UI2DWorld.Button("front", new Vector3(100, 100, -5), new Vector2(50, 50));
 
-        UI2DWorld.Step(On, held: true);
-        UI2DWorld.Step(On, held: false);
+        UI2DWorld.Touch(On, held: true);
+        UI2DWorld.Touch(On, held: false);
         Assert.Equal("Down,Release,Click", frontRec.Joined);
         Assert.Empty(backRec.Calls);
 
         // A camera drawn later wins over smaller z under an earlier one.
         var top = UICamera2D.Create("TopCamera", layer: 6, depth: 20);
         back.GameObject.Layer = 6;
-        UI2DWorld.Step(On, held: true);
+        UI2DWorld.Touch(On, held: true);
         Assert.True(back.IsPressed);
         Assert.False(front.IsPressed);
         Assert.Same(top, UIManager2D.Instance!.GetCameraForControl(back));
@@ -102,7 +102,7 @@ public class UIItemTests
         try
         {
             Engine.World.LoadSceneNow("ui2d-two-cameras");
-            UI2DWorld.Step();
+            UI2DWorld.Touch();
             Assert.Single(EngineObject.FindObjectsOfType<UIManager2D>());
             Assert.NotNull(UIManager2D.Instance);
         }
@@ -120,14 +120,14 @@ public class UIItemTests
         parent.RegisterPressFromChildren = true;
         var (child, childRec) = UI2DWorld.Button("row", new Vector3(0, 0, -1), new Vector2(50, 50), parent.Transform);
 
-        UI2DWorld.Step(On, held: true);
+        UI2DWorld.Touch(On, held: true);
         Assert.True(parent.IsPressed && child.IsPressed);
 
         UIManager2D.Instance!.CancelPressesOfChildren(parent.GameObject);
         Assert.False(child.IsPressed);
         Assert.True(parent.IsPressed);
 
-        UI2DWorld.Step(On, held: false);
+        UI2DWorld.Touch(On, held: false);
         Assert.Equal("Down,Release", childRec.Joined);
         Assert.Equal("Down,Release,Click", parentRec.Joined);
     }
@@ -142,14 +142,14 @@ public class UIItemTests
         m.OnInputUpdate += () => updates++;
         m.OnScrollWheel += d => wheel.Add(d);
 
-        UI2DWorld.Step(Off);
-        UI2DWorld.Step(Off, wheel: -1f);
-        UI2DWorld.Step(Off);
+        UI2DWorld.Touch(Off);
+        UI2DWorld.Touch(Off, wheel: -1f);
+        UI2DWorld.Touch(Off);
         Assert.Equal(3, updates);
         Assert.Equal([-1f], wheel);
 
         Time.TimeScale = 0f;
-        UI2DWorld.Step(Off);
+        UI2DWorld.Touch(Off);
         Assert.Equal(1f / 60f, m.DeltaTime, 5); // the UI's clock ignores the pause
     }
 
@@ -186,13 +186,13 @@ public class UIItemTests
         Assert.True(offLook.ActiveSelf);
 
         toggle.IsOn = true;
-        UI2DWorld.Step(Off);
+        UI2DWorld.Touch(Off);
         Assert.True(onLook.ActiveSelf);
         Assert.False(offLook.ActiveSelf);
         Assert.DoesNotContain("Toggled", rec.Calls);
 
-        UI2DWorld.Step(On, held: true);
-        UI2DWorld.Step(On, held: false);
+        UI2DWorld.Touch(On, held: true);
+        UI2DWorld.Touch(On, held: false);
         Assert.False(toggle.IsOn);
         Assert.False(onLook.ActiveSelf);
         Assert.Equal(1, rec.Calls.Count(c => c == "Toggled"));

@@ -13,6 +13,12 @@ public static class GameScene
     /// <summary>The layer of the screen-space objects (shots, pickups, screen-layer explosions) and its pixel camera.</summary>
     public const int ScreenLayer = UICamera2D.DefaultLayer;
 
+    /// <summary>The HUD's layer: screen pixels under a camera that stands still (the screen layer's camera scrolls).</summary>
+    public const int HudLayer = 7;
+
+    /// <summary>The layer of the level's windows (dialogs, in-game menu, settings, rate dialog, loading overlay), in UI units.</summary>
+    public const int WindowLayer = 6;
+
     /// <summary>The name of the ship's child that the camera shows while the guns fire and the finger is down.</summary>
     public const string GunVisualName = "player_gun";
 
@@ -76,6 +82,8 @@ public static class GameScene
         new GameObject("UIContainer") { Layer = ScreenLayer }.Transform.Position = new Vector3(0, 0, 1);
         var spriteCam = UICamera2D.Create("SpriteCamera", ScreenLayer);
         spriteCam.Transform.Position = new Vector3(0, 0, -10);
+        UICamera2D.Create("HudCamera", HudLayer, UICamera2D.DefaultDepth + 0.5f);
+        UIUnits.CreateCamera("WindowCamera", WindowLayer, ResultTemplate.CameraDepth + 1f);
         var ui = new GameObject("UI") { Layer = ScreenLayer };
         var glass = new GameObject("glass") { Layer = ScreenLayer };
         glass.Transform.SetParent(ui.Transform, false);

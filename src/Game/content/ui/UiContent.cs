@@ -9,5 +9,7 @@ public static class UiContent
         LoadingTemplate.Register();
         WindowTemplates.Register();
         ListEntryTemplates.Register();
+        LevelUiSprites.Register();
+        ResultTemplate.Register();
     }
 }

@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Starward.Game;
+
+// The level's story dialogs, its success sequence and every scene change that starts in a level.
+public partial class CommonScript
+{
+    /// <summary>The story has dialogs for the first twenty levels only.</summary>
+    public const int StoryLevels = 20;
+
+    /// <summary>The scene load in flight; a second request while it runs starts nothing.</summary>
+    bool sceneLoadStarted;
+
+    /// <summary>Starts the success sequence unless the game is over.</summary>
+    public void EndRound()
+    {
+        if (gameOver) return;
+        StartSequence(IEndRound(), nameof(IEndRound));
+    }
+
+    /// <summary>Slow motion, the end dialog, the fly-off, the totals, the result window, the next level and its save.</summary>
+    IEnumerator IEndRound()
+    {
+        if (endOfRound) yield break;
+        paused = false;
+        setGameTimeScale(1);
+        endOfRound = true;
+        yield return Wait.Seconds(1);
+
+        setGameTimeScale(0.1f);
+        setPlayerTimeScale(0.1f);
+        yield return Wait.Seconds(0.5f);
+
+        camScript?.EnableMotionBlur(true);
+        playerScript?.activateTrail(true);
+        int endDialog = levelEndDialog();
+        if (endDialog > 0 && X.i.Level < StoryLevels) showDialog(endDialog);
+        yield return Wait.Seconds(1);
+
+        while (dialog) yield return Wait.Seconds(0.1f);
+
+        if (camScript != null) camScript.fieldOfWiev = 63;
+        setGameTimeScale(1.5f);
+        setPlayerTimeScale(1.5f);
+        if (player != null && camScript != null)
+        {
+            var p = player.Transform.Position;
+            camScript.setDestination(p.X, p.Z + 20000);
+        }
+        playSound(flyByAudio, 1);
+        musicFadeOut = 1.5f;
+        musicVolume = 0;
+        targetSpeed = 0;
+        yield return Wait.Seconds(1);
+
+        var x = X.i;
+        x.totalKills += enemiesKilled;
+        x.totalCoins += coinsCollected;
+        playSound(winSound, 1);
+        silent = true;
+        yield return Wait.Seconds(0.5f);
+
+        X.createTobrinResultWindow(this, true, coinsCollected, x.totalCoins, enemiesKilled, x.totalKills, structuresDestroyed);
+        x.showStartDialog = true;
+        x.Level += 1;
+        X.saveData();
+        yield return Wait.Seconds(3);
+    }
+
+    /// <summary>
+    /// The level's end-dialog number, 0 for none. The table holds one entry per level index, so the same entry says
+    /// whether there is one and which it is (the segment-set index would pick another level's entry).
+    /// </summary>
+    int levelEndDialog()
+    {
+        var table = segmentGenerator?.levelEndDialog;
+        int level = X.i.Level;
+        if (table == null || level < 0 || level >= table.Length) return 0;
+        return Math.Max(0, table[level]);
+    }
+
+    /// <summary>Opens dialog <paramref name="id"/> of the current level; true when a window opened.</summary>
+    public bool showDialog(int id)
+    {
+        Log.Info("DIALOG " + id);
+        var x = X.i;
+        if (x.Level >= StoryLevels) return false;
+        string name = x.IsTutorial() ? "TUTORIAL_" + id + "_1" : "STORY_" + (x.Level + 1) + "_" + id;
+        if (!DialogManager.TryGetScript(name, out var script))
+        {
+            Log.Info("dialog Exception no dialog script named " + name);
+            return false;
+        }
+        return X.createTobrinDialog(Transform, this, script) != null;
+    }
+
+    /// <summary>The dialog window is shown: the world and the ship stop at once while the engine runs on.</summary>
+    public void dialogShown()
+    {
+        dialog = true;
+        playerTimeScale = gameTimeScale = 0;
+        Time.TimeScale = 1;
+    }
+
+    /// <summary>The dialog's last line was tapped away: full pace at once, and the tutorial's end after its death dialog.</summary>
+    public void dialogClosed()
+    {
+        dialog = false;
+        musicDuringDialog = false;
+        playerTimeScale = gameTimeScale = 1;
+        if (winOnDialogClose) EndRound();
+
+        var x = X.i;
+        if (x.IsTutorial() && playerScript != null && playerScript.health <= 0)
+        {
+            Store.Current.SetInt("tutorialLevel", 1);
+            x.tutorialMode = false;
+            x.RecalculateSpeed();
+            loadScene("first_scene");
+            x.showStartDialog = true;
+        }
+    }
+
+    public void resultScreenRetryClicked() => loadScene(GameScene.Name);
+
+    public void resultScreenContinueClicked() => loadScene("first_scene");
+
+    public void resultScreenMenuClicked()
+    {
+        X.i.enterShopAtStart = true;
+        loadScene("first_scene");
+    }
+
+    /// <summary>Leaves the level for the named scene behind the loading overlay; once only, later requests start nothing.</summary>
+    public void loadScene(string scene)
+    {
+        Time.TimeScale = 1;
+        if (sceneLoadStarted || SceneManager.IsLoadPending)
+        {
+            Log.Info("scene load to " + scene + " ignored: a scene load is already running");
+            return;
+        }
+        sceneLoadStarted = true;
+        StartSequence(loadSceneSequence(scene), nameof(loadSceneSequence));
+    }
+
+    /// <summary>True once this level has started leaving for another scene.</summary>
+    public bool isLeaving => sceneLoadStarted;
+
+    IEnumerator loadSceneSequence(string scene)
+    {
+        var spin = SceneLoader.Load(scene);
+        // The overlay is made for a UI-unit camera; in the level that is the windows' camera.
+        var overlay = X.currentLoading;
+        if (overlay != null && overlay.IsAlive) UIUnits.SetLayer(overlay.GameObject, GameScene.WindowLayer);
+        Time.TimeScale = 1;
+        return spin;
+    }
+
+    public void CreateRateDialog()
+    {
+        var template = Resources.LoadTemplate(RateDialog.TemplatePath);
+        if (template == null)
+        {
+            Log.Warn("rate dialog: no template at " + RateDialog.TemplatePath);
+            return;
+        }
+        Instantiate(template, new Vector3(360, 600, -340), Quaternion.Identity);
+    }
+}
