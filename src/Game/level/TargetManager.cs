@@ -24,13 +24,13 @@ public class TargetManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Announce(this);
         cmn = GetComponent<CommonScript>();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        instance.Leave(this);
     }
 
     protected override void Update() => countActiveTargets();

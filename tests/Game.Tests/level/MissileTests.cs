@@ -48,7 +48,7 @@ public sealed class MissileTests
     [InlineData("5od 1oa", 1, 1)]
     public void A_rocket_takes_the_live_on_screen_target_of_the_highest_priority(string targets, int chosen, int live)
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var manager = TargetManager.Instance;
         foreach (var t in targets.Split(' '))
             Register(manager, t[0] - '0', t[1] == 'o' ? OnScreen : OffScreen, alive: t[2] == 'a');
@@ -61,7 +61,7 @@ public sealed class MissileTests
     [Fact]
     public void A_target_without_a_damage_receiver_never_counts_and_never_breaks_a_rocket()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var manager = TargetManager.Instance;
         // A mine carries none of the receivers the registry knows.
         var mine = run.Pool.addEnemyMineFromPool(new Vector3(0, 0, 3000))!;
@@ -83,7 +83,7 @@ public sealed class MissileTests
     [Fact]
     public void LockableTarget_registers_once_and_switches_its_record_with_its_object()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var manager = TargetManager.Instance;
         var go = new GameObject("enemy");
         var lockable = go.AddComponent<LockableTarget>(l => l.priority = 3);
@@ -98,7 +98,7 @@ public sealed class MissileTests
     [Fact]
     public void A_rocket_homes_in_hits_with_the_ship_s_rocket_damage_and_goes_back_to_its_pool()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var manager = TargetManager.Instance;
         // Off to the side, so the rocket must turn to reach it.
         var (_, fake, _) = Register(manager, 1, OnScreen, new Vector3(2500, 0, 15000));
@@ -117,7 +117,7 @@ public sealed class MissileTests
     [Fact]
     public void A_rocket_whose_target_dies_takes_the_best_other_one_in_the_same_frame()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var manager = TargetManager.Instance;
         var first = Register(manager, 2, OnScreen, new Vector3(-3000, 0, 9000));
         var second = Register(manager, 1, OnScreen, new Vector3(3000, 0, 9000));
@@ -137,7 +137,7 @@ public sealed class MissileTests
     [InlineData(0, 0, -400, false)]
     public void A_missile_hits_within_400_units_on_each_axis(float dx, float dy, float dz, bool hits)
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var rocket = Launch(MissileContent.PlayerMissilePath, new Vector3(100, 0, 2000), Quaternion.Identity);
         var other = new GameObject("target").Transform;
         other.Position = new Vector3(100 + dx, dy, 2000 + dz);
@@ -147,9 +147,9 @@ public sealed class MissileTests
     [Fact]
     public void A_missile_at_four_seconds_of_flight_has_not_timed_out_and_the_next_frame_blows_it_up()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         var rocket = Launch(MissileContent.PlayerMissilePath, new Vector3(0, 0, 2000), Quaternion.Identity);
-        while (rocket.lifeTime + ShipLevelRun.Frame <= 4f) run.Step();
+        while (rocket.lifeTime + GameRun.Frame <= 4f) run.Step();
         Assert.False(rocket.isRunning);
         run.Step();
         Assert.Equal(rocket.lifeTime > 4f, rocket.isRunning);
@@ -158,7 +158,7 @@ public sealed class MissileTests
     [Fact]
     public void An_enemy_missile_re_aims_at_the_ship_for_a_second_and_a_half_then_keeps_that_aim_and_stops_turning_at_three()
     {
-        using var run = new ShipLevelRun();
+        using var run = GameRun.ShipLevel();
         run.Step();
         var ship = run.Ship.Transform;
         // Launched sideways, well away from the ship, so it turns all the way.
