@@ -25,32 +25,32 @@ public static class MissileContent
 
         // Nose forward (+z): a body, a pointed tip and four fins at the tail.
         var parts = new MeshParts();
-        parts.Add(MeshBuilder.Cylinder(45f, 260f, 8, hull), Vector3.Zero, new Vector3(90f, 0f, 0f));
-        parts.Add(MeshBuilder.Cone(45f, 110f, 8, fins), new Vector3(0f, 0f, 185f), new Vector3(90f, 0f, 0f));
+        parts.Add(MeshBuilder.Cylinder(80f, 460f, 8, hull), Vector3.Zero, new Vector3(90f, 0f, 0f));
+        parts.Add(MeshBuilder.Cone(80f, 200f, 8, fins), new Vector3(0f, 0f, 330f), new Vector3(90f, 0f, 0f));
         for (int i = 0; i < 4; i++)
-            parts.Add(MeshBuilder.Box(new Vector3(10f, 150f, 90f), fins), new Vector3(0f, 0f, -90f), new Vector3(0f, 0f, i * 90f + 45f), Vector3.One);
+            parts.Add(MeshBuilder.Box(new Vector3(18f, 270f, 160f), fins), new Vector3(0f, 0f, -160f), new Vector3(0f, 0f, i * 90f + 45f), Vector3.One);
         FlightTemplates.Model("missle", root.Transform, parts.Build("missile"), "Legacy Shaders/Diffuse");
 
-        var trail = GameObject.Create("trail", root.Transform, new Vector3(0f, 0f, -140f));
+        var trail = GameObject.Create("trail", root.Transform, new Vector3(0f, 0f, -240f));
         var sparks = trail.AddComponent<ParticleSystem>();
-        sparks.EmissionRate = 50;
+        sparks.EmissionRate = 60;
         sparks.StartLifetime = new MinMax(0.15f, 0.3f);
-        sparks.StartSpeed = new MinMax(100, 300);
-        sparks.StartSize = new MinMax(70, 130);
+        sparks.StartSpeed = new MinMax(200, 600);
+        sparks.StartSize = new MinMax(180, 300);
         sparks.SizeOverLifetimeEnd = 0.2f;
         sparks.ShapeAngle = 10;
-        sparks.ShapeRadius = 20;
+        sparks.ShapeRadius = 40;
         sparks.StartColor = exhaust;
         sparks.ColorOverLifetimeEnd = exhaust.WithAlpha(0);
         sparks.SimulationSpace = ParticleSimulationSpace.World;
         sparks.SharedMaterial = new Material("Particles/Additive", "missile exhaust");
         var line = trail.AddComponent<TrailRenderer>();
         line.Time = 0.5f;
-        line.StartWidth = 70;
+        line.StartWidth = 150;
         line.EndWidth = 0;
         line.StartColor = exhaust.WithAlpha(0.8f);
         line.EndColor = exhaust.WithAlpha(0);
-        line.MinVertexDistance = 40;
+        line.MinVertexDistance = 80;
         line.SharedMaterial = new Material("Particles/Additive", "missile trail");
 
         GameObject.Create("target_direction", root.Transform, Vector3.Zero);
