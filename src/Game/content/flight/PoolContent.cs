@@ -4,16 +4,13 @@ namespace Starward.Game;
 
 /// <summary>
 /// The pooled objects' templates that the track brings (the pickups, missiles and mine have their own builders):
-/// stand-ins for the enemies and their wrecks, and the asteroids. The stand-ins carry the child names and
+/// stand-ins for the enemies and their wrecks. The stand-ins carry the child names and
 /// components the pools work on and are built inactive, so the pools fill and nothing of them runs until the
 /// enemy work gives them their real look and behaviour.
 /// </summary>
 public static class PoolContent
 {
     public const string EnemyPathPrefix = "prefabs/level/enemies/";
-    public const string AsteroidBigPath = "prefabs/level/asteroid_big";
-    public const string AsteroidSmallPath = "prefabs/level/asteroid_small";
-    public const string AsteroidGeneratorPath = "prefabs/level/asteroid_generator";
 
     /// <summary>The screen layer's layer; the 2D camera draws only it.</summary>
     public const int ScreenLayer = UICamera2D.DefaultLayer;
@@ -55,32 +52,6 @@ public static class PoolContent
                 GameObject.Create("halo", engine.Transform, Vector3.Zero);
             }
         }
-        return root;
-    });
-
-    /// <summary>A gameplay asteroid: the pool reads the asteroid and its hit points on the child "asteroid_model".</summary>
-    public static Template AsteroidBig() => Register(AsteroidBigPath, () =>
-    {
-        var root = new GameObject("asteroid");
-        root.SetActive(false);
-        var model = Model("asteroid_model", root.Transform, MeshBuilder.Sphere(400f, 7, 5, new Color(0.4f, 0.36f, 0.32f)));
-        model.AddComponent<asteroid>();
-        model.AddComponent<DestructablePart>().health = 1000f;
-        return root;
-    });
-
-    public static Template AsteroidSmall() => Register(AsteroidSmallPath, () =>
-    {
-        var root = new GameObject("asteroid_low");
-        root.SetActive(false);
-        Model("model", root.Transform, MeshBuilder.Sphere(150f, 6, 4, new Color(0.32f, 0.3f, 0.28f))).AddComponent<AsteroidLow>();
-        return root;
-    });
-
-    public static Template AsteroidGeneratorTemplate() => Register(AsteroidGeneratorPath, () =>
-    {
-        var root = new GameObject("asteroid_generator");
-        GameObject.Create("AsteroidEmitter", root.Transform, Vector3.Zero).AddComponent<AsteroidGenerator>();
         return root;
     });
 
