@@ -22,7 +22,7 @@ public sealed class TrackDataTests
         TrackDataLoader.Parse([("levels.track", tables), ("set00.track", set), ("set12.track", Tutorial)], L);
 
     [Fact]
-    public void ThePackagedDataHoldsTheTutorialAndTheFirstLevelsWithDifferentLookingPieces()
+    public void The_packaged_data_holds_the_tutorial_and_the_first_levels_with_different_looking_pieces()
     {
         var data = TrackDataLoader.LoadPackaged(L);
 
@@ -40,7 +40,7 @@ public sealed class TrackDataTests
     }
 
     [Fact]
-    public void ASetFileIsReadIntoItsPiecesAndMarkers()
+    public void A_set_file_is_read_into_its_pieces_and_markers()
     {
         var data = Parse("""
             set 0   # the first level
@@ -115,14 +115,14 @@ public sealed class TrackDataTests
     [InlineData("order 0\nmusic 1\nfog 8090a0\n", "levels.track line 1 (\"order\" entry 1): 0 is out of range")]
     [InlineData("order 1\norder 1\nmusic 1\nfog 8090a0\n", "levels.track line 2 (\"order\"): \"order\" is given twice")]
     [InlineData("random sometimes\norder 1\nmusic 1\nfog 8090a0\n", "levels.track line 1 (random): \"sometimes\": write yes or no")]
-    public void FaultyTablesAreRefusedNamingTheFileAndTheEntry(string tables, string message)
+    public void Faulty_tables_are_refused_naming_the_file_and_the_entry(string tables, string message)
     {
         var e = Assert.Throws<TrackDataException>(() => Parse("set 0\npiece plates\npiece trench\npiece pipes\n", tables));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void TheTutorialsSetMustExistAndASetIsGivenOnce()
+    public void The_tutorials_set_must_exist_and_a_set_is_given_once()
     {
         var noTutorial = Assert.Throws<TrackDataException>(() =>
             TrackDataLoader.Parse([("levels.track", Tables), ("set00.track", "set 0\npiece plates\npiece trench\npiece pipes\n")], L));
