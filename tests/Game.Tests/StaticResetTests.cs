@@ -44,7 +44,7 @@ public sealed class StaticResetTests : IDisposable
 
     void Start() => GameLauncher.Start(new EngineOptions
     {
-        DataFolder = folder, Store = new MemoryKeyValueStore(persistent: true), Fakes = FakeServices.Create(),
+        DataFolder = folder, Product = GameProduct.Options, Store = new MemoryKeyValueStore(persistent: true), Fakes = FakeServices.Create(),
         LogToStandardError = false,
     }, startScene: null);
 

@@ -7,6 +7,7 @@ public static class ContentCatalog
     {
         SceneRegistry.Clear();
         Resources.Clear();
+        GameShaders.Register();
         GameContent.RegisterTexts();
         GameFonts.Register();
         UiContent.Register();
