@@ -15,8 +15,8 @@ public static class ContentCatalog
         // The ship's skins and shot templates, which the level and the hangar load by path.
         ShipContent.Register();
         GameScene.Register();
+        MenuScene.Register();
         // Stand-ins last: each registers only where no scene of its name was.
-        FirstSceneStandIn.Register();
         GameSceneStandIn.Register();
     }
 }
