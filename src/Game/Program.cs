@@ -29,7 +29,8 @@ public static class Program
         var benchFrames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 3600 };
         var benchScene = new Option<string>("--scene") { Description = "scene to measure", DefaultValueFactory = _ => "gameScene" };
         var noWindow = new Option<bool>("--no-window") { Description = "measure headless only" };
-        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, size, dataDir };
+        var load = new Option<int>("--load") { Description = "add N moving enemy-like objects to the scene", DefaultValueFactory = _ => 0 };
+        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, size, dataDir };
         bench.SetAction(parse =>
         {
             // A measurement never touches a player's progress: without --data-dir it runs in a folder of its own.
@@ -38,7 +39,12 @@ public static class Program
             try
             {
                 if (!TryOptions(parse.GetValue(size)!, given ?? scratch!.FullName, parse.GetValue(benchScene), out var options)) return 2;
-                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow));
+                if (parse.GetValue(load) < 0)
+                {
+                    Console.Error.WriteLine("error: --load takes a count of 0 or more");
+                    return 2;
+                }
+                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow), parse.GetValue(load));
             }
             finally
             {
