@@ -56,6 +56,8 @@ public class GameRun : IDisposable
             content?.Invoke();
             var x = X.i;
             x.tutorialMode = tutorial;
+            // A level test flies at once; one that wants the level's start dialog asks for it in prepare.
+            x.showStartDialog = false;
             prepare?.Invoke(x);
         }, width, height);
 
@@ -69,6 +71,7 @@ public class GameRun : IDisposable
             if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
             var x = X.i;
             x.Level = level;
+            x.showStartDialog = false;
             shop?.Invoke();
         });
 

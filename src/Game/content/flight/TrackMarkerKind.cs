@@ -11,4 +11,6 @@ public enum TrackMarkerKind
     Building,
     /// <summary>The finish: ends the round.</summary>
     Finish,
+    /// <summary>Retunes the asteroid field once the camera has passed it.</summary>
+    Field,
 }

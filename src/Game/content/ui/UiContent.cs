@@ -11,5 +11,6 @@ public static class UiContent
         ListEntryTemplates.Register();
         LevelUiSprites.Register();
         ResultTemplate.Register();
+        DialogTemplates.Register();
     }
 }
