@@ -24,6 +24,10 @@ public sealed class StaticResetTests : IDisposable
         ["Starward.Game.ShotContent"] = "the shot sprite sheet painted once and only read",
         ["Starward.Game.UiSprites"] = "the UI sprite sheet painted once and only read",
         ["Starward.Game.UiSounds"] = "sounds synthesised once per process; a clip is never changed after",
+        ["Starward.Game.MenuSounds"] = "the hangar's sounds synthesised once per process; a clip is never changed after",
+        ["Starward.Game.MenuSprites"] = "the main menu's sprite sheet painted once and only read",
+        ["Starward.Game.HangarShip"] = "the hangar ship's meshes built once; a renderer that edits one takes its own copy",
+        ["Starward.Game.HangarRoom"] = "the hangar's star field and box mesh made once and only read",
         ["Starward.Game.DialogManager.scripts"] = "the dialog scripts, a table that is never written",
         ["Starward.Platform.Messages.cache"] = "the method found for a type and a name, the same in every run",
         ["Starward.Platform.SequenceRunner.methodCache"] = "the method found for a type and a name, the same in every run",
@@ -43,7 +47,7 @@ public sealed class StaticResetTests : IDisposable
 
     void Start() => GameLauncher.Start(new EngineOptions
     {
-        DataFolder = folder, Store = new MemoryKeyValueStore(persistent: true), Fakes = FakeServices.Create(),
+        DataFolder = folder, Product = GameProduct.Options, Store = new MemoryKeyValueStore(persistent: true), Fakes = FakeServices.Create(),
         LogToStandardError = false,
     }, startScene: null);
 

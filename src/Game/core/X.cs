@@ -121,7 +121,8 @@ public sealed partial class X
         LocalizationManager.ResetForNewRun();
         currentLoading = null;
         WindowsManager.ResetForNewRun();
-        hangarScript.instance = null;
+        hangarScript.ResetForNewRun();
+        menuMainScript.ResetForNewRun();
         CommonScript.ForgetInstance();
         Pool.ForgetInstance();
         ComboManager.ForgetInstance();
