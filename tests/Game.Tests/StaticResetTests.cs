@@ -24,6 +24,7 @@ public sealed class StaticResetTests : IDisposable
         ["Starward.Game.ShotContent"] = "the shot sprite sheet painted once and only read",
         ["Starward.Game.UiSprites"] = "the UI sprite sheet painted once and only read",
         ["Starward.Game.UiSounds"] = "sounds synthesised once per process; a clip is never changed after",
+        ["Starward.Game.HazardSounds"] = "sounds synthesised once per process; a clip is never changed after",
         ["Starward.Game.MenuSounds"] = "the hangar's sounds synthesised once per process; a clip is never changed after",
         ["Starward.Game.MenuSprites"] = "the main menu's sprite sheet painted once and only read",
         ["Starward.Game.HangarShip"] = "the hangar ship's meshes built once; a renderer that edits one takes its own copy",

@@ -26,6 +26,7 @@ public static class TrackContent
     public static void Build(GameObject common)
     {
         var data = LoadData();
+        HazardContent.Register();
 
         common.AddComponent<LevelSetup>(s => s.fogColor = [.. data.Fog]);
         AddPool(common);
@@ -131,6 +132,9 @@ public static class TrackContent
                         b.gunDelay = m.GunDelay;
                         b.startingLevel = m.StartingLevel;
                     });
+                    break;
+                case TrackMarkerKind.Hazard:
+                    HazardContent.Place(root, m.HazardKind, at);
                     break;
                 case TrackMarkerKind.Field:
                     GameObject.Create("asteroid_checkpoint", root.Transform, at).AddComponent<AsteroidCheckpoint>(c =>
