@@ -22,6 +22,7 @@ public sealed class StaticResetTests : IDisposable
         ["Starward.Game.ShipSkins"] = "skin textures painted once per process and only read",
         ["Starward.Game.ShipModel"] = "the ship's meshes built once; every ship gets its own copy to edit",
         ["Starward.Game.ShotContent"] = "the shot sprite sheet painted once and only read",
+        ["Starward.Game.PickupContent"] = "the pickup sprite sheet painted once and only read",
         ["Starward.Game.UiSprites"] = "the UI sprite sheet painted once and only read",
         ["Starward.Game.UiSounds"] = "sounds synthesised once per process; a clip is never changed after",
         ["Starward.Game.HazardSounds"] = "sounds synthesised once per process; a clip is never changed after",

@@ -157,15 +157,12 @@ public static class TrackContent
 
     static void AddPool(GameObject common)
     {
-        var sprites = PoolContent.CreatePickupSprites();
         Template enemy1 = PoolContent.Enemy(0), enemy2a = PoolContent.Enemy(1), enemy3 = PoolContent.Enemy(2),
             interceptor = PoolContent.Enemy(3), cruiser = PoolContent.Enemy(4);
         var buildings = TrackBuildings.Create();
-        var coin = PoolContent.Credit(PoolContent.CoinPath, sprites, "coin");
-        var repair = PoolContent.Credit(PoolContent.RepairPath, sprites, "repair");
-        var bigCoin = PoolContent.Credit(PoolContent.BigCoinPath, sprites, "coin_big");
-        var enemyMissile = PoolContent.Missile(PoolContent.EnemyMissilePath);
-        var playerMissile = PoolContent.Missile(PoolContent.PlayerMissilePath);
+        var (coin, repair, bigCoin) = PickupContent.Register();
+        var enemyMissile = MissileContent.EnemyMissile();
+        var playerMissile = MissileContent.Rocket();
         var mine = MineContent.Register();
         var asteroidBig = AsteroidContent.Big();
         var asteroidSmall = AsteroidContent.Small();
