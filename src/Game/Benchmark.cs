@@ -10,6 +10,9 @@ namespace Starward.Game;
 /// </summary>
 public static class Benchmark
 {
+    /// <summary>100 minutes of play: the steering script and the frame times are held for every frame.</summary>
+    public const int MaxFrames = 360_000;
+
     public static int Run(GameOptions options, int frames, bool withWindow)
     {
         try

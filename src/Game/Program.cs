@@ -18,7 +18,11 @@ public static class Program
         var root = new RootCommand("Starward, a vertically scrolling space shooter") { size, dataDir, scene, headless, frames, smoke, screenshot };
         root.SetAction(parse =>
         {
-            if (!TryOptions(parse.GetValue(size)!, parse.GetValue(dataDir), parse.GetValue(scene), out var options)) return 2;
+            if (OptionChecks.Report(
+                    parse.GetValue(headless) ? OptionChecks.Count("--frames", parse.GetValue(frames)) : null,
+                    parse.GetValue(smoke) is int n ? OptionChecks.Count("--smoke", n) : null))
+                return OptionChecks.BadOption;
+            if (!TryOptions(parse.GetValue(size)!, parse.GetValue(dataDir), parse.GetValue(scene), out var options)) return OptionChecks.BadOption;
             if (parse.GetValue(smoke) is int smokeFrames)
                 return GameLauncher.RunSmoke(options, smokeFrames, parse.GetValue(screenshot));
             if (parse.GetValue(headless))
@@ -32,12 +36,16 @@ public static class Program
         var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, size, dataDir };
         bench.SetAction(parse =>
         {
+            // The frame times are kept in one array: a bound keeps it small.
+            if (OptionChecks.Report(OptionChecks.Count("--frames", parse.GetValue(benchFrames), 1, Benchmark.MaxFrames)))
+                return OptionChecks.BadOption;
             // A measurement never touches a player's progress: without --data-dir it runs in a folder of its own.
             var given = parse.GetValue(dataDir);
             var scratch = given == null ? Directory.CreateTempSubdirectory("starward-bench-") : null;
             try
             {
-                if (!TryOptions(parse.GetValue(size)!, given ?? scratch!.FullName, parse.GetValue(benchScene), out var options)) return 2;
+                if (!TryOptions(parse.GetValue(size)!, given ?? scratch!.FullName, parse.GetValue(benchScene), out var options))
+                    return OptionChecks.BadOption;
                 return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow));
             }
             finally
@@ -48,17 +56,23 @@ public static class Program
         });
         root.Add(bench);
 
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        // A bad option is one line and a non-zero exit, not the usage text.
+        if (parsed.Errors.Count > 0)
+        {
+            OptionChecks.Report(parsed.Errors[0].Message);
+            return OptionChecks.BadOption;
+        }
+        return parsed.Invoke();
     }
 
+    /// <summary>The options of a run, or false once the first bad one is reported.</summary>
     static bool TryOptions(string size, string? dataDir, string? scene, out GameOptions options)
     {
         options = null!;
-        if (!GameOptions.TryParseSize(size, out int w, out int h, out var error))
-        {
-            Console.Error.WriteLine(error);
+        bool sized = GameOptions.TryParseSize(size, out int w, out int h, out var error);
+        if (OptionChecks.Report(sized ? null : error, OptionChecks.DataDir("--data-dir", dataDir), OptionChecks.Scene("--scene", scene)))
             return false;
-        }
         // The player's own folder only when no other was named.
         options = new GameOptions { Width = w, Height = h, DataDir = DataFolder.Default(dataDir), Scene = scene };
         return true;

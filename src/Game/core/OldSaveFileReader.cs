@@ -17,11 +17,21 @@ internal static class OldSaveFileReader
     internal const int StagedItemCount = 13;
 
     /// <summary>
-    /// Reads the file at <paramref name="path"/> into <see cref="X.SaveLoad"/>. On failure nothing is staged and
-    /// <paramref name="failure"/> says why.
+    /// The most entries an array of the file may declare: a few records can declare billions of null entries, and
+    /// nothing may be made at a declared length before it is bounded. The old list and its state arrays were far
+    /// shorter.
     /// </summary>
-    public static bool TryRead(string path, out string failure)
+    internal const int MaxArrayLength = 4096;
+
+    /// <summary>
+    /// Reads the file at <paramref name="path"/> into <see cref="X.SaveLoad"/>. On failure nothing is staged and
+    /// <paramref name="failure"/> says why: <see cref="OldSaveFileRead.Unavailable"/> when the file cannot be read
+    /// now (no permission, locked, an I/O error), <see cref="OldSaveFileRead.Unreadable"/> when what it holds is
+    /// not an old save.
+    /// </summary>
+    public static OldSaveFileRead TryRead(string path, out string failure, out string fingerprint)
     {
+        fingerprint = "";
         byte[] data;
         try
         {
@@ -29,27 +39,34 @@ internal static class OldSaveFileReader
             if (file.Length > MaxFileBytes)
             {
                 failure = $"it is {file.Length} bytes, more than an old save can be";
-                return false;
+                return OldSaveFileRead.Unreadable;
             }
             data = new byte[file.Length];
             file.ReadExactly(data);
         }
+        catch (EndOfStreamException)
+        {
+            // Shorter than it said a moment ago: it is being written or cut; try again at the next start.
+            failure = "it changed while it was read";
+            return OldSaveFileRead.Unavailable;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failure = e.Message;
-            return false;
+            failure = Log.Quote(e.Message, 200);
+            return OldSaveFileRead.Unavailable;
         }
 
         try
         {
             Decode(data).Stage();
             failure = "";
-            return true;
+            fingerprint = X.fingerprintOf(data);
+            return OldSaveFileRead.Read;
         }
         catch (Exception e) when (IsUnreadable(e))
         {
-            failure = $"{e.GetType().Name}: {e.Message}";
-            return false;
+            failure = $"{e.GetType().Name}: {Log.Quote(e.Message, 200)}";
+            return OldSaveFileRead.Unreadable;
         }
     }
 
@@ -57,7 +74,9 @@ internal static class OldSaveFileReader
     static bool IsUnreadable(Exception e) =>
         e is SerializationException or InvalidDataException or NotSupportedException or EndOfStreamException
             or FormatException or OverflowException or InvalidCastException or InvalidOperationException
-            or ArgumentException or KeyNotFoundException or IOException;
+            or ArgumentException or KeyNotFoundException or IOException
+            // What a hostile file can still provoke past every bound: deep nesting, a huge allocation.
+            or OutOfMemoryException or InsufficientExecutionStackException;
 
     /// <summary>Everything of the file that the migration keeps.</summary>
     sealed class Contents
@@ -114,7 +133,7 @@ internal static class OldSaveFileReader
             }
             catch (Exception e) when (IsUnreadable(e))
             {
-                Log.Warn($"the old save's coin-doubler flag cannot be read ({e.Message}); taken as absent");
+                Log.Warn($"the old save's coin-doubler flag cannot be read ({Log.Quote(e.Message, 200)}); taken as absent");
             }
         }
         return c;
@@ -135,6 +154,7 @@ internal static class OldSaveFileReader
         int size = list.GetInt32("_size");
         if (size < 0 || size > entries.Length) throw Bad($"the item list claims {size} of {entries.Length} entries");
         if (size < StagedItemCount) throw Bad($"the item list holds {size} items, fewer than {StagedItemCount}");
+        if (entries.Length > MaxArrayLength) throw Bad($"the item list claims {entries.Length} entries");
 
         var all = entries.GetArray(allowNulls: true);
         for (int k = size - StagedItemCount; k < size; k++)
@@ -153,6 +173,7 @@ internal static class OldSaveFileReader
 
         var states = Member(record, "shopStates") as SZArrayRecord<SerializationRecord>
                      ?? throw Bad("an item has no step states");
+        if (states.Length > MaxArrayLength) throw Bad($"an item claims {states.Length} step states");
         // Only the first steps can matter to any catalogue item; the rest is not carried over.
         int count = Math.Min(states.Length, X.MaxStoredSteps);
         var values = states.GetArray(allowNulls: false);

@@ -1,29 +1,51 @@
 using System.Globalization;
+using System.Security.Cryptography;
 
 namespace Starward.Game;
 
 // The one-time move of the old save file into the store.
 public sealed partial class X
 {
+    /// <summary>
+    /// Written with the migrated progress, in the same commit: the old file's size and digest. Once it is there no
+    /// old file is migrated again, so a file that could not be deleted (or that a sync tool put back) never
+    /// overwrites the progress made since.
+    /// </summary>
+    internal const string MigratedOldSaveKey = "oldSaveMigrated";
+
+    /// <summary>The name an old save file goes under once its progress is already in the store.</summary>
+    internal const string MigratedAsideName = "save.dat.migrated";
+
     public static string getSaveFilePath() => Path.Combine(SaveFileLocation.DataFolder, SaveFileLocation.FileName);
 
     /// <summary>
     /// Moves an old save file's progress into the store, once: the file is deleted only after the store has
-    /// committed it. A file that cannot be read is set aside under another name and the store stays as it is.
+    /// committed it. A file that cannot be read now is kept for the next start; one whose contents are no old save
+    /// is set aside under another name and the store stays as it is.
     /// </summary>
     public static void changeOldSaveFormatToNew()
     {
         string path = getSaveFilePath();
         if (!File.Exists(path)) return;
 
-        if (!OldSaveFileReader.TryRead(path, out var failure))
+        if (Store.Current.HasKey(MigratedOldSaveKey))
         {
-            setAsideOldSaveFile(path, failure);
+            moveAside(path, MigratedAsideName, "its progress was moved into the store before; it is not read again");
             return;
         }
 
+        switch (OldSaveFileReader.TryRead(path, out var failure, out var fingerprint))
+        {
+            case OldSaveFileRead.Unavailable:
+                Log.Warn($"the old save file {path} cannot be read now ({failure}); it is kept and tried again at the next start");
+                return;
+            case OldSaveFileRead.Unreadable:
+                moveAside(path, SaveFileLocation.SetAsideName, $"it cannot be read ({failure}); the stored progress is kept");
+                return;
+        }
+
         // The file goes only once its progress is durably in the store; otherwise the next start tries again.
-        if (!writeSaveLoadToStore() || !Store.Current.IsPersistent)
+        if (!writeSaveLoadToStore(fingerprint) || !Store.Current.IsPersistent)
         {
             Log.Error($"the old save file {path} is kept: the store could not keep its progress");
             return;
@@ -35,32 +57,36 @@ public sealed partial class X
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"the old save file {path} could not be deleted after moving it ({e.Message})");
+            moveAside(path, MigratedAsideName, $"it could not be deleted after moving it ({Log.Quote(e.Message)})");
         }
     }
 
-    static void setAsideOldSaveFile(string path, string failure)
+    /// <summary>The old file's size and SHA-256 digest, as stored under <see cref="MigratedOldSaveKey"/>.</summary>
+    internal static string fingerprintOf(byte[] data) =>
+        data.Length.ToString(CultureInfo.InvariantCulture) + ":" + Convert.ToHexStringLower(SHA256.HashData(data));
+
+    static void moveAside(string path, string asideName, string why)
     {
-        string aside = freeAsideName(Path.Combine(Path.GetDirectoryName(path) ?? "", SaveFileLocation.SetAsideName));
-        Log.Error($"the old save file {path} cannot be read ({failure}); it is set aside as {aside} and the stored progress is kept");
+        string aside = freeAsideName(Path.Combine(Path.GetDirectoryName(path) ?? "", asideName));
         try
         {
             File.Move(path, aside, overwrite: false);
+            Log.Error($"the old save file {path}: {why}; it is set aside as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"the old save file could not be set aside ({e.Message})");
+            Log.Error($"the old save file {path}: {why}; it could not be set aside either ({Log.Quote(e.Message)})");
         }
     }
 
     /// <summary>The set-aside name, or a numbered one beside it, so an earlier set-aside file is never overwritten.</summary>
     static string freeAsideName(string aside)
     {
-        if (!File.Exists(aside)) return aside;
+        if (!File.Exists(aside) && !Directory.Exists(aside)) return aside;
         for (int n = 1; ; n++)
         {
             string candidate = aside + "-" + n.ToString(CultureInfo.InvariantCulture);
-            if (!File.Exists(candidate)) return candidate;
+            if (!File.Exists(candidate) && !Directory.Exists(candidate)) return candidate;
         }
     }
 }

@@ -46,45 +46,83 @@ public sealed partial class X
     static string itemKey(int position, string name) =>
         "inventory_item_" + position.ToString(CultureInfo.InvariantCulture) + "_" + name;
 
-    /// <summary>The staging area into the store: every key of a save, committed together.</summary>
-    static bool writeSaveLoadToStore()
+    /// <summary>Counts every save that reached the store, so a store rolled back by outside damage shows it.</summary>
+    internal const string SaveGenerationKey = "saveGeneration";
+
+    /// <summary>The digest of the save's keys (<see cref="SaveChecksum"/>), written with them.</summary>
+    internal const string SaveChecksumKey = "saveChecksum";
+
+    /// <summary>
+    /// The staging area into the store: every key of a save, its generation and its checksum, committed together.
+    /// A migration also writes <paramref name="migratedFile"/> (what identifies the old file) in the same commit.
+    /// </summary>
+    static bool writeSaveLoadToStore(string? migratedFile = null)
     {
-        using var batch = Store.Current.BeginBatch();
+        var store = Store.Current;
+        using var batch = store.BeginBatch();
+        using var sum = new SaveChecksum();
+        void setInt(string key, int value)
+        {
+            batch.SetInt(key, value);
+            sum.Add(key, value);
+        }
+
         var items = SaveLoad.saveData;
-        batch.SetInt("saveDataLen", items.Count);
+        setInt("saveDataLen", items.Count);
         for (int p = 0; p < items.Count; p++)
         {
             var item = items[p];
             var states = item.saveLoad_getShopStates();
-            batch.SetInt(itemKey(p, "level"), item.saveLoad_getLevel());
-            batch.SetInt(itemKey(p, "levelProgress"), item.saveLoad_getLevelProgress());
-            batch.SetInt(itemKey(p, "equipItem"), (int)item.getEquipItem());
-            batch.SetInt(itemKey(p, "equipped"), item.saveLoad_getEquipped() ? 1 : 0);
-            batch.SetInt(itemKey(p, "shopStatesLen"), states.Length);
+            setInt(itemKey(p, "level"), item.saveLoad_getLevel());
+            setInt(itemKey(p, "levelProgress"), item.saveLoad_getLevelProgress());
+            setInt(itemKey(p, "equipItem"), (int)item.getEquipItem());
+            setInt(itemKey(p, "equipped"), item.saveLoad_getEquipped() ? 1 : 0);
+            setInt(itemKey(p, "shopStatesLen"), states.Length);
             for (int j = 0; j < states.Length; j++)
-                batch.SetInt(itemKey(p, "shopState_" + j.ToString(CultureInfo.InvariantCulture)), (int)states[j]);
+                setInt(itemKey(p, "shopState_" + j.ToString(CultureInfo.InvariantCulture)), (int)states[j]);
         }
-        batch.SetInt("controlStyle", (int)SaveLoad.controlStyle);
-        batch.SetInt("sounds", (int)SaveLoad.sounds);
-        batch.SetInt("music", (int)SaveLoad.music);
-        batch.SetInt("credits", SaveLoad.credits);
-        batch.SetInt("Level", SaveLoad.Level);
-        batch.SetInt("totalKills", SaveLoad.totalKills);
-        batch.SetInt("totalCoins", SaveLoad.totalCoins);
-        batch.SetInt("tutorial_1_completed", SaveLoad.tutorial_1_completed ? 1 : 0);
-        batch.SetInt("tutorial_2_completed", SaveLoad.tutorial_2_completed ? 1 : 0);
-        batch.SetInt("tutorial_3_completed", SaveLoad.tutorial_3_completed ? 1 : 0);
-        batch.SetInt("firstScrollInShop", SaveLoad.firstScrollInShop ? 1 : 0);
+        setInt("controlStyle", (int)SaveLoad.controlStyle);
+        setInt("sounds", (int)SaveLoad.sounds);
+        setInt("music", (int)SaveLoad.music);
+        setInt("credits", SaveLoad.credits);
+        setInt("Level", SaveLoad.Level);
+        setInt("totalKills", SaveLoad.totalKills);
+        setInt("totalCoins", SaveLoad.totalCoins);
+        setInt("tutorial_1_completed", SaveLoad.tutorial_1_completed ? 1 : 0);
+        setInt("tutorial_2_completed", SaveLoad.tutorial_2_completed ? 1 : 0);
+        setInt("tutorial_3_completed", SaveLoad.tutorial_3_completed ? 1 : 0);
+        setInt("firstScrollInShop", SaveLoad.firstScrollInShop ? 1 : 0);
         batch.SetString("equippedSkin", SaveLoad.equippedSkin);
-        batch.SetInt("doubleCoins", SaveLoad.doubleCoins ? 1 : 0);
+        sum.Add("equippedSkin", SaveLoad.equippedSkin);
+        setInt("doubleCoins", SaveLoad.doubleCoins ? 1 : 0);
+        setInt(SaveGenerationKey, saturatingAdd(Math.Max(0, store.GetInt(SaveGenerationKey)), 1));
+        batch.SetString(SaveChecksumKey, sum.Digest());
+        if (migratedFile != null) batch.SetString(MigratedOldSaveKey, migratedFile);
         return batch.Commit();
     }
 
-    /// <summary>The store into the staging area. Stored counts are bounded before anything is made by them.</summary>
+    /// <summary>
+    /// The store into the staging area. Stored counts are bounded before anything is made by them. The keys are read
+    /// in the order the save writes them, into the checksum: a store that no longer matches its save is reported,
+    /// and its values load as they are (the load brings each into range), so no progress is thrown away.
+    /// </summary>
     static void readStoreToSaveLoad()
     {
         var store = Store.Current;
-        int n = store.GetInt("saveDataLen");
+        using var sum = new SaveChecksum();
+        int getInt(string key)
+        {
+            if (!store.HasKey(key))
+            {
+                sum.AddAbsent(key);
+                return 0;
+            }
+            int value = store.GetInt(key);
+            sum.Add(key, value);
+            return value;
+        }
+
+        int n = getInt("saveDataLen");
         Log.Info("saveDataLen: " + n.ToString(CultureInfo.InvariantCulture));
         if (n < 0 || n > MaxStoredItems)
         {
@@ -101,12 +139,12 @@ public sealed partial class X
         for (int p = 0; p < n; p++)
         {
             var record = records[p];
-            record.saveLoad_setLevel(store.GetInt(itemKey(p, "level")));
-            record.saveLoad_setLevelProgress(store.GetInt(itemKey(p, "levelProgress")));
-            record.setEquipItem((EquipItem)store.GetInt(itemKey(p, "equipItem")));
-            record.saveLoad_setEquipped(store.GetInt(itemKey(p, "equipped")) == 1);
+            record.saveLoad_setLevel(getInt(itemKey(p, "level")));
+            record.saveLoad_setLevelProgress(getInt(itemKey(p, "levelProgress")));
+            record.setEquipItem((EquipItem)getInt(itemKey(p, "equipItem")));
+            record.saveLoad_setEquipped(getInt(itemKey(p, "equipped")) == 1);
 
-            int length = store.GetInt(itemKey(p, "shopStatesLen"));
+            int length = getInt(itemKey(p, "shopStatesLen"));
             if (length < 0 || length > MaxStoredSteps)
             {
                 int bounded = Math.Clamp(length, 0, MaxStoredSteps);
@@ -115,30 +153,41 @@ public sealed partial class X
             }
             var states = new ItemShopState[length];
             for (int j = 0; j < length; j++)
-                states[j] = (ItemShopState)store.GetInt(itemKey(p, "shopState_" + j.ToString(CultureInfo.InvariantCulture)));
+                states[j] = (ItemShopState)getInt(itemKey(p, "shopState_" + j.ToString(CultureInfo.InvariantCulture)));
             record.saveLoad_setShopStates(states);
         }
 
-        SaveLoad.controlStyle = (ControlStyle)store.GetInt("controlStyle");
-        SaveLoad.sounds = (Setting)store.GetInt("sounds");
-        SaveLoad.music = (Setting)store.GetInt("music");
-        SaveLoad.credits = store.GetInt("credits");
-        SaveLoad.Level = store.GetInt("Level");
-        SaveLoad.totalKills = store.GetInt("totalKills");
-        SaveLoad.totalCoins = store.GetInt("totalCoins");
-        SaveLoad.tutorial_1_completed = store.GetInt("tutorial_1_completed") == 1;
-        SaveLoad.tutorial_2_completed = store.GetInt("tutorial_2_completed") == 1;
-        SaveLoad.tutorial_3_completed = store.GetInt("tutorial_3_completed") == 1;
-        SaveLoad.firstScrollInShop = store.GetInt("firstScrollInShop") == 1;
+        SaveLoad.controlStyle = (ControlStyle)getInt("controlStyle");
+        SaveLoad.sounds = (Setting)getInt("sounds");
+        SaveLoad.music = (Setting)getInt("music");
+        SaveLoad.credits = getInt("credits");
+        SaveLoad.Level = getInt("Level");
+        SaveLoad.totalKills = getInt("totalKills");
+        SaveLoad.totalCoins = getInt("totalCoins");
+        SaveLoad.tutorial_1_completed = getInt("tutorial_1_completed") == 1;
+        SaveLoad.tutorial_2_completed = getInt("tutorial_2_completed") == 1;
+        SaveLoad.tutorial_3_completed = getInt("tutorial_3_completed") == 1;
+        SaveLoad.firstScrollInShop = getInt("firstScrollInShop") == 1;
         SaveLoad.equippedSkin = saveGetString("equippedSkin");
+        if (store.HasKey("equippedSkin")) sum.Add("equippedSkin", SaveLoad.equippedSkin);
+        else sum.AddAbsent("equippedSkin");
         try
         {
-            SaveLoad.doubleCoins = store.GetInt("doubleCoins") == 1;
+            SaveLoad.doubleCoins = getInt("doubleCoins") == 1;
         }
         catch (Exception e)
         {
-            Log.Warn($"the stored coin-doubler flag cannot be read ({e.Message})");
+            Log.Warn($"the stored coin-doubler flag cannot be read ({Log.Quote(e.Message)})");
         }
+
+        int generation = getInt(SaveGenerationKey);
+        // Stores saved before saves carried a checksum have none to check.
+        if (!store.HasKey(SaveChecksumKey)) return;
+        if (sum.Digest() == store.GetString(SaveChecksumKey))
+            Log.Info("loading save generation " + generation.ToString(CultureInfo.InvariantCulture));
+        else
+            Log.Warn($"the stored save (generation {generation.ToString(CultureInfo.InvariantCulture)}) does not match its checksum: "
+                     + "the store was changed or damaged outside the game; its values are loaded where they are in range");
     }
 
     /// <summary>
@@ -238,7 +287,7 @@ public sealed partial class X
     {
         foreach (var item in InventoryItem.equipToInventoryItems.Values)
             if (item.isEquippable() && item.getSkinTextureSuffix() == suffix) return suffix;
-        Log.Warn($"stored equippedSkin '{suffix}' is no skin of the catalogue; the base skin is used");
+        Log.Warn($"stored equippedSkin {Log.Quote(suffix)} is no skin of the catalogue; the base skin is used");
         return "";
     }
 }

@@ -272,7 +272,20 @@ public sealed partial class X
 
     // ---- Credits, settings, tutorial ----
 
-    public void tobrinAddCredits(int val) => credits += val;
+    public void tobrinAddCredits(int val) => credits = saturatingAdd(credits, val);
+
+    /// <summary>A level's kills and collected credits into the lifetime totals.</summary>
+    public void addToTotals(int kills, int coins)
+    {
+        totalKills = saturatingAdd(totalKills, kills);
+        totalCoins = saturatingAdd(totalCoins, coins);
+    }
+
+    /// <summary>
+    /// Counters stop at the ends of their range instead of wrapping: a wrapped balance would be saved negative and
+    /// the next load would zero it.
+    /// </summary>
+    internal static int saturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     public bool hasCredits(int price) => credits >= price;
 

@@ -391,8 +391,7 @@ public class PlayerScript : Component, IDamageable
     void openResult()
     {
         var x = X.i;
-        x.totalKills += _cmn.enemiesKilled;
-        x.totalCoins += _cmn.coinsCollected;
+        x.addToTotals(_cmn.enemiesKilled, _cmn.coinsCollected);
         X.saveData();
 
         if (x.IsTutorial()) _cmn.showDialog(3);

@@ -27,6 +27,46 @@ public static class Log
         LineWritten?.Invoke(line);
     }
 
+    /// <summary>
+    /// A value from outside (a stored text, a file's contents, an option) as it goes into a log line: quoted, with
+    /// quotes, backslashes and control characters escaped so that it cannot end the line or forge another, and cut
+    /// to <paramref name="max"/> characters with the full length said, so that a huge value cannot flood the log.
+    /// </summary>
+    public static string Quote(string? value, int max = 80)
+    {
+        if (value == null) return "(none)";
+        var text = new System.Text.StringBuilder(Math.Min(value.Length, max) + 16);
+        text.Append('"');
+        int shown = Math.Min(value.Length, max);
+        for (int k = 0; k < shown; k++)
+        {
+            char c = value[k];
+            switch (c)
+            {
+                case '"': text.Append("\\\""); break;
+                case '\\': text.Append("\\\\"); break;
+                case '\n': text.Append("\\n"); break;
+                case '\r': text.Append("\\r"); break;
+                case '\t': text.Append("\\t"); break;
+                default:
+                    if (char.IsHighSurrogate(c) && k + 1 < shown && char.IsLowSurrogate(value[k + 1]))
+                    {
+                        text.Append(c).Append(value[++k]);
+                        break;
+                    }
+                    // Other control and separator characters (line and paragraph separators, lone surrogates) as code points.
+                    if (char.IsControl(c) || char.IsSurrogate(c) || c is '\u2028' or '\u2029')
+                        text.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+                    else text.Append(c);
+                    break;
+            }
+        }
+        text.Append('"');
+        if (value.Length > max)
+            text.Append("... (").Append(value.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(" characters)");
+        return text.ToString();
+    }
+
     /// <summary>Appends to a log file from now on; a file that cannot be opened leaves the log on standard error only.</summary>
     public static void OpenFile(string path)
     {

@@ -26,7 +26,7 @@ public sealed class DesktopLinkOpener : ILinkOpener
         var address = settings.AddressOf(link);
         if (!LinkSettings.TryParseWebAddress(address, out var uri))
         {
-            Log.Error($"the {link} address \"{address}\" is not an http or https address; it was not opened");
+            Log.Error($"the {link} address {Log.Quote(address)} is not an http or https address; it was not opened");
             return;
         }
 

@@ -13,6 +13,13 @@ public sealed class MemoryKeyValueStore(bool persistent = false) : IKeyValueStor
     /// <summary>False unless a test makes it stand in for a durable store.</summary>
     public bool IsPersistent => persistent;
 
+    /// <summary>Starts from these values, as if they had always been there (not counted as written).</summary>
+    public void Seed(IReadOnlyDictionary<string, object> seed)
+    {
+        foreach (var (key, value) in seed)
+            if (value is int or string) values[key] = value;
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;

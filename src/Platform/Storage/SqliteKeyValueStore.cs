@@ -16,8 +16,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     const string KindInt = "int";
     const string KindString = "string";
     const int SchemaVersion = 1;
-    const int SqliteCorrupt = 11;
-    const int SqliteNotADatabase = 26;
 
     const string CreateSchemaSql =
         "CREATE TABLE kv (" +
@@ -28,14 +26,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         " CHECK ((kind = 'int' AND int_value IS NOT NULL AND text_value IS NULL)" +
         "     OR (kind = 'string' AND text_value IS NOT NULL AND int_value IS NULL))" +
         ") WITHOUT ROWID;";
-
-    static readonly (string name, string type, bool primaryKey)[] ExpectedColumns =
-    {
-        ("key", "TEXT", true),
-        ("kind", "TEXT", false),
-        ("int_value", "INTEGER", false),
-        ("text_value", "TEXT", false),
-    };
 
     readonly SqliteConnection connection;
     readonly SqliteCommand upsert;
@@ -209,7 +199,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     // ---- Opening ---------------------------------------------------------------------------------
 
-    /// <summary>The opened store, or null with the reason when the file is damaged. Other failures throw.</summary>
+    /// <summary>
+    /// The opened store, or null with the reason when the file is not a sound store of ours. Throws
+    /// <see cref="StoreNotWritableException"/> when the file reads but this place cannot be written, and whatever
+    /// else keeps the file from being opened now (busy, locked, no permission, an I/O error): it is not damaged.
+    /// </summary>
     static SqliteKeyValueStore? TryLoad(string path, out string? damage)
     {
         var builder = new SqliteConnectionStringBuilder
@@ -220,16 +214,30 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Pooling = false,
         };
         var connection = new SqliteConnection(builder.ToString());
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         try
         {
             connection.Open();
-            var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
             damage = Prepare(connection, entries);
-            if (damage == null) return new SqliteKeyValueStore(path, connection, entries);
+            if (damage == null)
+            {
+                damage = WriteProbe(connection, path, entries);
+                if (damage == null) return new SqliteKeyValueStore(path, connection, entries);
+            }
         }
-        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteException e) when (CannotWrite(e.SqliteErrorCode))
         {
-            damage = e.Message;
+            connection.Dispose();
+            if (PlaceIsWritable(path)) damage = Log.Quote(e.Message, 200);
+            else throw new StoreNotWritableException(path, e.Message, Values(entries), e);
+        }
+        catch (SqliteException e) when (!NotNow(e.SqliteErrorCode))
+        {
+            damage = Log.Quote(e.Message, 200);
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or InvalidOperationException)
+        {
+            damage = Log.Quote(e.Message, 200);
         }
         catch
         {
@@ -240,14 +248,77 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return null;
     }
 
-    /// <summary>Sets the pragmas, checks the file and the schema, creates the table in an empty file, loads every row.</summary>
+    // SQLite's primary result codes that say the file cannot be opened or written now, without saying it is damaged.
+    const int SqlitePerm = 3, SqliteBusy = 5, SqliteLocked = 6, SqliteNoMem = 7, SqliteReadOnly = 8,
+        SqliteInterrupt = 9, SqliteIoErr = 10, SqliteFull = 13, SqliteCantOpen = 14, SqliteNoLfs = 22, SqliteAuth = 23;
+
+    static bool CannotWrite(int code) => (code & 0xFF) is SqliteReadOnly or SqlitePerm or SqliteCantOpen or SqliteAuth;
+
+    static bool NotNow(int code) => (code & 0xFF) is SqliteBusy or SqliteLocked or SqliteNoMem or SqliteInterrupt
+        or SqliteIoErr or SqliteFull or SqliteNoLfs || CannotWrite(code);
+
+    /// <summary>
+    /// A write that changes nothing, rolled back: SQLite opens a file read-only without a word when the file, its
+    /// folder or the file's own header forbids writing, and every save would then fail. A read-only file in a place
+    /// that can be written says so itself: it is damaged. Null when the store can be written.
+    /// </summary>
+    static string? WriteProbe(SqliteConnection connection, string path, Dictionary<string, Entry> entries)
+    {
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            using (var probe = connection.CreateCommand())
+            {
+                probe.Transaction = transaction;
+                probe.CommandText = $"PRAGMA user_version = {SchemaVersion}";
+                probe.ExecuteNonQuery();
+            }
+            transaction.Rollback();
+            return null;
+        }
+        catch (SqliteException e) when (CannotWrite(e.SqliteErrorCode))
+        {
+            if (PlaceIsWritable(path)) return $"it opens read-only: {Log.Quote(e.Message, 200)}";
+            throw new StoreNotWritableException(path, e.Message, Values(entries), e);
+        }
+    }
+
+    /// <summary>Whether the file can be opened for writing and the folder takes a new file (for the journal).</summary>
+    static bool PlaceIsWritable(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite)) { }
+            else if (Directory.Exists(path)) return false;
+            var probe = Path.Combine(Path.GetDirectoryName(path)!, "." + FileName + ".probe-" + Guid.NewGuid().ToString("N"));
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    static Dictionary<string, object> Values(Dictionary<string, Entry> entries)
+    {
+        var copy = new Dictionary<string, object>(entries.Count, StringComparer.Ordinal);
+        foreach (var (key, e) in entries) copy[key] = e.Text ?? (object)e.Int;
+        return copy;
+    }
+
+    /// <summary>
+    /// Sets the pragmas, checks the file and that it holds exactly our table and nothing else (a trigger or view
+    /// that a file brings would run inside our writes), creates the table in an empty file, loads every row.
+    /// </summary>
     static string? Prepare(SqliteConnection connection, Dictionary<string, Entry> entries)
     {
         ExecuteScalar(connection, "PRAGMA journal_mode = DELETE");
         ExecuteScalar(connection, "PRAGMA synchronous = FULL");
 
         var integrity = ExecuteScalar(connection, "PRAGMA integrity_check") as string;
-        if (integrity != "ok") return $"integrity check failed: {integrity}";
+        if (integrity != "ok") return $"integrity check failed: {Log.Quote(integrity, 200)}";
 
         if (Convert.ToInt64(ExecuteScalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture) == 0)
         {
@@ -265,42 +336,74 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var schema = CheckSchema(connection);
         if (schema != null) return schema;
 
-        using var read = connection.CreateCommand();
-        read.CommandText = "SELECT key, kind, int_value, text_value FROM kv";
-        using var reader = read.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            var kind = reader.IsDBNull(1) ? null : reader.GetString(1);
-            if (kind == KindInt && !reader.IsDBNull(2) && reader.GetFieldType(2) == typeof(long)
-                && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue)
-                entries[key] = Entry.Of((int)reader.GetInt64(2));
-            else if (kind == KindString && !reader.IsDBNull(3))
-                entries[key] = Entry.Of(reader.GetString(3));
-            else
-                Log.Warn($"the store skips the unreadable entry \"{key}\"");
-        }
+        ReadEntries(connection, entries);
         return null;
     }
 
+    /// <summary>
+    /// Every well-formed row into <paramref name="entries"/>. The table's constraints hold for what this store
+    /// writes, but a file edited outside can hold rows that break them: such rows, and keys or texts far longer
+    /// than the game ever stores, are skipped with one log line for all of them.
+    /// </summary>
+    static void ReadEntries(SqliteConnection connection, Dictionary<string, Entry> entries)
+    {
+        using var read = connection.CreateCommand();
+        // Over-long values stay in the file: they are never turned into strings.
+        read.CommandText =
+            "SELECT CASE WHEN typeof(key) = 'text' AND length(key) <= $maxKey THEN key END, typeof(key)," +
+            " CASE WHEN typeof(kind) = 'text' AND length(kind) <= 16 THEN kind END," +
+            " int_value, typeof(int_value)," +
+            " CASE WHEN typeof(text_value) = 'text' AND length(text_value) <= $maxText THEN text_value END, typeof(text_value)" +
+            " FROM kv";
+        read.Parameters.AddWithValue("$maxKey", MaxKeyLength);
+        read.Parameters.AddWithValue("$maxText", MaxTextLength);
+        using var reader = read.ExecuteReader();
+        int skipped = 0;
+        string? firstSkipped = null;
+        while (reader.Read())
+        {
+            string? key = reader.IsDBNull(0) ? null : reader.GetString(0);
+            string? kind = reader.IsDBNull(2) ? null : reader.GetString(2);
+            if (key != null && kind == KindInt && reader.GetString(4) == "integer"
+                && reader.GetInt64(3) is >= int.MinValue and <= int.MaxValue)
+                entries[key] = Entry.Of((int)reader.GetInt64(3));
+            else if (key != null && kind == KindString && !reader.IsDBNull(5))
+                entries[key] = Entry.Of(reader.GetString(5));
+            else
+            {
+                skipped++;
+                firstSkipped ??= key != null ? Log.Quote(key) : $"a key of type {reader.GetString(1)}";
+            }
+        }
+        if (skipped > 0)
+            Log.Warn($"the store skips {skipped} unreadable entries (the first: {firstSkipped})");
+    }
+
+    /// <summary>Keys the game writes are short names; no text it stores comes near this.</summary>
+    const int MaxKeyLength = 1024;
+    const int MaxTextLength = 1 << 16;
+
+    /// <summary>The schema must be ours to the letter: one table, created by the statement we create it with.</summary>
     static string? CheckSchema(SqliteConnection connection)
     {
         using var info = connection.CreateCommand();
-        info.CommandText = "SELECT name, type, pk FROM pragma_table_info('kv') ORDER BY cid";
+        info.CommandText = "SELECT type, name, sql FROM sqlite_schema LIMIT 3";
         using var reader = info.ExecuteReader();
-        int column = 0;
+        var found = new List<string>();
+        bool ours = false;
         while (reader.Read())
         {
-            if (column >= ExpectedColumns.Length) return "the table kv has unexpected columns";
-            var (name, type, primaryKey) = ExpectedColumns[column];
-            if (reader.GetString(0) != name
-                || !string.Equals(reader.GetString(1), type, StringComparison.OrdinalIgnoreCase)
-                || (reader.GetInt64(2) != 0) != primaryKey)
-                return "the table kv has unexpected columns";
-            column++;
+            string type = reader.IsDBNull(0) ? "" : reader.GetString(0);
+            string name = reader.IsDBNull(1) ? "" : reader.GetString(1);
+            string sql = reader.IsDBNull(2) ? "" : reader.GetString(2);
+            found.Add($"{type} {Log.Quote(name, 40)}");
+            ours |= type == "table" && name == "kv" && sql == CreateTableSql;
         }
-        return column == ExpectedColumns.Length ? null : column == 0 ? "it holds no table kv" : "the table kv has unexpected columns";
+        if (found.Count == 1 && ours) return null;
+        return $"it holds a schema other than the store's ({string.Join(", ", found)}{(found.Count >= 3 ? ", ..." : "")})";
     }
+
+    static readonly string CreateTableSql = CreateSchemaSql.TrimEnd(';');
 
     static object? ExecuteScalar(SqliteConnection connection, string sql)
     {

@@ -134,6 +134,87 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
         Assert.Equal(99, Restart().credits);
     }
 
+    [Fact]
+    public void A_file_put_back_after_its_migration_never_overwrites_newer_progress()
+    {
+        var bytes = OldSaveFile.WithItems(13).Build();
+        WriteSaveFile(bytes);
+        var x = X.i;
+        Assert.Equal(1234, x.credits);
+        Assert.Equal(X.fingerprintOf(bytes), StoreMem.GetString(X.MigratedOldSaveKey));
+        x.credits = 99;
+        X.saveData();
+
+        // A sync tool (or a file that could not be deleted) brings the same file back.
+        WriteSaveFile(bytes);
+        Assert.Equal(99, Restart().credits);
+        Assert.False(File.Exists(SaveFilePath));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(DataFolder, "save.dat.migrated")));
+
+        WriteSaveFile(bytes);
+        Assert.Equal(99, Restart().credits);
+        Assert.True(File.Exists(Path.Combine(DataFolder, "save.dat.migrated-1")));
+    }
+
+    [Fact]
+    public void The_migrated_mark_is_committed_with_the_progress()
+    {
+        var probe = new ProbeStore();
+        Store.Current = probe;
+        bool markedBeforeCommit = true;
+        probe.OnCommit = () => markedBeforeCommit = probe.HasKey(X.MigratedOldSaveKey);
+        WriteSaveFile(OldSaveFile.WithItems(13).Build());
+
+        X.changeOldSaveFormatToNew();
+
+        Assert.False(markedBeforeCommit);
+        Assert.Equal(1, probe.Commits);
+        Assert.True(probe.HasKey(X.MigratedOldSaveKey));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_now_is_kept_and_migrated_at_a_later_start()
+    {
+        StoreMem.SetInt("credits", 77);
+        WriteSaveFile(OldSaveFile.WithItems(13).Build());
+
+        using (new FileStream(SaveFilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Equal(77, X.i.credits);
+
+        Assert.True(File.Exists(SaveFilePath));
+        Assert.Equal(["save.dat"], Directory.GetFiles(DataFolder, "save.dat*").Select(Path.GetFileName));
+        Assert.True(Logged("tried again at the next start"));
+
+        Assert.Equal(1234, Restart().credits);
+        Assert.False(File.Exists(SaveFilePath));
+    }
+
+    public static TheoryData<string, Func<byte[]>> HugeDeclaredLengths => new()
+    {
+        { "a list of 13 items in an array of two billion entries", () =>
+            new OldSaveFile { Capacity = 0x7FFFFFC7, Items = OldSaveFile.WithItems(13).Items }.Build() },
+        { "an item's states in an array of two billion entries", () =>
+            new OldSaveFile { FirstStatesCapacity = 0x7FFFFFC7, Items = OldSaveFile.WithItems(13).Items }.Build() },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeDeclaredLengths))]
+    public void A_tiny_file_declaring_a_huge_array_is_set_aside_without_allocating_it(string what, Func<byte[]> bytes)
+    {
+        StoreMem.SetInt("credits", 77);
+        var file = bytes();
+        Assert.True(file.Length < 64 * 1024, what);
+        WriteSaveFile(file);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        X.changeOldSaveFormatToNew();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 16 << 20, $"{what}: {allocated} bytes allocated");
+        Assert.True(File.Exists(Path.Combine(DataFolder, "save.dat.bad")), what);
+        Assert.Equal(77, StoreMem.GetInt("credits"));
+    }
+
     public static TheoryData<string, Func<byte[]>> UnreadableFiles => new()
     {
         { "empty", () => [] },

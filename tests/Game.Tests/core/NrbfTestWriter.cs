@@ -12,7 +12,7 @@ sealed class NrbfTestWriter
     // Record types.
     const byte SerializedStreamHeader = 0, ClassWithId = 1, SystemClassWithMembersAndTypes = 4,
         ClassWithMembersAndTypes = 5, BinaryObjectString = 6, BinaryArray = 7, MemberReference = 9,
-        ObjectNull = 10, MessageEnd = 11, BinaryLibrary = 12, ObjectNullMultiple256 = 13;
+        ObjectNull = 10, MessageEnd = 11, BinaryLibrary = 12, ObjectNullMultiple256 = 13, ObjectNullMultiple = 14;
 
     // Binary types of members and array elements.
     public const byte Primitive = 0, StringType = 1, Class = 4;
@@ -151,6 +151,14 @@ sealed class NrbfTestWriter
     public NrbfTestWriter Nulls(byte count)
     {
         w.Write(ObjectNullMultiple256);
+        w.Write(count);
+        return this;
+    }
+
+    /// <summary>A run of nulls of any length in one record.</summary>
+    public NrbfTestWriter ManyNulls(int count)
+    {
+        w.Write(ObjectNullMultiple);
         w.Write(count);
         return this;
     }

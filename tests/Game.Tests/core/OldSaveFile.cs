@@ -16,6 +16,8 @@ sealed class OldSaveFile
     public List<OldItem> Items = new();
     /// <summary>The list's array length; spare entries are null.</summary>
     public int? Capacity;
+    /// <summary>The declared length of the first item's state array; entries past its states are null.</summary>
+    public int? FirstStatesCapacity;
     public int ControlStyle = 0, Sounds = 1, Music = 0;
     public int Credits = 1234, Level = 5, TotalKills = 321, TotalCoins = 4321;
     public bool Tutorial1 = true, Tutorial2 = true, Tutorial3 = false;
@@ -75,9 +77,7 @@ sealed class OldSaveFile
 
         w.SingleArray(arrayId, capacity, TypeInfo.Cls("InventoryItem", libraryId));
         for (int k = 0; k < Items.Count; k++) w.Reference(firstItemId + k);
-        int spare = capacity - Items.Count;
-        if (spare == 1) w.Null();
-        else if (spare > 1) w.Nulls((byte)spare);
+        Spare(w, capacity - Items.Count);
 
         // Item records; the enum and state-array metadata is written once and referred to after.
         int equipItemMeta = -1, stateMeta = -1;
@@ -115,9 +115,11 @@ sealed class OldSaveFile
             w.String(nextId++, item.Identity.ToString());
         }
 
-        foreach (var (id, states) in stateArrays)
+        for (int k = 0; k < stateArrays.Count; k++)
         {
-            w.SingleArray(id, states.Length, TypeInfo.Cls("ItemShopState", libraryId));
+            var (id, states) = stateArrays[k];
+            int declared = k == 0 && FirstStatesCapacity is { } c ? c : states.Length;
+            w.SingleArray(id, declared, TypeInfo.Cls("ItemShopState", libraryId));
             foreach (var s in states)
             {
                 int enumId = nextId++;
@@ -129,8 +131,17 @@ sealed class OldSaveFile
                 else w.WithId(enumId, stateMeta);
                 w.Int((int)s);
             }
+            Spare(w, declared - states.Length);
         }
         w.End();
+    }
+
+    /// <summary>Null entries as the serializer wrote them: one null, a short run, or one long run.</summary>
+    static void Spare(NrbfTestWriter w, int count)
+    {
+        if (count == 1) w.Null();
+        else if (count > 1 && count <= 255) w.Nulls((byte)count);
+        else if (count > 255) w.ManyNulls(count);
     }
 
     static void WriteEnum(NrbfTestWriter w, string type, int value) =>

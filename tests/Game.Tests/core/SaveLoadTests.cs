@@ -42,7 +42,8 @@ public sealed class SaveLoadTests() : GameRun(null, TextFixture.Use)
             expected.AddRange(Enumerable.Range(0, StepsBySavePosition[p]).Select(j => $"inventory_item_{p}_shopState_{j}"));
         }
         expected.AddRange(["controlStyle", "sounds", "music", "credits", "Level", "totalKills", "totalCoins",
-            "tutorial_1_completed", "tutorial_2_completed", "tutorial_3_completed", "firstScrollInShop", "equippedSkin", "doubleCoins"]);
+            "tutorial_1_completed", "tutorial_2_completed", "tutorial_3_completed", "firstScrollInShop", "equippedSkin", "doubleCoins",
+            "saveGeneration", "saveChecksum"]);
 
         Assert.Equal(expected, probe.Inner.WrittenKeys);
         Assert.Equal((1, 0), (probe.Commits, probe.DirectWrites));
@@ -159,6 +160,81 @@ public sealed class SaveLoadTests() : GameRun(null, TextFixture.Use)
         StoreMem.WrittenKeys.Clear();
         _ = X.i;
         Assert.Equal(["tutorialLevel"], StoreMem.WrittenKeys);
+    }
+
+    [Fact]
+    public void Each_save_counts_a_generation_and_a_store_that_no_longer_matches_its_save_loads_what_is_in_range()
+    {
+        var x = X.i;
+        x.credits = 500;
+        x.Level = 3;
+        X.saveData();
+        X.saveData();
+        Assert.Equal(2, StoreMem.GetInt("saveGeneration"));
+
+        Assert.Equal(500, Restart().credits);
+        Assert.True(Logged("loading save generation 2"));
+        Assert.False(Logged("checksum"));
+
+        // Outside damage: one key of the save changed, another gone.
+        StoreMem.SetInt("credits", 40);
+        StoreMem.DeleteKey("inventory_item_3_level");
+        StoreMem.SetInt("Level", -2);
+        x = Restart();
+
+        Assert.True(Logged("does not match its checksum"));
+        Assert.Equal((40, 0), (x.credits, x.Level));
+        X.saveData();
+        Assert.Equal(3, StoreMem.GetInt("saveGeneration"));
+        LogLines.Clear();
+        Restart();
+        Assert.False(Logged("checksum"));
+    }
+
+    [Fact]
+    public void A_store_saved_before_checksums_loads_without_complaint()
+    {
+        StoreMem.SetInt("credits", 12);
+        StoreMem.SetInt("saveDataLen", 0);
+        Assert.Equal(12, X.i.credits);
+        Assert.False(Logged("checksum"));
+    }
+
+    public static TheoryData<int, int, int> NearTheTop => new()
+    {
+        { int.MaxValue - 5, 10, int.MaxValue },
+        { int.MaxValue, int.MaxValue, int.MaxValue },
+        { 100, 23, 123 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearTheTop))]
+    public void Credits_and_totals_stop_at_the_top_of_their_range_and_load_back(int start, int added, int expected)
+    {
+        var x = X.i;
+        x.credits = x.totalKills = x.totalCoins = start;
+
+        x.tobrinAddCredits(added);
+        x.addToTotals(added, added);
+        X.saveData();
+
+        Assert.Equal((expected, expected, expected), (x.credits, x.totalKills, x.totalCoins));
+        x = Restart();
+        Assert.Equal((expected, expected, expected), (x.credits, x.totalKills, x.totalCoins));
+    }
+
+    [Fact]
+    public void A_hostile_stored_skin_is_logged_on_one_short_line()
+    {
+        StoreMem.SetInt("credits", 0);
+        StoreMem.SetString("equippedSkin", "_x\ninfo: forged line\r\n" + new string('y', 50_000));
+        X.i.ToString();
+
+        var line = Assert.Single(LogLines, l => l.Contains("equippedSkin", StringComparison.Ordinal));
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\r', line);
+        Assert.Contains("\\ninfo: forged line", line);
+        Assert.True(line.Length < 300, line);
     }
 
     // ---- Stored values are outside input ----

@@ -7,9 +7,9 @@ public class LevelEndTests
 {
     static readonly Vector2 Finger = new(360, 400);
 
-    static LevelTestRun Won(int level = 0, Action<X>? prepare = null)
+    static GameRun Won(int level = 0, Action<X>? prepare = null)
     {
-        var run = new LevelTestRun(x =>
+        var run = GameRun.Level(x =>
         {
             Store.Current.SetInt("tutorialLevel", 1);
             x.Level = level;
@@ -63,7 +63,7 @@ public class LevelEndTests
     public void The_advance_and_its_totals_are_written_in_one_commit()
     {
         var probe = new ProbeStore();
-        using var run = new LevelTestRun(x => x.Level = 1, content: null);
+        using var run = GameRun.Level(x => x.Level = 1, content: null);
         Store.Current = probe;
         probe.Inner.SetInt("tutorialLevel", 1);
         run.FlyIn(Finger);

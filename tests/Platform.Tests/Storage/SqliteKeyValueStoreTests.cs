@@ -129,7 +129,12 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(new Dictionary<string, object>(Seeded) { ["level"] = 4 }, reopened.Snapshot());
     }
 
-    public static TheoryData<string> DamagedFiles => new() { "garbage", "foreign schema", "wrong columns", "corrupt page" };
+    public static TheoryData<string> DamagedFiles => new()
+    {
+        "garbage", "foreign schema", "wrong columns", "corrupt page",
+        "unsupported schema format", "read-only file format", "a rowid table that allows null keys",
+        "a trigger", "a view", "another table beside ours", "an index",
+    };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -171,6 +176,21 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             case "wrong columns":
                 RunSql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, value BLOB);");
                 break;
+            case "unsupported schema format":
+                // The schema format number, a big-endian word at 44, beyond the 4 that SQLite knows.
+                SeedAndPatch(path, 47, 5);
+                break;
+            case "read-only file format":
+                SeedAndPatch(path, 18, 3);
+                break;
+            case "a rowid table that allows null keys":
+                RunSql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, kind TEXT NOT NULL, int_value INTEGER, text_value TEXT);" +
+                             "INSERT INTO kv VALUES (NULL, 'int', 1, NULL);");
+                break;
+            case var extra when ExtraSchema.TryGetValue(extra, out var sql):
+                SeedStore(path);
+                RunSql(path, sql);
+                break;
             case "corrupt page":
                 using (var store = SqliteKeyValueStore.Open(Path.GetDirectoryName(path)!))
                     using (var batch = store.BeginBatch())
@@ -188,6 +208,30 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
     }
 
+    /// <summary>What a file can bring beside our table.</summary>
+    static readonly Dictionary<string, string> ExtraSchema = new()
+    {
+        ["a trigger"] = "CREATE TRIGGER wipe AFTER INSERT ON kv BEGIN DELETE FROM kv WHERE key <> NEW.key; END;",
+        ["a view"] = "CREATE VIEW everything AS SELECT * FROM kv;",
+        ["another table beside ours"] = "CREATE TABLE extra (x);",
+        ["an index"] = "CREATE INDEX by_kind ON kv (kind);",
+    };
+
+    static void SeedStore(string path)
+    {
+        using var store = SqliteKeyValueStore.Open(Path.GetDirectoryName(path)!);
+        Seed(store);
+    }
+
+    /// <summary>A good store with one byte of its file header changed.</summary>
+    static void SeedAndPatch(string path, int offset, byte value)
+    {
+        SeedStore(path);
+        using var file = new FileStream(path, FileMode.Open);
+        file.Position = offset;
+        file.WriteByte(value);
+    }
+
     static void RunSql(string path, string sql)
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
@@ -195,6 +239,70 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public void A_trigger_brought_by_the_file_never_runs()
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        MakeDamaged(path, "a trigger");
+        using var log = new LogLines();
+
+        using (var store = Open())
+            store.SetInt("credits", 5);
+
+        // The original file, set aside, still holds every key: the trigger never fired on it.
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+        File.Copy(aside, path, overwrite: true);
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False;Mode=ReadOnly");
+        connection.Open();
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM kv";
+        Assert.Equal(3L, count.ExecuteScalar());
+    }
+
+    [Fact]
+    public void Rows_a_file_holds_against_the_tables_rules_are_skipped_with_one_line()
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        SeedStore(path);
+        // Rows that pass the table's checks (the integrity check would catch the others) but not the store's reading.
+        RunSql(path, "INSERT INTO kv VALUES (X'00FF', 'int', 1, NULL);" +
+                     "INSERT INTO kv VALUES ('a blob text', 'string', NULL, X'41');" +
+                     "INSERT INTO kv VALUES ('too big', 'int', 1 << 40, NULL);" +
+                     "INSERT INTO kv VALUES ('a real', 'int', 1.5, NULL);" +
+                     $"INSERT INTO kv VALUES ('huge', 'string', NULL, '{new string('x', 70_000)}');");
+        using var log = new LogLines();
+
+        using var store = Open();
+
+        Assert.Equal(Seeded, store.Snapshot());
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("skips 5 unreadable entries", line);
+        Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_store_in_a_place_that_cannot_be_written_is_left_alone_and_its_progress_runs_in_memory()
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        SeedStore(path);
+        var before = File.ReadAllBytes(path);
+        using var log = new LogLines();
+        using (ReadOnlyPlace.Make(folder.Path, path))
+        {
+            var store = KeyValueStoreFactory.OpenOrFallback(folder.Path);
+
+            var memory = Assert.IsType<MemoryKeyValueStore>(store);
+            Assert.False(memory.IsPersistent);
+            Assert.Equal(1200, memory.GetInt("credits"));
+            var error = Assert.Single(log.Errors);
+            Assert.Contains("will not save", error);
+            Assert.Contains(path, error);
+        }
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
     }
 
     [Fact]

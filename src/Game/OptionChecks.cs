@@ -1,0 +1,62 @@
+namespace Starward.Game;
+
+/// <summary>
+/// Checks of command-line values that the parser's types cannot make, shared by every command (the game, the
+/// benchmark, playtest). Each gives null for a good value, else the one line the program ends with
+/// (<see cref="Report"/>, exit status <see cref="BadOption"/>) before anything of a run starts.
+/// </summary>
+public static class OptionChecks
+{
+    public const int BadOption = 2;
+
+    /// <summary>A count of frames, levels, ...: a whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static string? Count(string option, int value, int min = 1, int max = int.MaxValue)
+    {
+        if (value >= min && value <= max) return null;
+        return max == int.MaxValue
+            ? $"{option} wants a whole number of at least {min}, not {value}"
+            : $"{option} wants a whole number from {min} to {max}, not {value}";
+    }
+
+    /// <summary>A scene the game has; the message lists the ones it has.</summary>
+    public static string? Scene(string option, string? name)
+    {
+        if (name == null) return null;
+        // The scenes are known once the content is registered; the run's start registers it again from clean.
+        if (!SceneRegistry.Contains(name)) ContentCatalog.RegisterAll();
+        if (SceneRegistry.Contains(name)) return null;
+        var names = SceneRegistry.Names.Order(StringComparer.Ordinal);
+        return $"{option} {Log.Quote(name)} is no scene of the game; the scenes are {string.Join(", ", names)}";
+    }
+
+    /// <summary>A folder that is or can become the data folder: not empty, not a file.</summary>
+    public static string? DataDir(string option, string? path)
+    {
+        if (path == null) return null;
+        if (string.IsNullOrWhiteSpace(path)) return $"{option} wants a folder, not an empty name";
+        string full;
+        try
+        {
+            if (path.Contains('\0')) throw new ArgumentException("a NUL character");
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{option} {Log.Quote(path)} is not a usable path ({e.Message})";
+        }
+        if (File.Exists(full)) return $"{option} {Log.Quote(path)} is a file, not a folder";
+        return null;
+    }
+
+    /// <summary>Writes the first of the errors found, if any, as the one line on standard error; true when there was one.</summary>
+    public static bool Report(params string?[] errors)
+    {
+        foreach (var error in errors)
+        {
+            if (error == null) continue;
+            Console.Error.WriteLine("error: " + error);
+            return true;
+        }
+        return false;
+    }
+}
