@@ -13,8 +13,9 @@ namespace Starward.Game;
 /// level index), <c>music N…</c> (audio source on "Common", by level index), <c>enddialog N…</c>,
 /// <c>fog RRGGBB[AA]…</c>. A set file: <c>set INDEX</c>, <c>asteroids yes|no</c>, then <c>piece STYLE [VARIANT]</c>
 /// lines, each followed by its markers: <c>guns on|off</c>, <c>speed S [return SECONDS]</c>,
-/// <c>building all|KIND,KIND… [delay SECONDS] [from LEVEL] [turn DEGREES]</c>, <c>finish</c>, each with
-/// <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>.
+/// <c>building all|KIND,KIND… [delay SECONDS] [from LEVEL] [turn DEGREES]</c>, <c>finish</c>, <c>wave TYPE …</c>
+/// (<see cref="WaveDataLoader"/>), each with <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>.
+/// The enemies' motion scripts are in "scripts.track".
 /// </remarks>
 public static class TrackDataLoader
 {
@@ -65,11 +66,17 @@ public static class TrackDataLoader
     {
         Tables? tables = null;
         var sets = new Dictionary<int, TrackSetData>();
+        var scripts = new Dictionary<string, WaveScriptData>(StringComparer.Ordinal);
         foreach (var (file, text) in files)
         {
             if (file == TablesFile)
             {
                 tables = ParseTables(file, text);
+                continue;
+            }
+            if (file == WaveDataLoader.ScriptsFile)
+            {
+                scripts = WaveDataLoader.ParseScripts(file, text);
                 continue;
             }
             var set = ParseSet(file, text, pieceLength);
@@ -78,7 +85,8 @@ public static class TrackDataLoader
             sets.Add(set.Index, set);
         }
         if (tables == null) throw new TrackDataException(TablesFile, 0, "tables", "the tables file is missing");
-        return Check(tables, sets);
+        WaveDataLoader.CheckWaves(sets, scripts);
+        return Check(tables, sets) with { Scripts = scripts };
     }
 
     sealed class Tables
@@ -195,6 +203,7 @@ public static class TrackDataLoader
                 case "speed":
                 case "building":
                 case "finish":
+                case "wave":
                     if (markers == null)
                         throw new TrackDataException(file, line, $"set {index}, marker \"{key}\"", "a marker belongs to a piece: put it after a \"piece\" line");
                     markers.Add(ParseMarker(file, line, $"{pieceEntry}, marker \"{key}\"", words, pieceLength));
@@ -227,6 +236,7 @@ public static class TrackDataLoader
         {
             "speed" => ["at", "x", "return"],
             "building" => ["at", "x", "delay", "from", "turn"],
+            "wave" => WaveDataLoader.WaveOptions,
             _ => ["at", "x"],
         };
         foreach (var name in values.Keys)
@@ -257,6 +267,8 @@ public static class TrackDataLoader
                     StartingLevel = values.TryGetValue("from", out var f) ? Integer(file, line, entry + " \"from\"", f, 0, MaxStartingLevel) : 0,
                     Turn = values.TryGetValue("turn", out var t) ? Number(file, line, entry + " \"turn\"", t, -360, 360) : 0f,
                 };
+            case "wave":
+                return new TrackMarkerData(TrackMarkerKind.Wave, at, x, line) { Wave = WaveDataLoader.ParseWave(file, line, entry, words) };
             default:
                 return new TrackMarkerData(TrackMarkerKind.Finish, at, x, line);
         }
@@ -298,7 +310,7 @@ public static class TrackDataLoader
 
     // ---- Words and numbers ----
 
-    static IEnumerable<(int Line, string[] Words)> Lines(string text)
+    internal static IEnumerable<(int Line, string[] Words)> Lines(string text)
     {
         int number = 0;
         foreach (var raw in text.Split('\n'))
@@ -317,14 +329,14 @@ public static class TrackDataLoader
         if (words.Length != count) throw new TrackDataException(file, line, $"\"{entry}\"", $"\"{entry}\" takes {count - 1} value{(count == 2 ? "" : "s")}");
     }
 
-    static bool YesNo(string file, int line, string entry, string word) => word switch
+    internal static bool YesNo(string file, int line, string entry, string word) => word switch
     {
         "yes" => true,
         "no" => false,
         _ => throw new TrackDataException(file, line, entry, $"\"{word}\": write yes or no"),
     };
 
-    static float Number(string file, int line, string entry, string word, float min, float max)
+    internal static float Number(string file, int line, string entry, string word, float min, float max)
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
             throw new TrackDataException(file, line, entry, $"\"{word}\" is not a number");
@@ -332,7 +344,7 @@ public static class TrackDataLoader
         return v;
     }
 
-    static int Integer(string file, int line, string entry, string word, int min, int max)
+    internal static int Integer(string file, int line, string entry, string word, int min, int max)
     {
         if (!int.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
             throw new TrackDataException(file, line, entry, $"\"{word}\" is not a whole number");

@@ -20,4 +20,6 @@ public sealed record TrackMarkerData(TrackMarkerKind Kind, float At, float X, in
     public int StartingLevel { get; init; }
     /// <summary>Building: its turn about the vertical axis, degrees.</summary>
     public float Turn { get; init; }
+    /// <summary>Wave: the spawn point's settings.</summary>
+    public TrackWaveData? Wave { get; init; }
 }

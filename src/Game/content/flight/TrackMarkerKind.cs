@@ -11,4 +11,6 @@ public enum TrackMarkerKind
     Building,
     /// <summary>The finish: ends the round.</summary>
     Finish,
+    /// <summary>A wave spawn point.</summary>
+    Wave,
 }
