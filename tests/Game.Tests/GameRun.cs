@@ -29,6 +29,7 @@ public class GameRun : IDisposable
     /// <param name="waves">The level's wave spawn points work; off, the sky stays empty unless a test adds enemies.</param>
     public GameRun(string? scene, Action? setUp = null, int width = 720, int height = 1280, int seed = 1234, bool waves = false)
     {
+        Fakes.Device.ProductName = GameProduct.Options.Name;
         host.InputScript = (_, state) =>
         {
             if (next is { } f)
@@ -40,7 +41,7 @@ public class GameRun : IDisposable
         };
         var engine = new EngineOptions
         {
-            DataFolder = DataFolder, Width = width, Height = height, Store = StoreMem, AudioDevice = Sound,
+            DataFolder = DataFolder, Product = GameProduct.Options, Width = width, Height = height, Store = StoreMem, AudioDevice = Sound,
             Fakes = Fakes, Seed = seed, LogToStandardError = false,
         };
         GameLauncher.Start(engine, scene, () =>
@@ -67,6 +68,8 @@ public class GameRun : IDisposable
             content?.Invoke();
             var x = X.i;
             x.tutorialMode = tutorial;
+            // A level test flies at once; one that wants the level's start dialog asks for it in prepare.
+            x.showStartDialog = false;
             prepare?.Invoke(x);
         }, width, height, waves: waves);
 
@@ -80,6 +83,7 @@ public class GameRun : IDisposable
             if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
             var x = X.i;
             x.Level = level;
+            x.showStartDialog = false;
             shop?.Invoke();
         });
 

@@ -16,9 +16,6 @@ public static class PoolContent
     public const string BigCoinPath = "prefabs/level/coin_big";
     public const string EnemyMissilePath = "prefabs/level/enemy_missile_1";
     public const string PlayerMissilePath = "prefabs/level/player_missile_1";
-    public const string AsteroidBigPath = "prefabs/level/asteroid_big";
-    public const string AsteroidSmallPath = "prefabs/level/asteroid_small";
-    public const string AsteroidGeneratorPath = "prefabs/level/asteroid_generator";
 
     /// <summary>The screen layer's layer; the 2D camera draws only it.</summary>
     public const int ScreenLayer = UICamera2D.DefaultLayer;
@@ -51,32 +48,6 @@ public static class PoolContent
         root.SetActive(false);
         root.AddComponent<HomingMissileScript>();
         Model("model", root.Transform, MeshBuilder.Cone(60f, 300f, 6, new Color(0.8f, 0.8f, 0.85f))).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        return root;
-    });
-
-    /// <summary>A gameplay asteroid: the pool reads the asteroid and its hit points on the child "asteroid_model".</summary>
-    public static Template AsteroidBig() => Register(AsteroidBigPath, () =>
-    {
-        var root = new GameObject("asteroid");
-        root.SetActive(false);
-        var model = Model("asteroid_model", root.Transform, MeshBuilder.Sphere(400f, 7, 5, new Color(0.4f, 0.36f, 0.32f)));
-        model.AddComponent<asteroid>();
-        model.AddComponent<DestructablePart>().health = 1000f;
-        return root;
-    });
-
-    public static Template AsteroidSmall() => Register(AsteroidSmallPath, () =>
-    {
-        var root = new GameObject("asteroid_low");
-        root.SetActive(false);
-        Model("model", root.Transform, MeshBuilder.Sphere(150f, 6, 4, new Color(0.32f, 0.3f, 0.28f))).AddComponent<AsteroidLow>();
-        return root;
-    });
-
-    public static Template AsteroidGeneratorTemplate() => Register(AsteroidGeneratorPath, () =>
-    {
-        var root = new GameObject("asteroid_generator");
-        GameObject.Create("AsteroidEmitter", root.Transform, Vector3.Zero).AddComponent<AsteroidGenerator>();
         return root;
     });
 

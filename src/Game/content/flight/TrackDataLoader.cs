@@ -13,9 +13,11 @@ namespace Starward.Game;
 /// level index), <c>music N…</c> (audio source on "Common", by level index), <c>enddialog N…</c>,
 /// <c>fog RRGGBB[AA]…</c>. A set file: <c>set INDEX</c>, <c>asteroids yes|no</c>, then <c>piece STYLE [VARIANT]</c>
 /// lines, each followed by its markers: <c>guns on|off</c>, <c>speed S [return SECONDS]</c>,
-/// <c>building all|KIND,KIND… [delay SECONDS] [from LEVEL] [turn DEGREES]</c>, <c>finish</c>, <c>wave TYPE …</c>
-/// (<see cref="WaveDataLoader"/>), each with <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>.
-/// The enemies' motion scripts are in "scripts.track".
+/// <c>building all|KIND,KIND… [delay SECONDS] [from LEVEL] [turn DEGREES]</c>, <c>finish</c>,
+/// <c>field [speed S] [angle DEGREES] [scale K] [delay SECONDS] [variance PERCENT]</c> (sets with asteroids only;
+/// <c>delay 0</c> stops the field), <c>wave TYPE …</c> (<see cref="WaveDataLoader"/>), each with
+/// <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>. The enemies' motion scripts are in
+/// "scripts.track".
 /// </remarks>
 public static class TrackDataLoader
 {
@@ -36,6 +38,12 @@ public static class TrackDataLoader
     /// <summary>The audio sources of "Common" that hold music.</summary>
     public const int MaxMusicSource = 4;
     public const int MaxDialog = 99;
+    public const float MaxFieldSpeed = 50;
+    public const float MaxFieldAngle = 80;
+    public const float MinFieldScale = 0.1f;
+    public const float MaxFieldScale = 10;
+    public const float MaxFieldDelay = 60;
+    public const float MaxFieldVariance = 90;
 
     static readonly (string Name, BuildingType Kind)[] BuildingNames =
     [
@@ -204,6 +212,7 @@ public static class TrackDataLoader
                 case "building":
                 case "finish":
                 case "wave":
+                case "field":
                     if (markers == null)
                         throw new TrackDataException(file, line, $"set {index}, marker \"{key}\"", "a marker belongs to a piece: put it after a \"piece\" line");
                     markers.Add(ParseMarker(file, line, $"{pieceEntry}, marker \"{key}\"", words, pieceLength));
@@ -214,6 +223,11 @@ public static class TrackDataLoader
         }
         EndPiece();
         if (index < 0) throw new TrackDataException(file, 0, "set", "the file holds no set");
+        if (!asteroids)
+            foreach (var piece in pieces)
+                foreach (var m in piece.Markers)
+                    if (m.Kind == TrackMarkerKind.Field)
+                        throw new TrackDataException(file, m.Line, $"set {index}, marker \"field\"", "the set has no asteroids (\"asteroids no\"): the field marker would do nothing");
         if (pieces.Count == 0) throw new TrackDataException(file, 0, $"set {index}", "the set has no pieces");
         if (pieces.Count < MinPiecesPerSet)
             throw new TrackDataException(file, 0, $"set {index}", $"the set has {pieces.Count} pieces; the track needs at least {MinPiecesPerSet}");
@@ -223,7 +237,7 @@ public static class TrackDataLoader
     static TrackMarkerData ParseMarker(string file, int line, string entry, string[] words, float pieceLength)
     {
         string kind = words[0];
-        int options = kind == "finish" ? 1 : 2;
+        int options = kind is "finish" or "field" ? 1 : 2;
         if (words.Length < options) throw new TrackDataException(file, line, entry, $"\"{kind}\" needs a value");
         if ((words.Length - options) % 2 != 0) throw new TrackDataException(file, line, entry, "options come as pairs: NAME VALUE");
 
@@ -237,6 +251,7 @@ public static class TrackDataLoader
             "speed" => ["at", "x", "return"],
             "building" => ["at", "x", "delay", "from", "turn"],
             "wave" => WaveDataLoader.WaveOptions,
+            "field" => ["at", "x", "speed", "angle", "scale", "delay", "variance"],
             _ => ["at", "x"],
         };
         foreach (var name in values.Keys)
@@ -269,6 +284,17 @@ public static class TrackDataLoader
                 };
             case "wave":
                 return new TrackMarkerData(TrackMarkerKind.Wave, at, x, line) { Wave = WaveDataLoader.ParseWave(file, line, entry, words) };
+            case "field":
+                float Opt(string name, float fallback, float min, float max) =>
+                    values.TryGetValue(name, out var v) ? Number(file, line, $"{entry} \"{name}\"", v, min, max) : fallback;
+                return new TrackMarkerData(TrackMarkerKind.Field, at, x, line)
+                {
+                    FieldSpeed = Opt("speed", 10f, 0f, MaxFieldSpeed),
+                    FieldAngle = Opt("angle", 0f, -MaxFieldAngle, MaxFieldAngle),
+                    FieldScale = Opt("scale", 1f, MinFieldScale, MaxFieldScale),
+                    FieldDelay = Opt("delay", 1f, 0f, MaxFieldDelay),
+                    FieldVariance = Opt("variance", 0f, 0f, MaxFieldVariance),
+                };
             default:
                 return new TrackMarkerData(TrackMarkerKind.Finish, at, x, line);
         }

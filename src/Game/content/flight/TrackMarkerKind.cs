@@ -13,4 +13,6 @@ public enum TrackMarkerKind
     Finish,
     /// <summary>A wave spawn point.</summary>
     Wave,
+    /// <summary>Retunes the asteroid field once the camera has passed it.</summary>
+    Field,
 }
