@@ -60,7 +60,7 @@ public static class Playtest
     {
         var engine = new EngineOptions
         {
-            DataFolder = dataDir, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
+            DataFolder = dataDir, Product = GameProduct.Options, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
         };
         GameLauncher.Start(engine, GameScene.Name, () =>
         {
