@@ -26,6 +26,7 @@ public static class TrackContent
     public static void Build(GameObject common)
     {
         var data = LoadData();
+        HazardContent.Register();
 
         common.AddComponent<LevelSetup>(s => s.fogColor = [.. data.Fog]);
         AddPool(common);
@@ -132,6 +133,9 @@ public static class TrackContent
                         b.startingLevel = m.StartingLevel;
                     });
                     break;
+                case TrackMarkerKind.Hazard:
+                    HazardContent.Place(root, m.HazardKind, at);
+                    break;
                 case TrackMarkerKind.Field:
                     GameObject.Create("asteroid_checkpoint", root.Transform, at).AddComponent<AsteroidCheckpoint>(c =>
                     {
@@ -157,15 +161,12 @@ public static class TrackContent
 
     static void AddPool(GameObject common)
     {
-        var sprites = PoolContent.CreatePickupSprites();
         Template enemy1 = EnemyContent.Enemy(0), enemy2a = EnemyContent.Enemy(1), enemy3 = EnemyContent.Enemy(2),
             interceptor = EnemyContent.Enemy(3), cruiser = EnemyContent.Enemy(4);
         var buildings = TrackBuildings.Create();
-        var coin = PoolContent.Credit(PoolContent.CoinPath, sprites, "coin");
-        var repair = PoolContent.Credit(PoolContent.RepairPath, sprites, "repair");
-        var bigCoin = PoolContent.Credit(PoolContent.BigCoinPath, sprites, "coin_big");
-        var enemyMissile = PoolContent.Missile(PoolContent.EnemyMissilePath);
-        var playerMissile = PoolContent.Missile(PoolContent.PlayerMissilePath);
+        var (coin, repair, bigCoin) = PickupContent.Register();
+        var enemyMissile = MissileContent.EnemyMissile();
+        var playerMissile = MissileContent.Rocket();
         var mine = MineContent.Register();
         var asteroidBig = AsteroidContent.Big();
         var asteroidSmall = AsteroidContent.Small();

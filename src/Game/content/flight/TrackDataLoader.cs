@@ -15,9 +15,9 @@ namespace Starward.Game;
 /// lines, each followed by its markers: <c>guns on|off</c>, <c>speed S [return SECONDS]</c>,
 /// <c>building all|KIND,KIND… [delay SECONDS] [from LEVEL] [turn DEGREES]</c>, <c>finish</c>,
 /// <c>field [speed S] [angle DEGREES] [scale K] [delay SECONDS] [variance PERCENT]</c> (sets with asteroids only;
-/// <c>delay 0</c> stops the field), <c>wave TYPE …</c> (<see cref="WaveDataLoader"/>), each with
-/// <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>. The enemies' motion scripts are in
-/// "scripts.track".
+/// <c>delay 0</c> stops the field), <c>hazard slats|door|fan|forcefield|pit</c>, <c>wave TYPE …</c>
+/// (<see cref="WaveDataLoader"/>), each with <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>.
+/// The enemies' motion scripts are in "scripts.track".
 /// </remarks>
 public static class TrackDataLoader
 {
@@ -213,6 +213,7 @@ public static class TrackDataLoader
                 case "finish":
                 case "wave":
                 case "field":
+                case "hazard":
                     if (markers == null)
                         throw new TrackDataException(file, line, $"set {index}, marker \"{key}\"", "a marker belongs to a piece: put it after a \"piece\" line");
                     markers.Add(ParseMarker(file, line, $"{pieceEntry}, marker \"{key}\"", words, pieceLength));
@@ -284,6 +285,10 @@ public static class TrackDataLoader
                 };
             case "wave":
                 return new TrackMarkerData(TrackMarkerKind.Wave, at, x, line) { Wave = WaveDataLoader.ParseWave(file, line, entry, words) };
+            case "hazard":
+                if (!HazardContent.IsKind(words[1]))
+                    throw new TrackDataException(file, line, entry, $"unknown hazard \"{words[1]}\" (known: {string.Join(", ", HazardContent.Kinds)})");
+                return new TrackMarkerData(TrackMarkerKind.Hazard, at, x, line) { HazardKind = words[1] };
             case "field":
                 float Opt(string name, float fallback, float min, float max) =>
                     values.TryGetValue(name, out var v) ? Number(file, line, $"{entry} \"{name}\"", v, min, max) : fallback;

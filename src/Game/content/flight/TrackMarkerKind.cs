@@ -15,4 +15,6 @@ public enum TrackMarkerKind
     Wave,
     /// <summary>Retunes the asteroid field once the camera has passed it.</summary>
     Field,
+    /// <summary>A hazard of the track: slats, a door, a fan, a force field or a turret pit.</summary>
+    Hazard,
 }
