@@ -62,7 +62,9 @@ public partial class CommonScript
 
         X.createTobrinResultWindow(this, true, coinsCollected, x.totalCoins, enemiesKilled, x.totalKills, structuresDestroyed);
         x.showStartDialog = true;
-        x.Level += 1;
+        // A flown-through tutorial is over as its death dialog would end it; the first level is still to play.
+        if (x.IsTutorial()) finishTutorial();
+        else x.Level += 1;
         X.saveData();
         yield return Wait.Seconds(3);
     }
@@ -124,12 +126,19 @@ public partial class CommonScript
         var x = X.i;
         if (x.IsTutorial() && playerScript != null && playerScript.health <= 0)
         {
-            Store.Current.SetInt("tutorialLevel", 1);
-            x.tutorialMode = false;
-            x.RecalculateSpeed();
+            finishTutorial();
             loadScene("first_scene");
             x.showStartDialog = true;
         }
+    }
+
+    /// <summary>The tutorial never comes back: its key is stored and the ship's speed comes from the items again.</summary>
+    void finishTutorial()
+    {
+        Store.Current.SetInt("tutorialLevel", 1);
+        var x = X.i;
+        x.tutorialMode = false;
+        x.RecalculateSpeed();
     }
 
     public void resultScreenRetryClicked() => loadScene(GameScene.Name);
