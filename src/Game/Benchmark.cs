@@ -66,12 +66,16 @@ public static class Benchmark
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
     }
 
-    /// <summary>The level as played: the finger goes down low on the screen and weaves the ship left and right.</summary>
+    /// <summary>
+    /// The level as played: taps through the start dialog (its lines appear half a second after it opens), then the
+    /// finger goes down low on the screen and weaves the ship left and right.
+    /// </summary>
     static ScriptedInput SteeringScript(int frames)
     {
         float w = Screen.Width, h = Screen.Height;
-        var script = new ScriptedInput().TouchDown(w * 0.5f, h * 0.25f);
-        int queued = 1;
+        var script = new ScriptedInput().TouchDown(w * 0.5f, h * 0.25f).Wait(45);
+        for (int tap = 0; tap < 3; tap++) script.Lift().TouchDown(w * 0.5f, h * 0.25f).Wait(12);
+        int queued = 1 + 45 + 3 * 14;
         while (queued < frames)
         {
             script.DragTo(w * 0.15f, h * 0.22f, 90).DragTo(w * 0.85f, h * 0.3f, 180).DragTo(w * 0.5f, h * 0.25f, 90);

@@ -13,7 +13,7 @@ public sealed record GameOptions
     public string StartScene => Scene ?? "loading_scene";
 
     /// <summary>What the engine's start needs of these options.</summary>
-    public EngineOptions Engine() => new() { DataFolder = DataDir, Width = Width, Height = Height };
+    public EngineOptions Engine() => new() { DataFolder = DataDir, Product = GameProduct.Options, Width = Width, Height = Height };
 
     /// <summary>Parses "WxH"; false with a reason for anything else.</summary>
     public static bool TryParseSize(string text, out int width, out int height, out string error)

@@ -74,7 +74,7 @@ public static class Program
         if (OptionChecks.Report(sized ? null : error, OptionChecks.DataDir("--data-dir", dataDir), OptionChecks.Scene("--scene", scene)))
             return false;
         // The player's own folder only when no other was named.
-        options = new GameOptions { Width = w, Height = h, DataDir = DataFolder.Default(dataDir), Scene = scene };
+        options = new GameOptions { Width = w, Height = h, DataDir = DataFolder.Default(GameProduct.Options.DataFolderName, dataDir), Scene = scene };
         return true;
     }
 }

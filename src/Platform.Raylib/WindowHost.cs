@@ -49,7 +49,7 @@ public sealed class WindowHost : IHostDevices, IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
         int lw = Screen.Width, lh = Screen.Height;
-        RL.InitWindow(Math.Max(1, lw / 2), Math.Max(1, lh / 2), options.Title);
+        RL.InitWindow(Math.Max(1, lw / 2), Math.Max(1, lh / 2), options.Title ?? Engine.Product?.Name ?? "");
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         IsOpen = true;
         FitToMonitor(lw, lh);

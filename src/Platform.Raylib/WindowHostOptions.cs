@@ -3,7 +3,8 @@ namespace Starward.Platform.Raylib;
 /// <summary>How the window host opens its window and runs frames. The logical size is <see cref="Screen"/>'s.</summary>
 public sealed class WindowHostOptions
 {
-    public string Title { get; set; } = "Starward";
+    /// <summary>The window's title; null is the product name the run was started with.</summary>
+    public string? Title { get; set; }
 
     /// <summary>Players get <see cref="ExceptionMode.LogAndContinue"/>; the smoke run counts what was caught.</summary>
     public ExceptionMode ExceptionMode { get; set; } = ExceptionMode.LogAndContinue;

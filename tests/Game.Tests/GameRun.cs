@@ -28,6 +28,7 @@ public class GameRun : IDisposable
     /// <param name="setUp">Runs once the content is registered, before the scene is built (set up the game state here).</param>
     public GameRun(string? scene, Action? setUp = null, int width = 720, int height = 1280, int seed = 1234)
     {
+        Fakes.Device.ProductName = GameProduct.Options.Name;
         host.InputScript = (_, state) =>
         {
             if (next is { } f)
@@ -39,7 +40,7 @@ public class GameRun : IDisposable
         };
         var engine = new EngineOptions
         {
-            DataFolder = DataFolder, Width = width, Height = height, Store = StoreMem, AudioDevice = Sound,
+            DataFolder = DataFolder, Product = GameProduct.Options, Width = width, Height = height, Store = StoreMem, AudioDevice = Sound,
             Fakes = Fakes, Seed = seed, LogToStandardError = false,
         };
         GameLauncher.Start(engine, scene, () =>
@@ -56,6 +57,8 @@ public class GameRun : IDisposable
             content?.Invoke();
             var x = X.i;
             x.tutorialMode = tutorial;
+            // A level test flies at once; one that wants the level's start dialog asks for it in prepare.
+            x.showStartDialog = false;
             prepare?.Invoke(x);
         }, width, height);
 
@@ -69,6 +72,7 @@ public class GameRun : IDisposable
             if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
             var x = X.i;
             x.Level = level;
+            x.showStartDialog = false;
             shop?.Invoke();
         });
 

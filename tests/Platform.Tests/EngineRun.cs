@@ -15,15 +15,43 @@ public class EngineRun : IDisposable
     /// <summary>What the probes of a test note, in order.</summary>
     protected readonly List<string> Journal = new();
 
+    /// <summary>A product of the tests' own, so nothing here depends on the game's names.</summary>
+    public static readonly ProductOptions TestProduct = new()
+    {
+        Name = "Test Product",
+        DataFolderName = "test-product",
+        LogFileName = "test-product.log",
+        StorePage = "https://store.example/test-product",
+        StorePageVariable = "TEST_PRODUCT_STORE_URL",
+        PrivacyPage = "https://maker.example/privacy",
+        PrivacyPageVariable = "TEST_PRODUCT_PRIVACY_URL",
+        AdvertPlacements = ["StaticAd", "rewardedVideo"],
+    };
+
+    /// <summary>The shader names these tests draw with, as a game's content would register them.</summary>
+    static readonly (string name, ShaderKind kind)[] TestShaders =
+    [
+        ("Legacy Shaders/Diffuse", ShaderKind.Lit),
+        ("Unlit/Color", ShaderKind.Unlit),
+        ("Unlit/Texture", ShaderKind.Unlit),
+        ("Particles/Alpha Blended", ShaderKind.AlphaBlended),
+        ("Particles/Additive", ShaderKind.Additive),
+        ("Dissolve/Diffuse", ShaderKind.Dissolve),
+        ("Custom/GreyScaleFill", ShaderKind.GreyScaleFill),
+        ("Custom/RGB_Split", ShaderKind.RgbSplit),
+        ("Custom/TransVertexLitDouble", ShaderKind.TransparentLitDoubleSided),
+    ];
+
     public EngineRun() : this(720, 1280) { }
 
     public EngineRun(int width, int height)
     {
         World = Engine.Start(new EngineOptions
         {
-            DataFolder = DataFolder, Width = width, Height = height, Store = new MemoryKeyValueStore(),
+            DataFolder = DataFolder, Product = TestProduct, Width = width, Height = height, Store = new MemoryKeyValueStore(),
             Fakes = Fakes, LogToStandardError = false,
         });
+        foreach (var (name, kind) in TestShaders) ShaderCatalog.Register(name, kind);
     }
 
     protected void Step(int frames = 1)

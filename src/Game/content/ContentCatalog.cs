@@ -7,6 +7,7 @@ public static class ContentCatalog
     {
         SceneRegistry.Clear();
         Resources.Clear();
+        GameShaders.Register();
         GameContent.RegisterTexts();
         GameFonts.Register();
         UiContent.Register();
@@ -14,8 +15,8 @@ public static class ContentCatalog
         // The ship's skins and shot templates, which the level and the hangar load by path.
         ShipContent.Register();
         GameScene.Register();
+        MenuScene.Register();
         // Stand-ins last: each registers only where no scene of its name was.
-        FirstSceneStandIn.Register();
         GameSceneStandIn.Register();
     }
 }

@@ -163,7 +163,10 @@ public sealed class InventoryItem : InventoryItemDelegate
 
     public void setDelegate(UpgradeDelegate? theDelegate) => _delegate = theDelegate;
     public void setShopListItemParentObject(ShopListItem? theObject) => shopListItemParentObject = theObject;
-    public ShopListItem? getShopListItemParentObject() => shopListItemParentObject;
+    public ShopListItem? getShopListItemParentObject() => row();
+
+    /// <summary>The shop row, or none: a row whose shop has closed is gone and counts as none.</summary>
+    ShopListItem? row() => shopListItemParentObject is { IsAlive: true } r ? r : null;
 
     // ---- Queries ----
 
@@ -246,12 +249,12 @@ public sealed class InventoryItem : InventoryItemDelegate
 
         shopStates[getCurrentOverallLevel()] |= ItemShopState.Purchased;
 
-        shopListItemParentObject?.refreshMainLevelProgressGauge(true);
-        shopListItemParentObject?.refreshPrice();
+        row()?.refreshMainLevelProgressGauge(true);
+        row()?.refreshPrice();
         checkForMax();
 
         if (stateOfUpgradeExists() && stateOfUpgradeHasFlag(ItemShopState.Locked))
-            shopListItemParentObject?.upgradeLocked();
+            row()?.upgradeLocked();
     }
 
     /// <summary>On to the next main level when there is one; the row and the following item hear of it either way.</summary>
@@ -263,10 +266,10 @@ public sealed class InventoryItem : InventoryItemDelegate
             levelProgress = 0;
             _delegate?.itemUpgraded(this, true);
             if (relativeIconsItem == null && icons != null)
-                shopListItemParentObject?.setIcon(icons[level], true, !equippable);
+                row()?.setIcon(icons[level], true, !equippable);
         }
 
-        shopListItemParentObject?.refreshMainLevel(true);
+        row()?.refreshMainLevel(true);
         inventoryItemDelegate?.itemDidUpgrade(this);
     }
 
@@ -274,22 +277,22 @@ public sealed class InventoryItem : InventoryItemDelegate
     public void checkForMax()
     {
         if (level + 1 == getNumberOfMainUpgrades() && levelProgress + 1 == levelProgressParts)
-            shopListItemParentObject?.maxLevelReached();
+            row()?.maxLevelReached();
     }
 
     /// <summary>The first purchase: owns the current step without moving.</summary>
     public void buyBaseLevel(bool updateGraphics)
     {
         Log.Info($"buying the base level of {equipItem}");
-        if (updateGraphics) shopListItemParentObject?.setGraphicsToEnabled();
+        if (updateGraphics) row()?.setGraphicsToEnabled();
 
         shopStates[getCurrentOverallLevel()] |= ItemShopState.Purchased;
 
         if (updateGraphics)
         {
-            shopListItemParentObject?.refreshMainLevelProgressGauge(true);
-            shopListItemParentObject?.refreshPrice();
-            shopListItemParentObject?.refreshMainLevel(true);
+            row()?.refreshMainLevelProgressGauge(true);
+            row()?.refreshPrice();
+            row()?.refreshMainLevel(true);
             checkForMax();
         }
     }
@@ -316,7 +319,7 @@ public sealed class InventoryItem : InventoryItemDelegate
     {
         if (icons == null) return;
         int m = relativeIconsItem != null ? relativeIconsItem.level : level;
-        shopListItemParentObject?.setIcon(icons[m], true, !equippable);
+        row()?.setIcon(icons[m], true, !equippable);
     }
 
     // ---- Skins ----
@@ -329,7 +332,7 @@ public sealed class InventoryItem : InventoryItemDelegate
             equippedSkin = skinTextureSuffix;
             retextureHangarShip(skinTextureSuffix);
         }
-        shopListItemParentObject?.setUpgradeButtonText(LocalizationManager.GetText(val ? LString.EQUIPPED : LString.EQUIP));
+        row()?.setUpgradeButtonText(LocalizationManager.GetText(val ? LString.EQUIPPED : LString.EQUIP));
     }
 
     /// <summary>Shows this skin on the hangar ship without equipping it.</summary>

@@ -3,8 +3,7 @@ using System.Numerics;
 namespace Starward.Game;
 
 /// <summary>
-/// The window launchers the level calls. The dialog and result windows do not exist yet, so their launchers do
-/// nothing; the in-game menu is made when its template exists, and none comes back until then.
+/// The window launchers the level calls: the story dialogs, the in-game menu and the result window.
 /// </summary>
 public sealed partial class X
 {
@@ -12,14 +11,68 @@ public sealed partial class X
     public const string GameMenuPath = "prefabs/GameMenu";
 
     /// <summary>Opens the level's start dialog under <paramref name="transformParent"/>.</summary>
-    public static void createTobrinStartDialogIfNeeded(Transform transformParent, DialogManagerDelegate theDelegate)
+    public static DialogManager? createTobrinStartDialogIfNeeded(Transform transformParent, DialogManagerDelegate theDelegate)
     {
+        var x = i;
+        string name = x.tutorialMode ? "TUTORIAL_1_1" : "STORY_" + (x.Level + 1) + "_1";
+        // Looked up and split before the window exists, so a missing or broken script leaves nothing behind.
+        if (!DialogManager.TryGetScript(name, out var script) || seperateStoryID(script) is not { } items)
+        {
+            Log.Warn("start dialog: no usable script named " + name);
+            return null;
+        }
+        return openDialog(transformParent, theDelegate, items, x.Level + 1, forced: false);
     }
 
-    /// <summary>Opens the story dialog of the given script under <paramref name="transformParent"/>.</summary>
+    /// <summary>Opens the story dialog of the given script under <paramref name="transformParent"/>; none when it cannot be split.</summary>
     public static DialogManager? createTobrinDialog(Transform transformParent, DialogManagerDelegate theDelegate, string text_ID)
     {
-        return null;
+        if (seperateStoryID(text_ID) is not { } items)
+        {
+            Log.Warn("dialog: the script cannot be split: " + text_ID);
+            return null;
+        }
+        return openDialog(transformParent, theDelegate, items, 0, forced: true);
+    }
+
+    static DialogManager openDialog(Transform parent, DialogManagerDelegate theDelegate, StoryItem[] items, int level, bool forced)
+    {
+        var window = DialogManager.createWindow(parent);
+        window.setDelegate(theDelegate);
+        var x = i;
+        window.setWindowSize(new Vector2(Screen.Width / x.ratioW, Screen.Height / x.ratioW));
+        foreach (var item in items)
+        {
+            string tag = "[" + item.face + "]";
+            var side = tag == DialogManager.FACE_PILOT || tag == DialogManager.FACE_GENERAL
+                ? DialogManager.DialogOrientation.Left : DialogManager.DialogOrientation.Right;
+            window.addDialog(level, side, item.face, LocalizationManager.GetText(item.stringID));
+        }
+        window.initData("wat", false);
+        if (forced) window.showForced();
+        else window.show();
+        if (items.Length == 1) window.setTransparent(true);
+        return window;
+    }
+
+    /// <summary>
+    /// Splits a dialog script into its items: text id, "[", speaker, "]" each, separated by commas. None when the
+    /// script is empty or an item has no "[" (or no text id or speaker).
+    /// </summary>
+    public static StoryItem[]? seperateStoryID(string? ID)
+    {
+        if (string.IsNullOrEmpty(ID)) return null;
+        var parts = ID.Split(DialogManager.SEPARATOR);
+        var items = new StoryItem[parts.Length];
+        for (int k = 0; k < parts.Length; k++)
+        {
+            int open = parts[k].IndexOf('[');
+            if (open <= 0) return null;
+            string face = parts[k][(open + 1)..].Replace("]", "");
+            if (face.Length == 0) return null;
+            items[k] = new StoryItem { stringID = parts[k][..open], face = face };
+        }
+        return items;
     }
 
     /// <summary>The in-game menu with its pause button, or none while the game has no menu template.</summary>

@@ -121,7 +121,8 @@ public sealed partial class X
         LocalizationManager.ResetForNewRun();
         currentLoading = null;
         WindowsManager.ResetForNewRun();
-        hangarScript.instance = null;
+        hangarScript.ResetForNewRun();
+        menuMainScript.ResetForNewRun();
         CommonScript.ForgetInstance();
         Pool.ForgetInstance();
         ComboManager.ForgetInstance();
@@ -157,116 +158,37 @@ public sealed partial class X
 
     void createInventoryItems()
     {
-        inventoryItems = new InventoryItem[Enum.GetValues<InventoryItemType>().Length][];
-        inventoryItems[(int)InventoryItemType.WeaponPrimary] = new InventoryItem[3];
-        inventoryItems[(int)InventoryItemType.WeaponSecondary] = new InventoryItem[1];
-        inventoryItems[(int)InventoryItemType.Armor] = new InventoryItem[3];
-        inventoryItems[(int)InventoryItemType.Mods] = new InventoryItem[18];
-        inventoryItems[(int)InventoryItemType.Engine] = new InventoryItem[2];
-        inventoryItems[(int)InventoryItemType.Shield] = new InventoryItem[3];
+        var table = Catalogue.Items;
+        var counts = new int[Enum.GetValues<InventoryItemType>().Length];
+        foreach (var e in table) counts[(int)e.Kind] = Math.Max(counts[(int)e.Kind], e.Index + 1);
+        inventoryItems = new InventoryItem[counts.Length][];
+        for (int k = 0; k < counts.Length; k++) inventoryItems[k] = new InventoryItem[counts[k]];
 
-        // PROTECTOR (Laser) takes the plasma tables and AVENGER (Plasma) the laser tables.
-        addUpgradable("MAXIMUS", InventoryItemType.WeaponPrimary, 0, 15, "Ship_minigun_", EquipItem.Minigun, "Content_1", 1,
-            PlayerData.MinigunPrices, false, ["weapon1upg1", "weapon1upg2", "weapon1upg3"],
-            (Stats.WeaponPrimaryDmg, PlayerData.MinigunDmg), (Stats.WeaponPrimaryWeight, PlayerData.MinigunWeight));
-        addUpgradable("PROTECTOR", InventoryItemType.WeaponPrimary, 1, 15, "Ship_laser_", EquipItem.Laser, "Content_1", 2,
-            PlayerData.PlasmaPrices, false, ["laser 1B", "laser 2B", "laser 3B"],
-            (Stats.WeaponPrimaryDmg, PlayerData.PlasmaDmg), (Stats.WeaponPrimaryWeight, PlayerData.PlasmaWeight));
-        addUpgradable("AVENGER", InventoryItemType.WeaponPrimary, 2, 15, "Ship_plasma_", EquipItem.Plasma, "Content_1", 0,
-            PlayerData.LaserPrices, true, ["plasma 1B", "plasma 2B", "plasma 3B"],
-            (Stats.WeaponPrimaryDmg, PlayerData.LaserDmg), (Stats.WeaponPrimaryWeight, PlayerData.LaserWeight));
-        addUpgradable("HORNET", InventoryItemType.WeaponSecondary, 0, 15, "Ship_rocketlauncher_", EquipItem.Rockets, "Content_1", 3,
-            PlayerData.RocketPrices, false, ["rockets 1B", "rockets2_1B", "rockets3B"],
-            (Stats.WeaponPrimaryDmg, PlayerData.RocketDmg), (Stats.WeaponPrimaryWeight, PlayerData.RocketWeight));
+        foreach (var e in table) inventoryItems[(int)e.Kind][e.Index] = makeItem(e);
 
-        addUpgradable("SHIELD_ENGINE", InventoryItemType.Shield, 0, 15, "Ship_shield_E_", EquipItem.Shields_Edge, "Content_2", 2,
-            PlayerData.ShieldEnginePrices, false, ["shields_engine1_B", "shields_engine2_B", "shields_engine3_B"],
-            (Stats.ShieldDefense, PlayerData.ShieldEngineDefense), (Stats.ShieldWeight, PlayerData.ShieldEngineWeight));
-        addUpgradable("SHIELD_TOP", InventoryItemType.Shield, 1, 15, "Ship_shield_T_", EquipItem.Shields_Top, "Content_2", 1,
-            PlayerData.ShieldTopPrices, false, ["shields_top1_B", "shields_top2_B", "shields_top3_B"],
-            (Stats.ShieldDefense, PlayerData.ShieldTopDefense), (Stats.ShieldWeight, PlayerData.ShieldTopWeight));
-        addUpgradable("SHIELD_FRONT", InventoryItemType.Shield, 2, 15, "Ship_shield_F_", EquipItem.Shields_Front, "Content_2", 0,
-            PlayerData.ShieldFrontPrices, false, ["shields_lod1_B", "shields_lod2_B", "shields_lod3_B"],
-            (Stats.ShieldDefense, PlayerData.ShieldFrontDefense), (Stats.ShieldWeight, PlayerData.ShieldFrontWeight));
-
-        addUpgradable("ARMOR_COCKPIT", InventoryItemType.Armor, 0, 15, "cabin_armor_", EquipItem.Armor_Cabin, "Content_0", 2,
-            PlayerData.ArmorCockpitPrices, false, ["cabin1_armorX", "cabin2_armorX", "cabin3_armorX"],
-            (Stats.ArmorDefense, PlayerData.ArmorCockpitDefense), (Stats.ArmorWeight, PlayerData.ArmorCockpitWeight));
-        addUpgradable("ARMOR_WINGS", InventoryItemType.Armor, 1, 15, "wings_armor_", EquipItem.Armor_Wings, "Content_0", 3,
-            PlayerData.ArmorWingsPrices, false, ["wingArmor_1", "wingArmor_2", "wingArmor_3"],
-            (Stats.ArmorDefense, PlayerData.ArmorWingsDefense), (Stats.ArmorWeight, PlayerData.ArmorWingsWeight));
-        var armorEngine = addUpgradable("ARMOR_ENGINE", InventoryItemType.Armor, 2, 15, "motor_armor_", EquipItem.Armor_Motor, "Content_0", 4,
-            PlayerData.ArmorEnginePrices, false, ["motorarmor_1B", "motorarmor_2B", "motorarmor_3B"],
-            (Stats.ArmorDefense, PlayerData.ArmorEngineDefense), (Stats.ArmorWeight, PlayerData.ArmorEngineWeight));
-
-        var engines = addUpgradable("ENGINES", InventoryItemType.Engine, 0, 15, "engine_", EquipItem.Engines, "Content_0", 0,
-            PlayerData.EnginesPrices, true, ["motor_1B", "motor_2B", "motor_3B"],
-            (Stats.EngineTorque, PlayerData.EnginesTorque), (Stats.EngineWeight, PlayerData.EnginesWeight));
-        addUpgradable("MAGNET", InventoryItemType.Engine, 1, 5, null, EquipItem.Magnet, "Content_0", 1,
-            PlayerData.MagnetPrices, false, ["Magnet_B", "Magnet_B", "Magnet_B"],
-            (Stats.MagnetStrength, PlayerData.MagnetStrength));
-
-        var coinDoubler = addOneStep("COIN_DOUBLER", EquipItem.CoinDoubler, 0, 0, PlayerData.CoinDoublerPrices, "coin_doubler");
-        coinDoubler.setUpgradeStats(Stats.CoinDoublerStrength, PlayerData.CoinDoublerStrength);
-
-        armorEngine.setRelativeIconsForItem(engines);
-
-        var baseSkin = addSkin("SKIN_BASE", EquipItem.Skin_Base, 1, 5, "", "s_basic");
-        baseSkin.setEquippedByDefault(true);
-
-        addSkin("SKIN_DRACO", EquipItem.Skin_Draco, 2, 6, "_draco", "s_draco");
-        addSkin("SKIN_FIRE", EquipItem.Skin_Fire, 3, 7, "_fire", "s_fire");
-        addSkin("SKIN_SKULL_ALIEN", EquipItem.Skin_Skull_Alien, 4, 8, "_alien", "s_skull_alien");
-        addSkin("SKIN_SKULL_RAM", EquipItem.Skin_Skull_Ram, 5, 9, "_devilram", "s_skull_devilram");
-        addSkin("SKIN_SKULL_HUMAN", EquipItem.Skin_Skull_Human, 6, 10, "_human", "s_skull_human");
-        addSkin("SKIN_TOXIC_FIRE", EquipItem.Skin_ToxicFire, 7, 11, "_toxic", "s_toxic_fire");
-        addSkin("SKIN_QUILLFEN", EquipItem.Skin_Quillfen, 8, 12, "_quillfen", "s_quillfen");
-        addSkin("SKIN_BLACK", EquipItem.Skin_Black, 9, 13, "_black", "s_black");
-        addSkin("SKIN_BLUE", EquipItem.Skin_Blue, 10, 14, "_blue", "s_blue");
-        addSkin("SKIN_GREEN", EquipItem.Skin_Green, 11, 15, "_green", "s_green");
-        addSkin("SKIN_ORANGE", EquipItem.Skin_Orange, 12, 16, "_orange", "s_orange");
-        addSkin("SKIN_RED", EquipItem.Skin_Red, 13, 17, "_red", "s_red");
-        addSkin("SKIN_VIOLET", EquipItem.Skin_Violet, 14, 18, "_violet", "s_violet");
-        addSkin("SKIN_WHITE", EquipItem.Skin_White, 15, 19, "_white", "s_white");
-        addSkin("SKIN_YELLOW", EquipItem.Skin_Yellow, 16, 20, "_yellow", "s_yellow");
-        addSkin("SKIN_DIGITAL_CAMO", EquipItem.Skin_DigitalCamo, 17, 21, "_digital", "s_digital-camo");
+        // The engine armour shows the engines' icons; the base skin is worn until another is chosen.
+        InventoryItem.equipToInventoryItems[EquipItem.Armor_Motor].setRelativeIconsForItem(InventoryItem.equipToInventoryItems[EquipItem.Engines]);
+        InventoryItem.equipToInventoryItems[EquipItem.Skin_Base].setEquippedByDefault(true);
     }
 
-    InventoryItem addUpgradable(string titleId, InventoryItemType kind, int index, int steps, string? modelPrefix,
-        EquipItem identity, string list, int order, int[] prices, bool ownedAtStart, string[] icons,
-        params (Stats row, int[] values)[] statRows)
+    static InventoryItem makeItem(CatalogueEntry e)
     {
-        var item = new InventoryItem(titleId, kind, steps, modelPrefix, identity, list, titleId + "_", order);
-        inventoryItems[(int)kind][index] = item;
+        var item = new InventoryItem(e.TitleId, e.Kind, e.Steps, e.ModelPrefix, e.Identity, e.List, e.TitleId + "_", e.Order);
 
-        var states = new ItemShopState[steps];
+        var states = new ItemShopState[e.Steps];
         Array.Fill(states, ItemShopState.Available);
-        if (ownedAtStart) states[0] |= ItemShopState.Purchased;
+        if (e.OwnedAtStart) states[0] |= ItemShopState.Purchased;
         item.setStates(states);
 
-        foreach (var (row, values) in statRows) item.setUpgradeStats(row, values);
-        item.setPrices(prices);
-        item.setIcons(icons);
-        return item;
-    }
-
-    /// <summary>A one-step item of the mods list, owned from the start.</summary>
-    InventoryItem addOneStep(string titleId, EquipItem identity, int index, int order, int[] prices, string icon)
-    {
-        var item = new InventoryItem(titleId, InventoryItemType.Mods, 1, null, identity, "Content_3", titleId + "_", order);
-        inventoryItems[(int)InventoryItemType.Mods][index] = item;
-        item.setStates([ItemShopState.Available | ItemShopState.Purchased]);
-        item.setPrices(prices);
-        item.setIcons([icon, icon, icon]);
-        return item;
-    }
-
-    InventoryItem addSkin(string titleId, EquipItem identity, int index, int order, string suffix, string icon)
-    {
-        var item = addOneStep(titleId, identity, index, order, PlayerData.SkinPrices, icon);
-        item.setEquippable(true);
-        item.setSkinTextureSuffix(suffix);
-        item.setEquipGroupID("skin_equip");
+        foreach (var (row, values) in e.StatRows) item.setUpgradeStats(row, values);
+        item.setPrices(e.Prices);
+        item.setIcons(e.Icons);
+        if (e.SkinSuffix != null)
+        {
+            item.setEquippable(true);
+            item.setSkinTextureSuffix(e.SkinSuffix);
+        }
+        if (e.EquipGroup != null) item.setEquipGroupID(e.EquipGroup);
         return item;
     }
 

@@ -34,6 +34,6 @@ public static class FrameOrder
     /// <summary>The in-flight HUD.</summary>
     public const int Hud = 1000;
 
-    /// <summary>Dialogs, the in-game menu and other windows.</summary>
-    public const int Windows = 1000;
+    /// <summary>Dialogs, the in-game menu and other windows: after the HUD, so a window reads the HUD's state of this frame.</summary>
+    public const int Windows = 1100;
 }

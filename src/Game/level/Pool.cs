@@ -143,18 +143,11 @@ public class Pool : Component
             case ShotType.PLAYER_3: pool = playerShots3; shot_s = playerShots3s; break;
         }
         if (pool == null || shot_s == null) return null;
-        for (int i = 0; i < shot_s.Length; i++)
-        {
-            if (shot_s[i].active) continue;
-            var obj = pool[i];
-            // The screen layer's world positions are screen pixels (see the fog scroll), so a shot put in at a
-            // screen point shows there whatever the container's scroll.
-            obj.Transform.SetPositionAndRotation(new Vector3(_pos.X, _pos.Y, 5f), Rotations.Euler(0f, 0f, _angle));
-            obj.SetActive(true);
-            shot_s[i].active = true;
-            return obj;
-        }
-        return null;
+        // The screen layer's world positions are screen pixels (see the fog scroll), so a shot put in at a
+        // screen point shows there whatever the container's scroll.
+        var obj = HandOut(pool, shot_s, ShotOut, new Vector3(_pos.X, _pos.Y, 5f), Rotations.Euler(0f, 0f, _angle), out var shot);
+        if (shot != null) shot.active = true;
+        return obj;
     }
 
     public GameObject? addEnemyFromPool(EnemyType _type, Transform _transform, float _scale)
@@ -242,59 +235,23 @@ public class Pool : Component
             entries = coin_big_pool;
             credits = coin_big_pool_s;
         }
-        for (int i = 0; i < credits.Length; i++)
-        {
-            if (credits[i].active) continue;
-            var obj = entries[i];
-            obj.Transform.Position = _pos;
-            obj.SetActive(true);
-            credits[i].active = true;
-            credits[i].setSpeed(speed.X, speed.Y);
-            return obj;
-        }
-        return null;
+        var obj = HandOut(entries, credits, CreditOut, _pos, null, out var credit);
+        if (credit == null) return null;
+        credit.active = true;
+        credit.setSpeed(speed.X, speed.Y);
+        return obj;
     }
 
     /// <summary>An enemy homing missile at <paramref name="_pos"/> with <paramref name="_lookAt"/>'s rotation; the type is not read.</summary>
-    public GameObject? addEnemyMissileFromPool(Vector3 _pos, Transform _lookAt, ShotType _type)
-    {
-        for (int i = 0; i < enemy_missiles_1s.Length; i++)
-        {
-            if (enemy_missiles_1s[i].active) continue;
-            var obj = enemy_missiles_1[i];
-            obj.Transform.SetPositionAndRotation(_pos, _lookAt.Rotation);
-            obj.SetActive(true);
-            return obj;
-        }
-        return null;
-    }
+    public GameObject? addEnemyMissileFromPool(Vector3 _pos, Transform _lookAt, ShotType _type) =>
+        HandOut(enemy_missiles_1, enemy_missiles_1s, MissileOut, _pos, _lookAt.Rotation, out _);
 
     /// <summary>A rocket of the ship at <paramref name="_pos"/>'s position and rotation; the type is not read.</summary>
-    public GameObject? addPlayerMissileFromPool(Transform _pos, ShotType _type = ShotType.PLAYER_HOMING_MISSILE)
-    {
-        for (int i = 0; i < player_missiles_1s.Length; i++)
-        {
-            if (player_missiles_1s[i].active) continue;
-            var obj = player_missiles_1[i];
-            obj.Transform.SetPositionAndRotation(_pos.Position, _pos.Rotation);
-            obj.SetActive(true);
-            return obj;
-        }
-        return null;
-    }
+    public GameObject? addPlayerMissileFromPool(Transform _pos, ShotType _type = ShotType.PLAYER_HOMING_MISSILE) =>
+        HandOut(player_missiles_1, player_missiles_1s, MissileOut, _pos.Position, _pos.Rotation, out _);
 
-    public GameObject? addEnemyMineFromPool(Vector3 _pos)
-    {
-        for (int i = 0; i < enemy_mines_s.Length; i++)
-        {
-            if (enemy_mines_s[i].active) continue;
-            var obj = enemy_mines[i];
-            obj.Transform.SetPositionAndRotation(_pos, Quaternion.Identity);
-            obj.SetActive(true);
-            return obj;
-        }
-        return null;
-    }
+    public GameObject? addEnemyMineFromPool(Vector3 _pos) =>
+        HandOut(enemy_mines, enemy_mines_s, MineOut, _pos, Quaternion.Identity, out _);
 
     public GameObject? addAsteroidFromPool(Transform _transform, float _angle, float _speed, float _scale)
     {
@@ -560,6 +517,32 @@ public class Pool : Component
             case EnemyType.MINE_CRUISER: keepScale = corpse_4Scale; return corpse_4;
             default: keepScale = corpse_1Scale; return corpse_1;
         }
+    }
+
+    static readonly Func<_2Dshot, bool> ShotOut = static s => s.active;
+    static readonly Func<Credit, bool> CreditOut = static c => c.active;
+    static readonly Func<HomingMissileScript, bool> MissileOut = static m => m.active;
+    static readonly Func<Mine, bool> MineOut = static m => m.active;
+
+    /// <summary>
+    /// The pools' one hand-out: the first entry that is not out is placed (its rotation kept when none is given),
+    /// switched on and returned with its component; none when every entry is out. A full pool spawns nothing.
+    /// </summary>
+    static GameObject? HandOut<T>(GameObject[] objects, T[] entries, Func<T, bool> isOut, Vector3 position, Quaternion? rotation, out T? entry)
+        where T : Component
+    {
+        for (int i = 0; i < entries.Length && i < objects.Length; i++)
+        {
+            if (isOut(entries[i])) continue;
+            var obj = objects[i];
+            if (rotation is { } r) obj.Transform.SetPositionAndRotation(position, r);
+            else obj.Transform.Position = position;
+            obj.SetActive(true);
+            entry = entries[i];
+            return obj;
+        }
+        entry = null;
+        return null;
     }
 
     static GameObject? FirstInactive(GameObject[] entries)

@@ -4,9 +4,12 @@ namespace Starward.Game;
 /// The level's one-per-scene components (the controller, the pools, the generator, ...): the one that announced
 /// itself while it lives, else the one found on its object. A new run forgets it (<see cref="X.ResetForNewRun"/>).
 /// </summary>
-public struct SceneSingleton<T>(string objectName) where T : Component
+public struct SceneSingleton<T> where T : Component
 {
+    readonly string objectName;
     T? current;
+
+    public SceneSingleton(string objectName) => this.objectName = objectName;
 
     /// <summary>The live one; an error naming the object when the scene has none.</summary>
     public T Instance

@@ -13,5 +13,6 @@ public static class WindowsManager
         ListWindow.forgetOpenWindows();
         Settings.isVisible = false;
         ResultScreen.isVisible = false;
+        DialogManager.isVisible = false;
     }
 }

@@ -14,7 +14,7 @@ public static class Audio
     /// <summary>Stops everything on the current device and goes back to silence (a new run, a test).</summary>
     public static void Reset()
     {
-        device.StopAll();
+        device?.StopAll();
         device = new NullAudioDevice();
     }
 }

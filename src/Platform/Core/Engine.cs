@@ -9,6 +9,9 @@ public static class Engine
 {
     public static World World { get; private set; } = new();
 
+    /// <summary>What the run was told about its game.</summary>
+    public static ProductOptions? Product { get; private set; }
+
     /// <summary>Starts a clean run; the returned world has no scene until the caller loads one.</summary>
     public static World Start(EngineOptions options)
     {
@@ -16,11 +19,12 @@ public static class Engine
         ArgumentException.ThrowIfNullOrWhiteSpace(options.DataFolder);
 
         Log.Restart(options.LogToStandardError);
+        Product = options.Product;
         Screen.SetSize(options.Width, options.Height);
         Screen.Dpi = 96f;
 
         string folder = System.IO.Path.GetFullPath(options.DataFolder);
-        DataFolder.Use(folder);
+        DataFolder.Use(folder, options.Product.LogFileName);
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"cannot create the data folder {folder}: {e.Message}"); }
         Log.OpenFile(DataFolder.LogFilePath);
@@ -43,7 +47,7 @@ public static class Engine
 
         var world = Reset();
         if (options.Fakes != null) Services.Use(options.Fakes);
-        else Services.UseDesktop(Store.Current);
+        else Services.UseDesktop(Store.Current, options.Product);
         RenderSystem.For(world);
         return world;
     }

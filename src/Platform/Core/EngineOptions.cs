@@ -9,6 +9,9 @@ public sealed record EngineOptions
     /// <summary>Where the store, the log and any old save file live. Created when missing.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>The game's name, file names, links and advert placements.</summary>
+    public required ProductOptions Product { get; init; }
+
     public int Width { get; init; } = 720;
     public int Height { get; init; } = 1280;
 

@@ -10,24 +10,13 @@ public static class ShaderCatalog
     public const int AlphaTestQueue = 2450;
     public const int TransparentQueue = 3000;
 
+    /// <summary>What sprites and text of the 2D layer draw with.</summary>
+    public const string SpriteShader = "Sprites/VertexColor";
+
+    // The 2D layer's own shader; every other name comes from the game's content.
     static readonly Dictionary<string, ShaderKind> builtIn = new(StringComparer.Ordinal)
     {
-        ["Legacy Shaders/Diffuse"] = ShaderKind.Lit,
-        ["Diffuse"] = ShaderKind.Lit,
-        ["Mobile/Diffuse"] = ShaderKind.Lit,
-        ["Surface/colored_specular_air_units"] = ShaderKind.Lit,
-        ["Surface/Colored Specular"] = ShaderKind.Lit,
-        // The hit flash: full bright in the material colour.
-        ["Self-Illumin/Diffuse"] = ShaderKind.Unlit,
-        ["Unlit/Color"] = ShaderKind.Unlit,
-        ["Unlit/Texture"] = ShaderKind.Unlit,
-        ["Particles/Alpha Blended"] = ShaderKind.AlphaBlended,
-        ["Particles/Additive"] = ShaderKind.Additive,
-        ["Dissolve/Diffuse"] = ShaderKind.Dissolve,
-        ["Custom/GreyScaleFill"] = ShaderKind.GreyScaleFill,
-        ["Custom/RGB_Split"] = ShaderKind.RgbSplit,
-        ["Custom/TransVertexLitDouble"] = ShaderKind.TransparentLitDoubleSided,
-        ["Sprites/VertexColor"] = ShaderKind.SpriteVertexColor,
+        [SpriteShader] = ShaderKind.SpriteVertexColor,
     };
 
     static readonly Dictionary<string, ShaderKind> names = new(builtIn, StringComparer.Ordinal);

@@ -12,12 +12,13 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     readonly Func<CultureInfo> currentCulture;
 
-    public DesktopDeviceInfo() : this(() => CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable) { }
+    public DesktopDeviceInfo(string productName) : this(productName, () => CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable) { }
 
     /// <param name="currentCulture">The culture whose language the locale query reports.</param>
     /// <param name="environment">Reads an environment variable; tests pass a table.</param>
-    public DesktopDeviceInfo(Func<CultureInfo> currentCulture, Func<string, string?> environment)
+    public DesktopDeviceInfo(string productName, Func<CultureInfo> currentCulture, Func<string, string?> environment)
     {
+        ProductName = productName;
         this.currentCulture = currentCulture;
         SystemLanguage = ReadSystemLanguage(environment);
         ApplicationVersion = ReadApplicationVersion();
@@ -41,7 +42,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public string SystemLanguage { get; }
 
     public string ApplicationVersion { get; }
-    public string ProductName => "Starward";
+    public string ProductName { get; }
     public string DeviceModel { get; }
     public int ProcessorCount => Environment.ProcessorCount;
 

@@ -1,24 +1,20 @@
 namespace Starward.Platform;
 
 /// <summary>
-/// The addresses of the game's outside links. They come from the build's defaults or from the environment of the
+/// The addresses of the game's outside links. They come from the game's defaults or from the environment of the
 /// person running the game, and only an absolute http or https address is ever accepted.
 /// </summary>
 public sealed record LinkSettings(string StorePage, string PrivacyPage)
 {
-    public const string DefaultStorePage = "https://starward.example/store";
-    public const string DefaultPrivacyPage = "https://starward.example/privacy";
-    public const string StorePageVariable = "STARWARD_STORE_URL";
-    public const string PrivacyPageVariable = "STARWARD_PRIVACY_URL";
+    /// <summary>The game's own addresses, unchanged.</summary>
+    public static LinkSettings Defaults(ProductOptions product) => new(product.StorePage, product.PrivacyPage);
 
-    public static LinkSettings Default { get; } = new(DefaultStorePage, DefaultPrivacyPage);
+    public static LinkSettings FromEnvironment(ProductOptions product) => FromEnvironment(product, Environment.GetEnvironmentVariable);
 
-    public static LinkSettings FromEnvironment() => FromEnvironment(Environment.GetEnvironmentVariable);
-
-    /// <summary>The defaults, each replaced by its variable when that holds a web address; other values are logged and ignored.</summary>
-    public static LinkSettings FromEnvironment(Func<string, string?> variable) => new(
-        Pick(variable, StorePageVariable, DefaultStorePage),
-        Pick(variable, PrivacyPageVariable, DefaultPrivacyPage));
+    /// <summary>The game's defaults, each replaced by its variable when that holds a web address; other values are logged and ignored.</summary>
+    public static LinkSettings FromEnvironment(ProductOptions product, Func<string, string?> variable) => new(
+        Pick(variable, product.StorePageVariable, product.StorePage),
+        Pick(variable, product.PrivacyPageVariable, product.PrivacyPage));
 
     public string AddressOf(OutsideLink link) => link switch
     {

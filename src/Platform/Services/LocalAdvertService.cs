@@ -13,9 +13,6 @@ namespace Starward.Platform;
 /// </summary>
 public sealed class LocalAdvertService : IAdvertService, IFrameSystem
 {
-    /// <summary>The placements the game asks for.</summary>
-    public static readonly IReadOnlyList<string> DefaultPlacements = new[] { "StaticAd", "rewardedVideo" };
-
     public const float CardDuration = 2f;
 
     readonly HashSet<string> placements;

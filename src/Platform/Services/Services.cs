@@ -22,12 +22,12 @@ public static class Services
     public static IApplicationControl Application { get; set; } = null!;
 
     /// <summary>The desktop stand-ins: the local advert card, reminders kept in <paramref name="store"/>, xdg-open.</summary>
-    public static void UseDesktop(IKeyValueStore store)
+    public static void UseDesktop(IKeyValueStore store, ProductOptions product)
     {
-        Adverts = new LocalAdvertService(LocalAdvertService.DefaultPlacements);
+        Adverts = new LocalAdvertService(product.AdvertPlacements);
         Notifications = new StoredNotificationScheduler(store);
-        Links = new DesktopLinkOpener(LinkSettings.FromEnvironment());
-        Device = new DesktopDeviceInfo();
+        Links = new DesktopLinkOpener(LinkSettings.FromEnvironment(product));
+        Device = new DesktopDeviceInfo(product.Name);
         Application = new DesktopApplicationControl();
     }
 

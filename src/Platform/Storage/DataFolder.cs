@@ -1,52 +1,50 @@
 namespace Starward.Platform;
 
 /// <summary>
-/// Where the run keeps its files: the store, the log and the old save file. The folder is an argument of
-/// <see cref="Engine.Start"/>; before a run has started there is none, and asking for it is an error. The player's own
-/// folder (<see cref="Default"/>) is $XDG_DATA_HOME/starward when that variable holds an absolute path, else
-/// ~/.local/share/starward: only the program asks for it, for a player's run without --data-dir.
+/// Where the run keeps its files: the store, the log and whatever else the game puts there. The folder is an
+/// argument of <see cref="Engine.Start"/>; before a run has started there is none, and asking for it is an error. The
+/// player's own folder (<see cref="Default"/>) is $XDG_DATA_HOME/NAME when that variable holds an absolute path, else
+/// ~/.local/share/NAME: only the program asks for it, for a player's run without --data-dir.
 /// </summary>
 public static class DataFolder
 {
-    public const string FolderName = "starward";
-    public const string OldSaveFileName = "save.dat";
-    public const string LogFileName = "starward.log";
-
     /// <summary>Set by a test process: any run that reaches for the player's folder then fails at once.</summary>
     public const string DenyDefaultSwitch = "Starward.DenyDefaultDataFolder";
 
     static string? current;
+    static string? logFileName;
 
     /// <summary>The run's data folder, as a full path.</summary>
     public static string Path => current ?? throw new InvalidOperationException("no data folder: the engine has not been started (Engine.Start takes the folder)");
 
-    /// <summary>The save file of older versions, migrated once into the store.</summary>
-    public static string OldSaveFilePath => System.IO.Path.Combine(Path, OldSaveFileName);
+    public static string LogFilePath => System.IO.Path.Combine(Path, logFileName!);
 
-    public static string LogFilePath => System.IO.Path.Combine(Path, LogFileName);
-
-    internal static void Use(string folder) => current = folder;
+    internal static void Use(string folder, string logFile)
+    {
+        current = folder;
+        logFileName = logFile;
+    }
 
     /// <summary>The folder a player's run uses: <paramref name="overridePath"/> when given, else the player's own folder.</summary>
-    public static string Default(string? overridePath = null)
+    public static string Default(string folderName, string? overridePath = null)
     {
         if (!string.IsNullOrWhiteSpace(overridePath)) return System.IO.Path.GetFullPath(overridePath);
         if (AppContext.TryGetSwitch(DenyDefaultSwitch, out bool denied) && denied)
             throw new InvalidOperationException("this process must not use the player's data folder: pass a data folder of its own");
-        return Resolve(null, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        return Resolve(null, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), folderName);
     }
 
     /// <summary>The data folder for the given override, XDG_DATA_HOME value and home folder, as a full path.</summary>
-    public static string Resolve(string? overridePath, string? xdgDataHome, string? home)
+    public static string Resolve(string? overridePath, string? xdgDataHome, string? home, string folderName)
     {
         if (!string.IsNullOrWhiteSpace(overridePath)) return System.IO.Path.GetFullPath(overridePath);
 
         // The base directory rules ignore a relative XDG_DATA_HOME as invalid.
         if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathFullyQualified(xdgDataHome))
-            return System.IO.Path.GetFullPath(System.IO.Path.Combine(xdgDataHome, FolderName));
+            return System.IO.Path.GetFullPath(System.IO.Path.Combine(xdgDataHome, folderName));
 
         // A process without a home folder still needs somewhere to save: the working directory stands in for it.
         var baseFolder = string.IsNullOrEmpty(home) ? Environment.CurrentDirectory : home;
-        return System.IO.Path.GetFullPath(System.IO.Path.Combine(baseFolder, ".local", "share", FolderName));
+        return System.IO.Path.GetFullPath(System.IO.Path.Combine(baseFolder, ".local", "share", folderName));
     }
 }

@@ -31,7 +31,7 @@ public sealed class Font2D
         data = fontData;
         Metrics = FontMetrics.Parse(fontData);
         RasterPixelHeight = rasterPixelHeight;
-        Material = new Material("Sprites/VertexColor", name + " font") { RenderQueue = 3000 };
+        Material = new Material(ShaderCatalog.SpriteShader, name + " font") { RenderQueue = 3000 };
 
         // What every text needs: ASCII, Latin-1, Latin Extended-A, the common typographic marks.
         for (int c = 0x20; c < 0x7F; c++) AddCodepoint(c);

@@ -16,7 +16,7 @@ public sealed class SpriteCollection
         this.sprites = sprites;
         idOfName = new Dictionary<string, int>(sprites.Length, StringComparer.Ordinal);
         foreach (var s in sprites) idOfName[s.Name] = s.Id;
-        Material = new Material("Sprites/VertexColor", name) { MainTexture = texture, RenderQueue = 3000 };
+        Material = new Material(ShaderCatalog.SpriteShader, name) { MainTexture = texture, RenderQueue = 3000 };
     }
 
     public string Name { get; }

@@ -228,7 +228,7 @@ public sealed class SaveLoadTests() : GameRun(null, TextFixture.Use)
     {
         StoreMem.SetInt("credits", 0);
         StoreMem.SetString("equippedSkin", "_x\ninfo: forged line\r\n" + new string('y', 50_000));
-        X.i.ToString();
+        _ = X.i;
 
         var line = Assert.Single(LogLines, l => l.Contains("equippedSkin", StringComparison.Ordinal));
         Assert.DoesNotContain('\n', line);

@@ -16,7 +16,7 @@ public class ControllerBackKeyTests
     static int Menus() => EngineObject.FindObjectsOfType<GameMenu>().Count;
 
     [Fact]
-    public void BackKeyOpensTheMenuDuringPlayButNotOnceTheLevelHasEnded()
+    public void Back_key_opens_the_menu_during_play_but_not_once_the_level_has_ended()
     {
         using var run = GameRun.Level(content: MenuTemplate);
         run.FlyIn(new Vector2(360, 300));
@@ -53,7 +53,7 @@ public class ControllerBackKeyTests
     }
 
     [Fact]
-    public void DuringTheTutorialTheLiftSlowsTheWorldWithoutAMenuAndTheBackKeyDoesNothing()
+    public void During_the_tutorial_the_lift_slows_the_world_without_a_menu_and_the_back_key_does_nothing()
     {
         using var run = GameRun.Level(tutorial: true, content: MenuTemplate);
         run.FlyIn(new Vector2(360, 300));
@@ -67,7 +67,7 @@ public class ControllerBackKeyTests
     }
 
     [Fact]
-    public void TheMenuLauncherGivesNoneWhileTheGameHasNoMenuAndTheLevelCarriesOn()
+    public void The_menu_launcher_gives_none_while_the_game_has_no_menu_and_the_level_carries_on()
     {
         using var run = GameRun.Level();
         run.FlyIn(new Vector2(360, 300));

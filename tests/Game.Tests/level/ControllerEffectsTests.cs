@@ -13,7 +13,7 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void ExplosionPoolsHandOutFreeEntriesAndSkipWhenExhausted()
+    public void Explosion_pools_hand_out_free_entries_and_skip_when_exhausted()
     {
         using var run = GameRun.Level();
         run.Step();
@@ -38,7 +38,7 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void LightFlashesAreCappedAtTwoAndLowQualityAddsNone()
+    public void Light_flashes_are_capped_at_two_and_low_quality_adds_none()
     {
         using var run = GameRun.Level();
         run.Step();
@@ -62,7 +62,7 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void SoundGateHonoursTheSettingAndTheLevelMute()
+    public void Sound_gate_honours_the_setting_and_the_level_mute()
     {
         using var run = GameRun.Level();
         run.Step();
@@ -95,7 +95,7 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void CoinSoundsRiseInPitchEvenWithSoundOffAndSinkBackWhileIdle()
+    public void Coin_sounds_rise_in_pitch_even_with_sound_off_and_sink_back_while_idle()
     {
         using var run = GameRun.Level(x => x.soundsSetting = X.Setting.Off);
         run.Step();
@@ -111,7 +111,7 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void MusicPlaysOnlyWithMusicOnAndHoldsWhileTheWorldStands()
+    public void Music_plays_only_with_music_on_and_holds_while_the_world_stands()
     {
         using (var off = GameRun.Level(x => x.musicSetting = X.Setting.Off))
         {
@@ -130,7 +130,7 @@ public class ControllerEffectsTests
     }
 
     [Fact]
-    public void ObjectMaterialsListTheOwnRendererFirstThenDescendantsDepthFirst()
+    public void Object_materials_list_the_own_renderer_first_then_descendants_depth_first()
     {
         using var run = GameRun.Level();
         const string diffuse = "Legacy Shaders/Diffuse";

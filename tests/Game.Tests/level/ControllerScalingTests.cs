@@ -14,7 +14,7 @@ public class ControllerScalingTests
     [InlineData(100, 5, 11, 3, 100)]
     [InlineData(100, 5, 11, 4, 111)]
     [InlineData(100, 5, 11, 9, 166)]
-    public void LevelScalingGrowsByThePercentageFromItsStartLevel(float val, int level, float percentage, int levelIndex, float expected)
+    public void Level_scaling_grows_by_the_percentage_from_its_start_level(float val, int level, float percentage, int levelIndex, float expected)
     {
         using var run = GameRun.Level(x => x.Level = levelIndex);
         Assert.Equal(expected, run.Common.getScaledValue(val, level, percentage), 3);
@@ -24,7 +24,7 @@ public class ControllerScalingTests
     [InlineData(1080, 1920, 1.5f, 1.5f)]
     [InlineData(540, 1280, 0.75f, 1f)]
     [InlineData(720, 1560, 1f, 1.21875f)]
-    public void ScreenRatiosFollowTheScreenSizeAndTheScreenTestsUseIt(int width, int height, float ratioW, float ratioH)
+    public void Screen_ratios_follow_the_screen_size_and_the_screen_tests_use_it(int width, int height, float ratioW, float ratioH)
     {
         using var run = GameRun.Level(width: width, height: height);
         var c = run.Common;
@@ -40,7 +40,7 @@ public class ControllerScalingTests
     }
 
     [Fact]
-    public void EnemyIdsCountFromZeroInEachLevel()
+    public void Enemy_ids_count_from_zero_in_each_level()
     {
         using var run = GameRun.Level();
         Assert.Equal(0, run.Common.getId());

@@ -3,7 +3,7 @@ namespace Starward.Game.Tests;
 public class ControllerScrollSpeedTests
 {
     [Fact]
-    public void ScrollWaitsOutTheFirstSecondThenEasesTowardItsTargetWithATimeConstantOfASecond()
+    public void Scroll_waits_out_the_first_second_then_eases_toward_its_target_with_a_time_constant_of_a_second()
     {
         using var run = GameRun.Level();
         var c = run.Common;

@@ -5,7 +5,7 @@ namespace Starward.Game.Tests;
 public class ControllerSteeringTests
 {
     [Fact]
-    public void IntroEndsEvenWhenTheShipStartsOnItsDestination()
+    public void Intro_ends_even_when_the_ship_starts_on_its_destination()
     {
         using var run = GameRun.Level(x => x.controlStyleSetting = X.ControlStyle.Absolute);
         GameRun.Flyer.Position = new Vector3(0, 0, -2500);
@@ -18,7 +18,7 @@ public class ControllerSteeringTests
     [Theory]
     [InlineData(200)]
     [InlineData(500)]
-    public void AbsoluteControlFliesTheShipAheadOfTheFinger(float fingerY)
+    public void Absolute_control_flies_the_ship_ahead_of_the_finger(float fingerY)
     {
         using var run = GameRun.Level(x => x.controlStyleSetting = X.ControlStyle.Absolute);
         run.FlyIn(new Vector2(360, fingerY));
@@ -31,7 +31,7 @@ public class ControllerSteeringTests
     }
 
     [Fact]
-    public void FingerFarRightBanksTheShipTowardMinusNinetyAtTenPerSecond()
+    public void Finger_far_right_banks_the_ship_toward_minus_ninety_at_ten_per_second()
     {
         using var run = GameRun.Level(x => x.controlStyleSetting = X.ControlStyle.Absolute);
         run.FlyIn(new Vector2(360, 300));
@@ -43,7 +43,7 @@ public class ControllerSteeringTests
     }
 
     [Fact]
-    public void RelativeControlKeepsTheShipsOffsetFromTheFinger()
+    public void Relative_control_keeps_the_ships_offset_from_the_finger()
     {
         using var run = GameRun.Level(x => x.controlStyleSetting = X.ControlStyle.Relative);
         run.FlyIn(new Vector2(360, 200));

@@ -17,7 +17,7 @@ public class ControllerTimeScaleTests
     }
 
     [Fact]
-    public void LiftedFingerSlowsTheEngineToOneTenthAndATouchBelowTheTopBringsItBack()
+    public void Lifted_finger_slows_the_engine_to_one_tenth_and_a_touch_below_the_top_brings_it_back()
     {
         using var run = GameRun.Level();
         run.FlyIn(new Vector2(360, 300));
@@ -56,7 +56,7 @@ public class ControllerTimeScaleTests
     }
 
     [Fact]
-    public void EasingTheEngineScaleFromAStoppedClockNeitherDividesByZeroNorStalls()
+    public void Easing_the_engine_scale_from_a_stopped_clock_neither_divides_by_zero_nor_stalls()
     {
         using var run = GameRun.Level();
         run.Step();
@@ -71,7 +71,7 @@ public class ControllerTimeScaleTests
     }
 
     [Fact]
-    public void WorldAndPlayerScalesEaseAtSixPerSecondAndSnap()
+    public void World_and_player_scales_ease_at_six_per_second_and_snap()
     {
         using var run = GameRun.Level();
         run.Step();
@@ -90,7 +90,7 @@ public class ControllerTimeScaleTests
     }
 
     [Fact]
-    public void AnOpenDialogHoldsWorldAndShipStillWhateverTheTargets()
+    public void An_open_dialog_holds_world_and_ship_still_whatever_the_targets()
     {
         using var run = GameRun.Level();
         run.Step(10);

@@ -13,6 +13,7 @@ public class LevelEndTests
         {
             Store.Current.SetInt("tutorialLevel", 1);
             x.Level = level;
+            x.showStartDialog = false;
             prepare?.Invoke(x);
         });
         run.FlyIn(Finger);
@@ -63,7 +64,7 @@ public class LevelEndTests
     public void The_advance_and_its_totals_are_written_in_one_commit()
     {
         var probe = new ProbeStore();
-        using var run = GameRun.Level(x => x.Level = 1, content: null);
+        using var run = GameRun.Level(x => { x.Level = 1; x.showStartDialog = false; });
         Store.Current = probe;
         probe.Inner.SetInt("tutorialLevel", 1);
         run.FlyIn(Finger);
@@ -109,6 +110,7 @@ public class LevelEndTests
 
     [Theory]
     [InlineData(0, 0, false)]
+    [InlineData(6, 2, true)]
     [InlineData(7, 0, false)]
     public void The_end_dialog_is_looked_up_by_the_level_index(int level, int expected, bool opens)
     {

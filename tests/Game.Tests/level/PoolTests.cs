@@ -59,7 +59,7 @@ public sealed class PoolTests : IDisposable
     [InlineData(ShotType.PLAYER_2, 20)]
     [InlineData(ShotType.ENEMY_RED_DOT, 100)]
     [InlineData(ShotType.ENEMY_GREEN_DOT, 200)]
-    public void AShotPoolHandsOutEachEntryOnceAndThenNothing(ShotType type, int size)
+    public void A_shot_pool_hands_out_each_entry_once_and_then_nothing(ShotType type, int size)
     {
         var (_, pool) = StartLevel();
         var handedOut = new HashSet<GameObject>();
@@ -74,7 +74,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void AShotIsPlacedInTheScreenLayerAndTheFirstFreeEntryIsTakenAgain()
+    public void A_shot_is_placed_in_the_screen_layer_and_the_first_free_entry_is_taken_again()
     {
         var (cmn, pool) = StartLevel();
         for (int i = 0; i < 6; i++) pool.add2DshotFromPool(new Vector2(10 * i, 20), 0f, ShotType.PLAYER_1);
@@ -91,7 +91,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void AnUnownedWeaponHasNoShotsAndAnUnknownTypeReusesTheLastPool()
+    public void An_unowned_weapon_has_no_shots_and_an_unknown_type_reuses_the_last_pool()
     {
         var (_, pool) = StartLevel(tutorial: false);
         Assert.True(X.getTobrinItemLevel(X.EquipItem.Laser) < 0);
@@ -106,7 +106,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void ARepairKitRequestWithAllKitsOutSpawnsNothing()
+    public void A_repair_kit_request_with_all_kits_out_spawns_nothing()
     {
         var (_, pool) = StartLevel();
         for (int i = 0; i < 10; i++) Assert.NotNull(pool.addCreditFromPool(new Vector3(1, 2, 3), CreditType.HP, Vector2.Zero));
@@ -117,7 +117,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void TheSeventhInterceptorOfALevelIsRefusedEvenWhenTheOthersAreGone()
+    public void The_seventh_interceptor_of_a_level_is_refused_even_when_the_others_are_gone()
     {
         var (_, pool) = StartLevel();
         var at = Marker(new Vector3(0, 0, 5000), Vector3.Zero);
@@ -141,7 +141,7 @@ public sealed class PoolTests : IDisposable
     [InlineData(EnemyType.ENEMY_2a, "enemy_2a")]
     [InlineData(EnemyType.ENEMY_3, "enemy_3_small")]
     [InlineData(EnemyType.MINE_CRUISER, "enemy_4")]
-    public void AnEnemyComesFromTheFirstFreeEntryOfItsTypesPool(EnemyType type, string poolName)
+    public void An_enemy_comes_from_the_first_free_entry_of_its_types_pool(EnemyType type, string poolName)
     {
         var (_, pool) = StartLevel();
         var entries = (GameObject[])typeof(Pool).GetField(poolName)!.GetValue(pool)!;
@@ -157,7 +157,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void KeepingTheScaleRestoresTheTemplatesScaleInsteadOfAnEarlierSpawns()
+    public void Keeping_the_scale_restores_the_templates_scale_instead_of_an_earlier_spawns()
     {
         var (_, pool) = StartLevel();
         var at = Marker(new Vector3(0, 0, 1000), Vector3.Zero);
@@ -180,7 +180,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void WrecksLoseTheirEnemyPartsAndKeepTheirBody()
+    public void Wrecks_lose_their_enemy_parts_and_keep_their_body()
     {
         var (_, pool) = StartLevel();
         run!.Step(); // the removals take effect at the end of the frame
@@ -208,7 +208,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void AShotDownAsteroidIsNeverHandedOutAgain()
+    public void A_shot_down_asteroid_is_never_handed_out_again()
     {
         var (_, pool) = StartLevel();
         Assert.Empty(pool.asteroidsBigPool); // the level's set has no asteroids
@@ -232,7 +232,7 @@ public sealed class PoolTests : IDisposable
     [InlineData(6, 0, 6)]
     [InlineData(7, 1, 0)]
     [InlineData(0, 0, 0)]
-    public void ACreditBurstGivesBigCreditsForEachSevenAndTheRestOfItsType(int count, int big, int small)
+    public void A_credit_burst_gives_big_credits_for_each_seven_and_the_rest_of_its_type(int count, int big, int small)
     {
         var (_, pool) = StartLevel();
         pool.addCredits(new Vector2(360, 640), 40, count, CreditType.CREDIT);
@@ -242,7 +242,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void ACreditBurstIsScaledByTheScreenRatioOnce()
+    public void A_credit_burst_is_scaled_by_the_screen_ratio_once()
     {
         var (cmn, pool) = StartLevel(width: 1440);
         Assert.Equal(2f, cmn.ratioW);
@@ -268,7 +268,7 @@ public sealed class PoolTests : IDisposable
     [InlineData(BuildingType.CANNON, "cannon", 1600f)]
     [InlineData(BuildingType.BURST, "cannon", 1600f)]
     [InlineData(BuildingType.DESTRUCTABLE, "destructable", 1900f)]
-    public void ABuildingIsMadeFromItsKindsTemplateUnderTheMarkersParent(BuildingType type, string template, float hp)
+    public void A_building_is_made_from_its_kinds_template_under_the_markers_parent(BuildingType type, string template, float hp)
     {
         var (_, pool) = StartLevel();
         var piece = new GameObject("piece");

@@ -22,7 +22,7 @@ public sealed class TrackDataTests
         TrackDataLoader.Parse([("levels.track", tables), ("set00.track", set), ("set12.track", Tutorial)], L);
 
     [Fact]
-    public void ThePackagedDataHoldsTheTutorialAndTheFirstLevelsWithDifferentLookingPieces()
+    public void The_packaged_data_holds_the_tutorial_and_the_first_levels_with_different_looking_pieces()
     {
         var data = TrackDataLoader.LoadPackaged(L);
 
@@ -40,7 +40,7 @@ public sealed class TrackDataTests
     }
 
     [Fact]
-    public void ASetFileIsReadIntoItsPiecesAndMarkers()
+    public void A_set_file_is_read_into_its_pieces_and_markers()
     {
         var data = Parse("""
             set 0   # the first level
@@ -52,8 +52,12 @@ public sealed class TrackDataTests
               building radial,spiral delay 1.5 from 4 at 9000 x 2500 turn 90
               building all at 100
             piece lights
+              field at 500 speed 4 angle -10 scale 1.5 delay 0.7 variance 20
               finish at 23000
             """);
+        var field = data.Sets[0].Pieces[2].Markers[0];
+        Assert.Equal(TrackMarkerKind.Field, field.Kind);
+        Assert.Equal((4f, -10f, 1.5f, 0.7f, 20f), (field.FieldSpeed, field.FieldAngle, field.FieldScale, field.FieldDelay, field.FieldVariance));
 
         var set = data.Sets[0];
         Assert.True(set.Asteroids);
@@ -66,7 +70,7 @@ public sealed class TrackDataTests
         Assert.Equal((int)(BuildingType.RADIAL_SHOT | BuildingType.SPIRAL_SHOT), building.BuildingKinds);
         Assert.Equal((1.5f, 4, 90f), (building.GunDelay, building.StartingLevel, building.Turn));
         Assert.Equal(-1, set.Pieces[1].Markers[1].BuildingKinds);
-        Assert.Equal(TrackMarkerKind.Finish, set.Pieces[2].Markers[0].Kind);
+        Assert.Equal(TrackMarkerKind.Finish, set.Pieces[2].Markers[1].Kind);
         Assert.False(data.Random);
     }
 
@@ -90,6 +94,10 @@ public sealed class TrackDataTests
     [InlineData("set 64\n", "set00.track line 1 (set): 64 is out of range 0 to 63")]
     [InlineData("set 0\nasteroids maybe\n", "line 2 (set 0, \"asteroids\"): \"maybe\": write yes or no")]
     [InlineData("set 0\nlength 5\n", "line 2 (set 0): unknown entry \"length\"")]
+    [InlineData("set 0\npiece plates\n  hazard moat at 10\npiece trench\npiece pipes\n", "line 3 (set 0, piece 1 \"plates\", marker \"hazard\"): unknown hazard \"moat\"")]
+    [InlineData("set 0\npiece plates\n  field at 10\npiece trench\npiece pipes\n", "line 3 (set 0, marker \"field\"): the set has no asteroids")]
+    [InlineData("set 0\nasteroids yes\npiece plates\n  field at 10 angle 95\npiece trench\npiece pipes\n", "line 4 (set 0, piece 1 \"plates\", marker \"field\" \"angle\"): 95 is out of range -80 to 80")]
+    [InlineData("set 0\nasteroids yes\npiece plates\n  field at 10 scale 0\npiece trench\npiece pipes\n", "marker \"field\" \"scale\"): 0 is out of range")]
     public void FaultySetDataIsRefusedNamingTheFileAndTheEntry(string set, string message)
     {
         var e = Assert.Throws<TrackDataException>(() => Parse(set));
@@ -107,14 +115,14 @@ public sealed class TrackDataTests
     [InlineData("order 0\nmusic 1\nfog 8090a0\n", "levels.track line 1 (\"order\" entry 1): 0 is out of range")]
     [InlineData("order 1\norder 1\nmusic 1\nfog 8090a0\n", "levels.track line 2 (\"order\"): \"order\" is given twice")]
     [InlineData("random sometimes\norder 1\nmusic 1\nfog 8090a0\n", "levels.track line 1 (random): \"sometimes\": write yes or no")]
-    public void FaultyTablesAreRefusedNamingTheFileAndTheEntry(string tables, string message)
+    public void Faulty_tables_are_refused_naming_the_file_and_the_entry(string tables, string message)
     {
         var e = Assert.Throws<TrackDataException>(() => Parse("set 0\npiece plates\npiece trench\npiece pipes\n", tables));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void TheTutorialsSetMustExistAndASetIsGivenOnce()
+    public void The_tutorials_set_must_exist_and_a_set_is_given_once()
     {
         var noTutorial = Assert.Throws<TrackDataException>(() =>
             TrackDataLoader.Parse([("levels.track", Tables), ("set00.track", "set 0\npiece plates\npiece trench\npiece pipes\n")], L));

@@ -80,7 +80,7 @@ public sealed class TrackTests : IDisposable
     static string[] ActiveNames(SegmentGenerator g) => g.activeSegments.Select(p => p?.Name ?? "-").ToArray();
 
     [Fact]
-    public void TheStartPiecesLieEndToEndInTheirOrder()
+    public void The_start_pieces_lie_end_to_end_in_their_order()
     {
         StartLevel(level: 0);
         var g = Track(false, [1], Set("p", 5));
@@ -93,7 +93,7 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
-    public void ANewPieceLiesOnePieceLengthBeyondTheOneBefore()
+    public void A_new_piece_lies_one_piece_length_beyond_the_one_before()
     {
         StartLevel();
         var g = Track(false, [1], Set("p", 5));
@@ -117,7 +117,7 @@ public sealed class TrackTests : IDisposable
     [Theory]
     [InlineData(4, new[] { 3, 0, 1, 2, 3 })]
     [InlineData(3, new[] { 0, 1, 2, 0, 1 })]
-    public void TheOrderedChoiceStartsOverAfterTheSetsLastPiece(int count, int[] expected)
+    public void The_ordered_choice_starts_over_after_the_sets_last_piece(int count, int[] expected)
     {
         StartLevel();
         var g = Track(false, [1], Set("p", count));
@@ -134,7 +134,7 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
-    public void TheRandomChoiceCountsTheFreePiecesCyclically()
+    public void The_random_choice_counts_the_free_pieces_cyclically()
     {
         StartLevel();
         var random = new TrackScriptedRandom { IntValue = 0 };
@@ -151,7 +151,7 @@ public sealed class TrackTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void TheRandomChoiceOnASmallSetNeverHangsAndKeepsTheTrackLaid(int count)
+    public void The_random_choice_on_a_small_set_never_hangs_and_keeps_the_track_laid(int count)
     {
         StartLevel();
         Rand.Seed(7);
@@ -169,7 +169,7 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
-    public void TheRandomChoiceDrawsFromTheLevelsOwnSet()
+    public void The_random_choice_draws_from_the_levels_own_set()
     {
         StartLevel(level: 0);
         Rand.Seed(3);
@@ -188,7 +188,7 @@ public sealed class TrackTests : IDisposable
     [InlineData(5, false, 2)]
     [InlineData(3, false, 0)]
     [InlineData(0, true, 12)]
-    public void TheLevelsSetComesFromTheLevelOrderOrIsTheTutorials(int level, bool tutorial, int expected)
+    public void The_levels_set_comes_from_the_level_order_or_is_the_tutorials(int level, bool tutorial, int expected)
     {
         StartLevel(level, tutorial);
         var sets = new SegmentType?[13];
@@ -203,7 +203,7 @@ public sealed class TrackTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void OnlyALevelWithAsteroidsMakesItsAsteroidField(bool asteroids)
+    public void Only_a_level_with_asteroids_makes_its_asteroid_field(bool asteroids)
     {
         StartLevel(level: 0);
         var set = Set("p", 4);
@@ -216,7 +216,7 @@ public sealed class TrackTests : IDisposable
             g.random = false;
             g.levelOrder = [1];
             g.segments = [set];
-            g.asteroidGenerator = Resources.LoadTemplate(PoolContent.AsteroidGeneratorPath);
+            g.asteroidGenerator = Resources.LoadTemplate(AsteroidContent.GeneratorPath);
         });
 
         Assert.Equal(asteroids, parallax.ActiveSelf);
@@ -225,7 +225,7 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
-    public void EachMarkerActsOnceWhenTheCameraPassesIt()
+    public void Each_marker_acts_once_when_the_camera_passes_it()
     {
         StartLevel();
         float ahead = CameraZ + 500f;
@@ -270,7 +270,7 @@ public sealed class TrackTests : IDisposable
     [InlineData(true, false, 1300f)]
     [InlineData(false, true, 2000f)]
     [InlineData(true, true, 2000f)]
-    public void ASpeedChangeReturnsToTheDefaultEvenWhenItsPieceIsRecycled(bool recycled, bool levelEnded, float afterwards)
+    public void A_speed_change_returns_to_the_default_even_when_its_piece_is_recycled(bool recycled, bool levelEnded, float afterwards)
     {
         StartLevel();
         float ahead = CameraZ + 50f;
@@ -297,7 +297,7 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
-    public void ADisableToWinMarkerCountsOnlyTheDisablesOfPlay()
+    public void A_disable_to_win_marker_counts_only_the_disables_of_play()
     {
         StartLevel();
         var g = Track(false, [1], Set("p", 4, (n, go) =>
@@ -333,7 +333,7 @@ public sealed class TrackTests : IDisposable
     [InlineData(0, 0, 0, 0, null)]
     [InlineData(256, 0, 0, 0, null)]
     [InlineData(-2, 0, 0, 0, null)]
-    public void ABuildingMarkerTurnsIntoOneOfItsKinds(int kinds, int startingLevel, int level, int draw, string? building)
+    public void A_building_marker_turns_into_one_of_its_kinds(int kinds, int startingLevel, int level, int draw, string? building)
     {
         StartLevel(level);
         Rand.Source = new TrackScriptedRandom { IntValue = draw };
@@ -361,7 +361,7 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
-    public void TheWorldScrollCarriesObjectsTowardTheCamera()
+    public void The_world_scroll_carries_objects_toward_the_camera()
     {
         StartLevel();
         var thing = new GameObject("thing");
@@ -374,7 +374,7 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
-    public void TheFogShiftsTheScreenLayerWithTheCamera()
+    public void The_fog_shifts_the_screen_layer_with_the_camera()
     {
         StartLevel();
         var mist = GameObject.Find("mist")!.GetComponent<MistScript>()!;
@@ -391,7 +391,7 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
-    public void APickupPutIntoTheScrolledScreenLayerShowsAtItsScreenPointAndThenDriftsWithTheWorld()
+    public void A_pickup_put_into_the_scrolled_screen_layer_shows_at_its_screen_point_and_then_drifts_with_the_world()
     {
         StartLevel();
         var camera = GameObject.FindWithTag(Camera.MainCameraTag)!.Transform;
@@ -416,7 +416,7 @@ public sealed class TrackTests : IDisposable
     }
 
     [Fact]
-    public void ThePackagedLevelFliesItsTrackWithoutFaults()
+    public void The_packaged_level_flies_its_track_without_faults()
     {
         StartLevel(level: 0);
         var g = SegmentGenerator.i;

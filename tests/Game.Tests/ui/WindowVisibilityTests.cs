@@ -39,8 +39,8 @@ public sealed class WindowVisibilityTests() : GameRun(null, seed: 5)
     hangarScript AddHangar()
     {
         var go = new GameObject("hangar");
+        go.AddComponent<AudioSource>();
         var h = go.AddComponent<hangarScript>();
-        h.audioSources = [go.AddComponent<AudioSource>()];
         h.clipButtonClick = new AudioClip("click", new float[441], 1, 44100);
         hangarScript.instance = h;
         return h;
@@ -98,9 +98,10 @@ public sealed class WindowVisibilityTests() : GameRun(null, seed: 5)
         text.closeWindow();
         list.closeWindow();
 
-        var stale = AddHangar();
-        Engine.World.LoadSceneNow("ui_test"); // the hangar went with its scene; the static still names it
-        Assert.Same(stale, hangarScript.instance);
+        AddHangar();
+        Engine.World.LoadSceneNow("ui_test"); // the hangar went with its scene and took its statics along
+        Assert.Null(hangarScript.instance);
+        Assert.Empty(hangarScript.audioSources);
         OpenText().closeWindow();
         OpenList().closeWindow();
 

@@ -5,7 +5,7 @@ namespace Starward.Platform.Tests.Services;
 public sealed class DesktopDeviceInfoTests
 {
     static DesktopDeviceInfo WithCulture(string name) =>
-        new(() => CultureInfo.GetCultureInfo(name), _ => null);
+        new("Test Product", () => CultureInfo.GetCultureInfo(name), _ => null);
 
     [Theory]
     [InlineData("de-DE", "German")]
@@ -39,7 +39,7 @@ public sealed class DesktopDeviceInfoTests
     {
         var environment = new Dictionary<string, string?> { ["LANGUAGE"] = language, ["LC_ALL"] = lcAll, ["LANG"] = lang };
 
-        var device = new DesktopDeviceInfo(() => CultureInfo.InvariantCulture, name => environment.GetValueOrDefault(name));
+        var device = new DesktopDeviceInfo("Test Product", () => CultureInfo.InvariantCulture, name => environment.GetValueOrDefault(name));
 
         Assert.Equal(expected, device.SystemLanguage);
     }

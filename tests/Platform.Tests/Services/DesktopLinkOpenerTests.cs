@@ -11,11 +11,11 @@ public sealed class DesktopLinkOpenerTests : IDisposable
     public void Dispose() => log.Dispose();
 
     [Theory]
-    [InlineData(OutsideLink.StorePage, "https://starward.example/store")]
-    [InlineData(OutsideLink.PrivacyPage, "https://starward.example/privacy")]
+    [InlineData(OutsideLink.StorePage, "https://store.example/test-product")]
+    [InlineData(OutsideLink.PrivacyPage, "https://maker.example/privacy")]
     public void Each_link_opens_its_configured_address_with_the_desktop_opener(OutsideLink link, string address)
     {
-        new DesktopLinkOpener(LinkSettings.Default, started.Add).Open(link);
+        new DesktopLinkOpener(LinkSettings.Defaults(EngineRun.TestProduct), started.Add).Open(link);
 
         var start = Assert.Single(started);
         Assert.Equal("xdg-open", start.FileName);
@@ -26,21 +26,21 @@ public sealed class DesktopLinkOpenerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "https://starward.example/store")]
+    [InlineData(null, "https://store.example/test-product")]
     [InlineData("http://mirror.example/rate?app=1", "http://mirror.example/rate?app=1")]
-    [InlineData("file:///etc/passwd", "https://starward.example/store")]
-    [InlineData("javascript:alert(1)", "https://starward.example/store")]
-    [InlineData("--help", "https://starward.example/store")]
-    [InlineData("starward.example/store", "https://starward.example/store")]
+    [InlineData("file:///etc/passwd", "https://store.example/test-product")]
+    [InlineData("javascript:alert(1)", "https://store.example/test-product")]
+    [InlineData("--help", "https://store.example/test-product")]
+    [InlineData("store.example/test-product", "https://store.example/test-product")]
     public void Only_a_web_address_from_the_environment_replaces_the_default(string? value, string expected)
     {
-        var environment = new Dictionary<string, string?> { ["STARWARD_STORE_URL"] = value };
+        var environment = new Dictionary<string, string?> { ["TEST_PRODUCT_STORE_URL"] = value };
 
-        var settings = LinkSettings.FromEnvironment(name => environment.GetValueOrDefault(name));
+        var settings = LinkSettings.FromEnvironment(EngineRun.TestProduct, name => environment.GetValueOrDefault(name));
         new DesktopLinkOpener(settings, started.Add).Open(OutsideLink.StorePage);
 
         Assert.Equal(expected, settings.StorePage);
-        Assert.Equal(LinkSettings.DefaultPrivacyPage, settings.PrivacyPage);
+        Assert.Equal(EngineRun.TestProduct.PrivacyPage, settings.PrivacyPage);
         Assert.Equal(new[] { expected }, Assert.Single(started).ArgumentList);
     }
 
@@ -52,7 +52,7 @@ public sealed class DesktopLinkOpenerTests : IDisposable
         Assert.Empty(started);
         Assert.Single(log.Errors);
 
-        new DesktopLinkOpener(LinkSettings.Default, _ => throw new Win32Exception(2, "No such file or directory"))
+        new DesktopLinkOpener(LinkSettings.Defaults(EngineRun.TestProduct), _ => throw new Win32Exception(2, "No such file or directory"))
             .Open(OutsideLink.PrivacyPage);
         Assert.Contains(log.Lines, l => l.StartsWith("warn:") && l.Contains("xdg-open"));
     }

@@ -2,7 +2,7 @@ namespace Starward.Platform.Tests.Services;
 
 public sealed class LocalAdvertServiceTests : EngineRun
 {
-    readonly LocalAdvertService adverts = new(LocalAdvertService.DefaultPlacements);
+    readonly LocalAdvertService adverts = new(EngineRun.TestProduct.AdvertPlacements);
     readonly List<AdvertResult> results = new();
     readonly LogLines log;
 

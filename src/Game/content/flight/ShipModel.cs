@@ -14,9 +14,9 @@ public static class ShipModel
 
     public const string Diffuse = "Legacy Shaders/Diffuse";
 
-    static readonly Color SteelColor = new(0.55f, 0.58f, 0.63f);
+    internal static readonly Color SteelColor = new(0.55f, 0.58f, 0.63f);
     static readonly Color GlassColor = new(0.10f, 0.35f, 0.45f);
-    static readonly Color GlowColor = new(0.45f, 0.95f, 1f);
+    internal static readonly Color GlowColor = new(0.45f, 0.95f, 1f);
 
     // Wing placement: the triangle's tip points outward, swept back.
     const float WingX = 1.25f, WingSweep = 20f;
@@ -155,11 +155,11 @@ public static class ShipModel
     /// <summary>A flat delta wing: a three-sided prism whose tip points along +x.</summary>
     static Mesh Wing(Color color) => MeshBuilder.Cylinder(1f, 0.1f, 3, color);
 
-    static Matrix4x4 WingRight(Matrix4x4 local) =>
+    internal static Matrix4x4 WingRight(Matrix4x4 local) =>
         local * Matrix4x4.CreateScale(WingSize) * MeshBuilder.Place(new(WingX, -0.05f, -0.3f), new(0, WingSweep, 0), Vector3.One);
 
     /// <summary>The right-hand parts and their mirror image through x, wound so that the mirror's faces still face out.</summary>
-    static Mesh Symmetric(string name, params (Mesh Mesh, Matrix4x4 Transform)[] right)
+    internal static Mesh Symmetric(string name, params (Mesh Mesh, Matrix4x4 Transform)[] right)
     {
         var half = MeshBuilder.Combine(right, name: name);
         var mirror = half.Clone();

@@ -26,13 +26,14 @@ public static class TrackContent
     public static void Build(GameObject common)
     {
         var data = LoadData();
+        HazardContent.Register();
 
         common.AddComponent<LevelSetup>(s => s.fogColor = [.. data.Fog]);
         AddPool(common);
 
         var generator = new GameObject("SegmentGenerator");
         var segments = Segments(data);
-        var asteroidField = PoolContent.AsteroidGeneratorTemplate();
+        var asteroidField = AsteroidContent.Generator();
         generator.AddComponent<SegmentGenerator>(g =>
         {
             g.random = data.Random;
@@ -45,8 +46,11 @@ public static class TrackContent
             g.asteroidGenerator = asteroidField;
         });
 
-        // Switched off by the generator in levels without asteroids.
-        new GameObject("AsteroidParallaxGenerator");
+        // Switched off by the generator in levels without asteroids; the background rocks start between the
+        // ground and the ship's plane, far ahead.
+        var parallax = new GameObject("AsteroidParallaxGenerator");
+        parallax.Transform.Position = new Vector3(0f, -1800f, 40000f);
+        parallax.AddComponent<AsteroidParallaxGenerator>();
 
         AddFog();
     }
@@ -129,6 +133,19 @@ public static class TrackContent
                         b.startingLevel = m.StartingLevel;
                     });
                     break;
+                case TrackMarkerKind.Hazard:
+                    HazardContent.Place(root, m.HazardKind, at);
+                    break;
+                case TrackMarkerKind.Field:
+                    GameObject.Create("asteroid_checkpoint", root.Transform, at).AddComponent<AsteroidCheckpoint>(c =>
+                    {
+                        c.speed = m.FieldSpeed;
+                        c.angle = m.FieldAngle;
+                        c.scale = m.FieldScale;
+                        c.delay = m.FieldDelay;
+                        c.variance = m.FieldVariance;
+                    });
+                    break;
                 case TrackMarkerKind.Finish:
                     GameObject.Create("finish", root.Transform, at).AddComponent<WinPosition>();
                     TrackPieces.AddFinishGate(root, at.Z);
@@ -140,18 +157,15 @@ public static class TrackContent
 
     static void AddPool(GameObject common)
     {
-        var sprites = PoolContent.CreatePickupSprites();
         Template enemy1 = PoolContent.Enemy(0), enemy2a = PoolContent.Enemy(1), enemy3 = PoolContent.Enemy(2),
             interceptor = PoolContent.Enemy(3), cruiser = PoolContent.Enemy(4);
         var buildings = TrackBuildings.Create();
-        var coin = PoolContent.Credit(PoolContent.CoinPath, sprites, "coin");
-        var repair = PoolContent.Credit(PoolContent.RepairPath, sprites, "repair");
-        var bigCoin = PoolContent.Credit(PoolContent.BigCoinPath, sprites, "coin_big");
-        var enemyMissile = PoolContent.Missile(PoolContent.EnemyMissilePath);
-        var playerMissile = PoolContent.Missile(PoolContent.PlayerMissilePath);
+        var (coin, repair, bigCoin) = PickupContent.Register();
+        var enemyMissile = MissileContent.EnemyMissile();
+        var playerMissile = MissileContent.Rocket();
         var mine = MineContent.Register();
-        var asteroidBig = PoolContent.AsteroidBig();
-        var asteroidSmall = PoolContent.AsteroidSmall();
+        var asteroidBig = AsteroidContent.Big();
+        var asteroidSmall = AsteroidContent.Small();
 
         // The shots are the ship's content; until it registers them their pools stay empty.
         var missing = new List<string>();
@@ -191,8 +205,8 @@ public static class TrackContent
             p.enemy_missile_1 = enemyMissile;
             p.player_missile_1 = playerMissile;
             p.enemy_mine = mine;
-            p.asteroidsBig = [asteroidBig];
-            p.asteroidsSmall = [asteroidSmall];
+            p.asteroidsBig = asteroidBig;
+            p.asteroidsSmall = asteroidSmall;
         });
     }
 

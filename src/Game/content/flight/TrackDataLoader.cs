@@ -13,7 +13,9 @@ namespace Starward.Game;
 /// level index), <c>music N…</c> (audio source on "Common", by level index), <c>enddialog N…</c>,
 /// <c>fog RRGGBB[AA]…</c>. A set file: <c>set INDEX</c>, <c>asteroids yes|no</c>, then <c>piece STYLE [VARIANT]</c>
 /// lines, each followed by its markers: <c>guns on|off</c>, <c>speed S [return SECONDS]</c>,
-/// <c>building all|KIND,KIND… [delay SECONDS] [from LEVEL] [turn DEGREES]</c>, <c>finish</c>, each with
+/// <c>building all|KIND,KIND… [delay SECONDS] [from LEVEL] [turn DEGREES]</c>, <c>finish</c>,
+/// <c>field [speed S] [angle DEGREES] [scale K] [delay SECONDS] [variance PERCENT]</c> (sets with asteroids only;
+/// <c>delay 0</c> stops the field), <c>hazard slats|door|fan|forcefield|pit</c>, each with
 /// <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>.
 /// </remarks>
 public static class TrackDataLoader
@@ -35,6 +37,12 @@ public static class TrackDataLoader
     /// <summary>The audio sources of "Common" that hold music.</summary>
     public const int MaxMusicSource = 4;
     public const int MaxDialog = 99;
+    public const float MaxFieldSpeed = 50;
+    public const float MaxFieldAngle = 80;
+    public const float MinFieldScale = 0.1f;
+    public const float MaxFieldScale = 10;
+    public const float MaxFieldDelay = 60;
+    public const float MaxFieldVariance = 90;
 
     static readonly (string Name, BuildingType Kind)[] BuildingNames =
     [
@@ -195,6 +203,8 @@ public static class TrackDataLoader
                 case "speed":
                 case "building":
                 case "finish":
+                case "field":
+                case "hazard":
                     if (markers == null)
                         throw new TrackDataException(file, line, $"set {index}, marker \"{key}\"", "a marker belongs to a piece: put it after a \"piece\" line");
                     markers.Add(ParseMarker(file, line, $"{pieceEntry}, marker \"{key}\"", words, pieceLength));
@@ -205,6 +215,11 @@ public static class TrackDataLoader
         }
         EndPiece();
         if (index < 0) throw new TrackDataException(file, 0, "set", "the file holds no set");
+        if (!asteroids)
+            foreach (var piece in pieces)
+                foreach (var m in piece.Markers)
+                    if (m.Kind == TrackMarkerKind.Field)
+                        throw new TrackDataException(file, m.Line, $"set {index}, marker \"field\"", "the set has no asteroids (\"asteroids no\"): the field marker would do nothing");
         if (pieces.Count == 0) throw new TrackDataException(file, 0, $"set {index}", "the set has no pieces");
         if (pieces.Count < MinPiecesPerSet)
             throw new TrackDataException(file, 0, $"set {index}", $"the set has {pieces.Count} pieces; the track needs at least {MinPiecesPerSet}");
@@ -214,7 +229,7 @@ public static class TrackDataLoader
     static TrackMarkerData ParseMarker(string file, int line, string entry, string[] words, float pieceLength)
     {
         string kind = words[0];
-        int options = kind == "finish" ? 1 : 2;
+        int options = kind is "finish" or "field" ? 1 : 2;
         if (words.Length < options) throw new TrackDataException(file, line, entry, $"\"{kind}\" needs a value");
         if ((words.Length - options) % 2 != 0) throw new TrackDataException(file, line, entry, "options come as pairs: NAME VALUE");
 
@@ -227,6 +242,7 @@ public static class TrackDataLoader
         {
             "speed" => ["at", "x", "return"],
             "building" => ["at", "x", "delay", "from", "turn"],
+            "field" => ["at", "x", "speed", "angle", "scale", "delay", "variance"],
             _ => ["at", "x"],
         };
         foreach (var name in values.Keys)
@@ -256,6 +272,21 @@ public static class TrackDataLoader
                     GunDelay = values.TryGetValue("delay", out var d) ? Number(file, line, entry + " \"delay\"", d, 0, MaxSeconds) : 0f,
                     StartingLevel = values.TryGetValue("from", out var f) ? Integer(file, line, entry + " \"from\"", f, 0, MaxStartingLevel) : 0,
                     Turn = values.TryGetValue("turn", out var t) ? Number(file, line, entry + " \"turn\"", t, -360, 360) : 0f,
+                };
+            case "hazard":
+                if (!HazardContent.IsKind(words[1]))
+                    throw new TrackDataException(file, line, entry, $"unknown hazard \"{words[1]}\" (known: {string.Join(", ", HazardContent.Kinds)})");
+                return new TrackMarkerData(TrackMarkerKind.Hazard, at, x, line) { HazardKind = words[1] };
+            case "field":
+                float Opt(string name, float fallback, float min, float max) =>
+                    values.TryGetValue(name, out var v) ? Number(file, line, $"{entry} \"{name}\"", v, min, max) : fallback;
+                return new TrackMarkerData(TrackMarkerKind.Field, at, x, line)
+                {
+                    FieldSpeed = Opt("speed", 10f, 0f, MaxFieldSpeed),
+                    FieldAngle = Opt("angle", 0f, -MaxFieldAngle, MaxFieldAngle),
+                    FieldScale = Opt("scale", 1f, MinFieldScale, MaxFieldScale),
+                    FieldDelay = Opt("delay", 1f, 0f, MaxFieldDelay),
+                    FieldVariance = Opt("variance", 0f, 0f, MaxFieldVariance),
                 };
             default:
                 return new TrackMarkerData(TrackMarkerKind.Finish, at, x, line);

@@ -1,6 +1,6 @@
 namespace Starward.Game;
 
-/// <summary>Registers the UI's sprites and the templates of the loading screen and the windows.</summary>
+/// <summary>Registers the UI's sprites and the templates of the loading screen, the windows and the credit counter.</summary>
 public static class UiContent
 {
     public static void Register()
@@ -9,7 +9,9 @@ public static class UiContent
         LoadingTemplate.Register();
         WindowTemplates.Register();
         ListEntryTemplates.Register();
+        CreditsTextTemplate.Register();
         LevelUiSprites.Register();
         ResultTemplate.Register();
+        DialogTemplates.Register();
     }
 }

@@ -13,7 +13,7 @@ public sealed class FakeDeviceInfo : IDeviceInfo
 
     public string SystemLanguage { get; set; } = "English";
     public string ApplicationVersion { get; set; } = "1.0.0";
-    public string ProductName { get; set; } = "Starward";
+    public string ProductName { get; set; } = "Test Product";
     public string DeviceModel { get; set; } = "test device";
     public int ProcessorCount { get; set; } = 4;
     public int SystemMemoryMegabytes { get; set; } = 4096;

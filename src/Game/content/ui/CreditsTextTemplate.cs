@@ -1,0 +1,19 @@
+using static Starward.Game.UiBuilder;
+
+namespace Starward.Game;
+
+/// <summary>"prefabs/ui/CreditsText": the credit balance in gold, the glyph drawn as a small coin, hanging from its place.</summary>
+public static class CreditsTextTemplate
+{
+    public static readonly Color Gold = new(1f, 0.83f, 0.25f, 1f);
+
+    public static void Register() => Resources.RegisterTemplate(ShopScript.CreditsTextPath, Build);
+
+    static GameObject Build()
+    {
+        var go = Node("CreditsText", (Transform?)null, 0f, 0f, 0f);
+        Text(go, "| 0", 38f, Gold, Anchor2D.UpperCenter);
+        go.AddComponent<CreditsText>();
+        return go;
+    }
+}

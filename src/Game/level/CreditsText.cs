@@ -1,0 +1,41 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+
+namespace Starward.Game;
+
+/// <summary>
+/// The credit balance on a text mesh: every half second (engine-scaled) it compares the balance with the one it
+/// wrote last and writes "| " and the balance when they differ. In the level it scales itself to the screen.
+/// </summary>
+public class CreditsText : Component
+{
+    public TextMesh2D? text;
+    public int showingCredits;
+
+    protected override void Awake()
+    {
+        text = GetComponent<TextMesh2D>();
+        if (SceneManager.ActiveScene.Name == GameScene.Name)
+        {
+            float r = X.i.ratioW;
+            Transform.LocalScale = new Vector3(r, r, Transform.LocalScale.Z);
+        }
+    }
+
+    protected override void OnEnable() => StartSequence(updateCoins(), "updateCoins");
+
+    IEnumerator updateCoins()
+    {
+        while (GameObject.ActiveInHierarchy)
+        {
+            int balance = X.i.getCredits();
+            if (balance != showingCredits)
+            {
+                showingCredits = balance;
+                if (text != null) text.Text = "| " + balance.ToString(CultureInfo.InvariantCulture);
+            }
+            yield return Wait.Seconds(0.5f);
+        }
+    }
+}

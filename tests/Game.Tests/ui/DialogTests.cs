@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Starward.Game.Tests;
+
+/// <summary>The dialog scripts, the dialog window's freeze and release, and the tutorial's end.</summary>
+public class DialogTests
+{
+    static readonly Vector2 Finger = new(360, 400);
+
+    [Theory]
+    [InlineData("A[Character_1]", "A:Character_1")]
+    [InlineData("A[Character_2],B[Character_3]", "A:Character_2|B:Character_3")]
+    [InlineData("A[Unknown_9]", "A:Unknown_9")]
+    [InlineData("A[Character_1],B", null)]
+    [InlineData("A", null)]
+    [InlineData("[Character_1]", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void Scripts_split_into_text_ids_and_speakers(string? script, string? expected)
+    {
+        var items = X.seperateStoryID(script);
+        Assert.Equal(expected, items == null ? null : string.Join("|", items.Select(i => i.stringID + ":" + i.face)));
+    }
+
+    [Fact]
+    public void Every_script_splits_and_every_text_exists_in_the_table()
+    {
+        using var run = Level(0);
+        Assert.Equal(29, DialogManager.ScriptNames.Count);
+        foreach (var name in DialogManager.ScriptNames)
+        {
+            Assert.True(DialogManager.TryGetScript(name, out var script));
+            var items = X.seperateStoryID(script);
+            Assert.NotNull(items);
+            foreach (var item in items!)
+            {
+                Assert.NotEqual("", LocalizationManager.GetText(item.stringID));
+                Assert.Matches("^Character_[1-4]$", item.face);
+            }
+        }
+        Assert.Equal(4, X.seperateStoryID(DialogManager.STORY_13_1)!.Length);
+    }
+
+    static GameRun Level(int level, bool start = false) => GameRun.Level(x =>
+    {
+        Store.Current.SetInt("tutorialLevel", 1);
+        x.Level = level;
+        x.showStartDialog = start;
+    });
+
+    [Fact]
+    public void A_dialog_freezes_the_world_advances_on_taps_and_releases_it_when_closed()
+    {
+        using var run = Level(12);
+        run.FlyIn(Finger);
+        var c = run.Common;
+        Assert.True(c.showDialog(1));
+        Assert.True(c.dialog);
+        Assert.True(X.i.activeDialog);
+        Assert.Equal((0f, 0f), (c.gameTimeScale, c.playerTimeScale));
+        var window = EngineObject.FindObjectOfType<DialogManager>()!;
+        Assert.Equal(4, window.dialogsData.Count);
+        Assert.Equal(DialogManager.DialogOrientation.Right, window.dialogsData[2].orientation);
+
+        run.Input.Lift();
+        run.Step(10);
+        // A tap before the first line has appeared does nothing.
+        Tap(run);
+        Assert.Equal(0, window.dialogToShow);
+        run.Step(30);
+        Assert.Equal(1, window.dialogToShow);
+        for (int k = 0; k < 3; k++) Tap(run);
+        Assert.Equal(4, window.dialogToShow);
+        Assert.True(c.dialog);
+        Assert.Equal((0f, 0f), (c.gameTimeScale, c.playerTimeScale));
+        Tap(run);
+        Assert.False(c.dialog);
+        Assert.False(X.i.activeDialog);
+        Assert.Equal((1f, 1f), (c.gameTimeScale, c.playerTimeScale));
+        run.Step();
+        Assert.Null(EngineObject.FindObjectOfType<DialogManager>());
+    }
+
+    static void Tap(GameRun run)
+    {
+        run.Touch(Finger, held: true);
+        run.Touch(Finger, held: false);
+    }
+
+    [Fact]
+    public void A_missing_script_opens_nothing_and_freezes_nothing()
+    {
+        using var run = Level(3);
+        run.FlyIn(Finger);
+        var c = run.Common;
+        Assert.False(c.showDialog(7));
+        Assert.True(run.Logged("dialog Exception "));
+        Assert.False(c.dialog);
+        Assert.False(X.i.activeDialog);
+        Assert.Null(EngineObject.FindObjectOfType<DialogManager>());
+        X.i.Level = 20;
+        Assert.False(c.showDialog(1));
+    }
+
+    [Fact]
+    public void A_broken_script_leaves_no_window_and_no_frozen_world()
+    {
+        using var run = Level(0);
+        run.FlyIn(Finger);
+        Assert.Null(X.createTobrinDialog(run.Common.Transform, run.Common, "STORY_1_1[Character_2],broken"));
+        Assert.False(X.i.activeDialog);
+        Assert.False(run.Common.dialog);
+        Assert.Null(EngineObject.FindObjectOfType<DialogManager>());
+    }
+
+    [Fact]
+    public void The_start_dialog_opens_at_level_start_and_once()
+    {
+        using var run = Level(0, start: true);
+        Assert.False(X.i.showStartDialog);
+        var window = EngineObject.FindObjectOfType<DialogManager>();
+        Assert.NotNull(window);
+        Assert.Equal(3, window!.dialogsData.Count);
+        Assert.All(window.dialogsData, d => Assert.Equal(1, d.level));
+        Assert.True(run.Common.dialog);
+    }
+
+    [Fact]
+    public void The_tutorials_death_dialog_ends_the_tutorial_into_the_menu_scene()
+    {
+        using var run = GameRun.Level(tutorial: true);
+        run.FlyIn(Finger);
+        var c = run.Common;
+        // Past the start dialog.
+        var start = EngineObject.FindObjectOfType<DialogManager>();
+        if (start != null) { run.Input.Lift(); run.Step(40); Tap(run); run.Input.TouchDown(Finger); run.Step(5); }
+        c.playerScript.health = 0;
+        Assert.True(c.showDialog(3));
+        run.Input.Lift();
+        run.Step(40);
+        for (int k = 0; k < 3; k++) Tap(run);
+        Assert.Equal(1, Store.Current.GetInt("tutorialLevel"));
+        Assert.False(X.i.tutorialMode);
+        Assert.True(X.i.showStartDialog);
+        run.Step(10);
+        Assert.Equal("first_scene", SceneManager.ActiveSceneName);
+    }
+}
