@@ -10,6 +10,9 @@ public sealed class Pilot
 {
     const int Period = 360;
 
+    readonly ScriptedInput input = new();
+
+    /// <summary>Gives the engine this frame's finger; the host calls it before each step.</summary>
     public void BeginFrame(int frame, InputState state)
     {
         float w = Screen.Width, h = Screen.Height;
@@ -18,10 +21,12 @@ public sealed class Pilot
         if (waiting)
         {
             // Down for two frames, up for ten: one tap every 0.2 s.
-            state.BeginFrame(new Vector2(w * 0.5f, h * 0.5f), frame % 12 < 2, 0f, null);
-            return;
+            var middle = new Vector2(w * 0.5f, h * 0.5f);
+            if (frame % 12 < 2) input.TouchDown(middle);
+            else input.MoveTo(middle);
         }
-        state.BeginFrame(Weave(frame % Period, w, h), true, 0f, null);
+        else input.TouchDown(Weave(frame % Period, w, h));
+        input.BeginFrame();
     }
 
     /// <summary>Centre to the left over 90 frames, across to the right over 180, back to the centre over 90.</summary>
