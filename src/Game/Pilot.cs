@@ -10,10 +10,16 @@ public sealed class Pilot
 {
     const int Period = 360;
 
-    readonly ScriptedInput input = new();
+    // The host's input is fed through a script, one queued frame at a time.
+    readonly ScriptedInput script = new();
 
-    /// <summary>Gives the engine this frame's finger; the host calls it before each step.</summary>
     public void BeginFrame(int frame, InputState state)
+    {
+        Queue(frame);
+        script.BeginFrame();
+    }
+
+    void Queue(int frame)
     {
         float w = Screen.Width, h = Screen.Height;
         var cmn = CommonScript.Instance;
@@ -22,11 +28,11 @@ public sealed class Pilot
         {
             // Down for two frames, up for ten: one tap every 0.2 s.
             var middle = new Vector2(w * 0.5f, h * 0.5f);
-            if (frame % 12 < 2) input.TouchDown(middle);
-            else input.MoveTo(middle);
+            if (frame % 12 < 2) script.TouchDown(middle);
+            else script.MoveTo(middle);
+            return;
         }
-        else input.TouchDown(Weave(frame % Period, w, h));
-        input.BeginFrame();
+        script.TouchDown(Weave(frame % Period, w, h));
     }
 
     /// <summary>Centre to the left over 90 frames, across to the right over 180, back to the centre over 90.</summary>
