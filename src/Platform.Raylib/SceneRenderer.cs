@@ -60,6 +60,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.SetTextureFilter(spare.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>Draws on top of the rendered frame in the screen's pixels, origin top-left (the host's own overlays).</summary>
+    public void Overlay<T>(T state, Action<T> draw)
+    {
+        RL.BeginTextureMode(target);
+        draw(state);
+        RL.EndTextureMode();
+    }
+
     public void Render(RenderList? list)
     {
         DrawCalls = 0;

@@ -15,6 +15,7 @@ public sealed class WindowHost : IHostDevices, IDisposable
     readonly WindowHostOptions options;
     readonly FrameLoop loop;
     SceneRenderer? renderer;
+    AdvertCardOverlay? advertCard;
     bool focused;
 
     public WindowHost(WindowHostOptions? options = null)
@@ -120,6 +121,7 @@ public sealed class WindowHost : IHostDevices, IDisposable
         var r = renderer!;
         if (r.Width != Screen.Width || r.Height != Screen.Height) r.Resize(Screen.Width, Screen.Height);
         r.Render(RenderSystem.Find(Engine.World)?.List);
+        if (Services.Adverts is LocalAdvertService { IsShowingCard: true } card) (advertCard ??= new AdvertCardOverlay()).Draw(r, card);
         Present(Letterbox);
     }
 
@@ -189,6 +191,8 @@ public sealed class WindowHost : IHostDevices, IDisposable
     {
         if (!IsOpen) return;
         for (int i = options.Modules.Count - 1; i >= 0; i--) Guarded(options.Modules[i], static x => x.Stop(), "stop");
+        advertCard?.Dispose();
+        advertCard = null;
         renderer?.Dispose();
         renderer = null;
         RL.CloseWindow();
