@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Starward.Game;
 
-/// <summary>The command line: run the game (default), run headless, the window smoke run, or the benchmark.</summary>
+/// <summary>The command line: run the game (default), run headless, the window smoke run, the benchmark, or a playtest.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -33,11 +33,13 @@ public static class Program
         var benchFrames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 3600 };
         var benchScene = new Option<string>("--scene") { Description = "scene to measure", DefaultValueFactory = _ => "gameScene" };
         var noWindow = new Option<bool>("--no-window") { Description = "measure headless only" };
-        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, size, dataDir };
+        var load = new Option<int>("--load") { Description = "add N moving enemy-like objects to the scene", DefaultValueFactory = _ => 0 };
+        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, size, dataDir };
         bench.SetAction(parse =>
         {
             // The frame times are kept in one array: a bound keeps it small.
-            if (OptionChecks.Report(OptionChecks.Count("--frames", parse.GetValue(benchFrames), 1, Benchmark.MaxFrames)))
+            if (OptionChecks.Report(OptionChecks.Count("--frames", parse.GetValue(benchFrames), 1, Benchmark.MaxFrames),
+                    OptionChecks.Count("--load", parse.GetValue(load), 0, Benchmark.MaxLoad)))
                 return OptionChecks.BadOption;
             // A measurement never touches a player's progress: without --data-dir it runs in a folder of its own.
             var given = parse.GetValue(dataDir);
@@ -46,7 +48,7 @@ public static class Program
             {
                 if (!TryOptions(parse.GetValue(size)!, given ?? scratch!.FullName, parse.GetValue(benchScene), out var options))
                     return OptionChecks.BadOption;
-                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow));
+                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow), parse.GetValue(load));
             }
             finally
             {
@@ -55,6 +57,7 @@ public static class Program
             }
         });
         root.Add(bench);
+        root.Add(PlaytestCommand(dataDir));
 
         var parsed = root.Parse(args);
         // A bad option is one line and a non-zero exit, not the usage text.
@@ -64,6 +67,27 @@ public static class Program
             return OptionChecks.BadOption;
         }
         return parsed.Invoke();
+    }
+
+    /// <summary>"playtest": one level headless with the scripted pilot, then its report.</summary>
+    static Command PlaytestCommand(Option<string?> dataDir)
+    {
+        var level = new Option<int>("--level") { Description = "level index to fly (0 is the first level after the tutorial)" };
+        var tutorial = new Option<bool>("--tutorial") { Description = "fly the tutorial instead" };
+        var frames = new Option<int>("--frames") { Description = "frames to fly at most", DefaultValueFactory = _ => 7200 };
+        var seed = new Option<int>("--seed") { Description = "seed of the run's random source", DefaultValueFactory = _ => 1 };
+        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, dataDir };
+        command.SetAction(parse =>
+        {
+            var dir = parse.GetValue(dataDir);
+            if (OptionChecks.Report(
+                    OptionChecks.Count("--level", parse.GetValue(level), 0, 1000),
+                    OptionChecks.Count("--frames", parse.GetValue(frames)),
+                    OptionChecks.DataDir("--data-dir", dir)))
+                return OptionChecks.BadOption;
+            return Playtest.Run(dir, parse.GetValue(level), parse.GetValue(tutorial), parse.GetValue(frames), parse.GetValue(seed));
+        });
+        return command;
     }
 
     /// <summary>The options of a run, or false once the first bad one is reported.</summary>

@@ -17,6 +17,8 @@ public sealed class StaticResetTests : IDisposable
     {
         ["Starward.Game.LevelSounds"] = "sounds synthesised once per process; a clip is never changed after",
         ["Starward.Game.CombatSounds"] = "sounds synthesised once per process; a clip is never changed after",
+        ["Starward.Game.EnemySounds"] = "sounds synthesised once per process; a clip is never changed after",
+        ["Starward.Game.EnemyContent"] = "the interceptor's cannon mesh built once and only read",
         ["Starward.Game.ShipSounds"] = "sounds synthesised once per process; a clip is never changed after",
         ["Starward.Game.LevelTextures"] = "textures painted once per process and only read",
         ["Starward.Game.ShipSkins"] = "skin textures painted once per process and only read",

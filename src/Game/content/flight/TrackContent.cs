@@ -95,14 +95,14 @@ public static class TrackContent
                 var piece = set.Pieces[p];
                 int pieceIndex = p;
                 string path = $"{SegmentPathPrefix}set{index}/{p}_{piece.Style}";
-                templates[p] = new Template(path, () => BuildPiece(piece, index, pieceIndex, length));
+                templates[p] = new Template(path, () => BuildPiece(piece, index, pieceIndex, length, data));
             }
             segments[index] = new SegmentType { segment = templates, asteroids = set.Asteroids };
         }
         return segments;
     }
 
-    static GameObject BuildPiece(TrackPieceData piece, int set, int index, float length)
+    static GameObject BuildPiece(TrackPieceData piece, int set, int index, float length, TrackData data)
     {
         var root = new GameObject($"segment_{set}_{index}_{piece.Style}");
         root.AddComponent<cityScript>();
@@ -150,6 +150,10 @@ public static class TrackContent
                     GameObject.Create("finish", root.Transform, at).AddComponent<WinPosition>();
                     TrackPieces.AddFinishGate(root, at.Z);
                     break;
+                case TrackMarkerKind.Wave:
+                    // Enemies fly on the ship's plane, above the ground the piece lies on.
+                    WaveContent.AddSpawnPoint(root, m, new Vector3(at.X, -data.Height, at.Z), data.Scripts[m.Wave!.Script]);
+                    break;
             }
         }
         return root;
@@ -157,8 +161,8 @@ public static class TrackContent
 
     static void AddPool(GameObject common)
     {
-        Template enemy1 = PoolContent.Enemy(0), enemy2a = PoolContent.Enemy(1), enemy3 = PoolContent.Enemy(2),
-            interceptor = PoolContent.Enemy(3), cruiser = PoolContent.Enemy(4);
+        Template enemy1 = EnemyContent.Enemy(0), enemy2a = EnemyContent.Enemy(1), enemy3 = EnemyContent.Enemy(2),
+            interceptor = EnemyContent.Enemy(3), cruiser = EnemyContent.Enemy(4);
         var buildings = TrackBuildings.Create();
         var (coin, repair, bigCoin) = PickupContent.Register();
         var enemyMissile = MissileContent.EnemyMissile();
