@@ -10,7 +10,16 @@ public sealed class Pilot
 {
     const int Period = 360;
 
+    // The host's input is fed through a script, one queued frame at a time.
+    readonly ScriptedInput script = new();
+
     public InputFrame Next(int frame)
+    {
+        Queue(frame);
+        return script.Next();
+    }
+
+    void Queue(int frame)
     {
         float w = Screen.Width, h = Screen.Height;
         var cmn = CommonScript.Instance;
@@ -18,9 +27,12 @@ public sealed class Pilot
         if (waiting)
         {
             // Down for two frames, up for ten: one tap every 0.2 s.
-            return new InputFrame(new Vector2(w * 0.5f, h * 0.5f), frame % 12 < 2);
+            var middle = new Vector2(w * 0.5f, h * 0.5f);
+            if (frame % 12 < 2) script.TouchDown(middle);
+            else script.MoveTo(middle);
+            return;
         }
-        return new InputFrame(Weave(frame % Period, w, h), true);
+        script.TouchDown(Weave(frame % Period, w, h));
     }
 
     /// <summary>Centre to the left over 90 frames, across to the right over 180, back to the centre over 90.</summary>
