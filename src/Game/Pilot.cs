@@ -11,9 +11,16 @@ public sealed class Pilot
 {
     const int Period = 360;
 
+    // The host's input is fed through a script, one queued frame at a time.
     readonly ScriptedInput script = new();
 
-    public void BeginFrame(int frame, InputState state)
+    public InputFrame Next(int frame)
+    {
+        Queue(frame);
+        return script.Next();
+    }
+
+    void Queue(int frame)
     {
         float w = Screen.Width, h = Screen.Height;
         var cmn = GameObject.Find("Common")?.GetComponent<CommonScript>();
@@ -35,7 +42,6 @@ public sealed class Pilot
         {
             script.TouchDown(Weave(frame % Period, w, h));
         }
-        script.BeginFrame();
     }
 
     /// <summary>The screen point of the result window's way on: CONTINUE, else UPGRADE; none while neither shows.</summary>
