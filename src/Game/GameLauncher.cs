@@ -13,15 +13,18 @@ public static class GameLauncher
     /// <paramref name="beforeFirstScene"/> runs once the content is there, before the scene is built (tests set
     /// the game state up in it, as the menu would). A null <paramref name="startScene"/> loads none.
     /// </summary>
-    public static void Start(EngineOptions engine, string? startScene, Action? beforeFirstScene = null)
-    {
-        Engine.Start(engine);
-        Log.Info($"Starward starting: screen {engine.Width}x{engine.Height}, data in {DataFolder.Path}");
-        X.ResetForNewRun();
-        ContentCatalog.RegisterAll();
-        beforeFirstScene?.Invoke();
-        if (startScene != null) Engine.World.LoadSceneNow(startScene);
-    }
+    public static void Start(EngineOptions engine, string? startScene, Action? beforeFirstScene = null) =>
+        Engine.Start(engine with
+        {
+            Content = () =>
+            {
+                Log.Info($"{engine.Product.Name} starting: screen {engine.Width}x{engine.Height}, data in {DataFolder.Path}");
+                X.ResetForNewRun();
+                ContentCatalog.RegisterAll();
+                beforeFirstScene?.Invoke();
+            },
+            StartScene = startScene,
+        });
 
     static void Start(GameOptions options, IFontRasteriser? fonts = null) =>
         Start(options.Engine() with { FontRasteriser = fonts }, options.StartScene);

@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Starward.Game;
 
-/// <summary>The command line: run the game (default), run headless, the window smoke run, or the benchmark.</summary>
+/// <summary>The command line: run the game (default), run headless, the window smoke run, the benchmark, or a playtest.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -55,6 +55,7 @@ public static class Program
             }
         });
         root.Add(bench);
+        root.Add(PlaytestCommand(dataDir));
 
         var parsed = root.Parse(args);
         // A bad option is one line and a non-zero exit, not the usage text.
@@ -64,6 +65,27 @@ public static class Program
             return OptionChecks.BadOption;
         }
         return parsed.Invoke();
+    }
+
+    /// <summary>"playtest": one level headless with the scripted pilot, then its report.</summary>
+    static Command PlaytestCommand(Option<string?> dataDir)
+    {
+        var level = new Option<int>("--level") { Description = "level index to fly (0 is the first level after the tutorial)" };
+        var tutorial = new Option<bool>("--tutorial") { Description = "fly the tutorial instead" };
+        var frames = new Option<int>("--frames") { Description = "frames to fly at most", DefaultValueFactory = _ => 7200 };
+        var seed = new Option<int>("--seed") { Description = "seed of the run's random source", DefaultValueFactory = _ => 1 };
+        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, dataDir };
+        command.SetAction(parse =>
+        {
+            var dir = parse.GetValue(dataDir);
+            if (OptionChecks.Report(
+                    OptionChecks.Count("--level", parse.GetValue(level), 0, 1000),
+                    OptionChecks.Count("--frames", parse.GetValue(frames)),
+                    OptionChecks.DataDir("--data-dir", dir)))
+                return OptionChecks.BadOption;
+            return Playtest.Run(dir, parse.GetValue(level), parse.GetValue(tutorial), parse.GetValue(frames), parse.GetValue(seed));
+        });
+        return command;
     }
 
     /// <summary>The options of a run, or false once the first bad one is reported.</summary>

@@ -26,7 +26,8 @@ public class GameRun : IDisposable
 
     /// <param name="scene">The first scene; none when null.</param>
     /// <param name="setUp">Runs once the content is registered, before the scene is built (set up the game state here).</param>
-    public GameRun(string? scene, Action? setUp = null, int width = 720, int height = 1280, int seed = 1234)
+    /// <param name="waves">The level's wave spawn points work; off, the sky stays empty unless a test adds enemies.</param>
+    public GameRun(string? scene, Action? setUp = null, int width = 720, int height = 1280, int seed = 1234, bool waves = false)
     {
         Fakes.Device.ProductName = GameProduct.Options.Name;
         host.InputScript = (_, state) =>
@@ -48,10 +49,20 @@ public class GameRun : IDisposable
             Log.LineWritten += LogLines.Add;
             setUp?.Invoke();
         });
+        if (!waves) StopWaves();
+    }
+
+    /// <summary>Switches off every wave spawn point of the scene, so that nothing but what a test makes flies.</summary>
+    public static void StopWaves()
+    {
+        foreach (var root in SceneManager.ActiveScene.RootObjects)
+            foreach (var wave in root.GetComponentsInChildren<WaveScript>(true))
+                wave.Enabled = false;
     }
 
     /// <summary>A level run: the game state made (and set up by <paramref name="prepare"/>) before the level scene loads.</summary>
-    public static GameRun Level(Action<X>? prepare = null, int width = 720, int height = 1280, bool tutorial = false, Action? content = null) =>
+    public static GameRun Level(Action<X>? prepare = null, int width = 720, int height = 1280, bool tutorial = false, Action? content = null,
+        bool waves = false) =>
         new(GameScene.Name, () =>
         {
             content?.Invoke();
@@ -60,7 +71,7 @@ public class GameRun : IDisposable
             // A level test flies at once; one that wants the level's start dialog asks for it in prepare.
             x.showStartDialog = false;
             prepare?.Invoke(x);
-        }, width, height);
+        }, width, height, waves: waves);
 
     /// <summary>
     /// A level run for the ship: past the tutorial unless <paramref name="tutorial"/>, at a level index (it scales

@@ -1,18 +1,84 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Starward.Game;
 
-/// <summary>A slat of a track hazard, hit through its collider child. Only what the level code calls is here so far; the enemy work fills in the rest.</summary>
+/// <summary>
+/// A destructible slat: a shootable barrier that takes a fixed budget of hits through its collider child,
+/// whatever their damage, then goes down in a chain of explosions.
+/// </summary>
 [UpdateOrder(FrameOrder.Enemies)]
 public class LamelScript : Component, IDamageable
 {
-    public void hit(float hitDamage) { }
+    public float durability = 100f;
+    public float hitCounter;
+    public Color defaultColor;
+    public string defaultShader = "";
+    public Color blinkColor = new(0.35f, 0.35f, 0.35f, 1f);
+    public string blinkShader = "Self-Illumin/Diffuse";
+    public GameObject? smoke;
+    public bool _active;
+
+    CommonScript _cmn = null!;
+    Material? material;
+
+    protected override void Awake() => _cmn = CommonScript.Instance;
+
+    protected override void Start()
+    {
+        material = GetComponent<Renderer>()?.Material;
+        if (material == null) return;
+        defaultColor = material.GetColor("_Color");
+        defaultShader = material.Shader;
+    }
+
+    protected override void OnEnable() => _active = true;
+
+    protected override void Update()
+    {
+        if (hitCounter <= 0f) return;
+        hitCounter -= Time.DeltaTime * _cmn.gameTimeScale;
+        if (hitCounter <= 0f && material != null)
+        {
+            material.Shader = defaultShader;
+            material.SetColor("_Color", defaultColor);
+        }
+    }
+
+    public void hit(float hitDamage)
+    {
+        if (durability <= 0f) return;
+        hitCounter = 0.1f;
+        durability -= 2f;
+        if (material != null)
+        {
+            material.Shader = blinkShader;
+            material.SetColor("_Color", blinkColor);
+        }
+        if (durability <= 0f) Destroy();
+    }
+
+    /// <summary>Starts the explosion chain.</summary>
+    public void Destroy() => StartSequence("Explode");
+
+    IEnumerator Explode()
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            smoke?.SetActive(true);
+            var offset = new Vector3(Rand.Range(-2300, 500), Rand.Range(2000, 2500), Rand.Range(-300, 0));
+            _cmn.addExplosion(Transform.Position + offset, 3500f, ExplosionType.ENEMY_01);
+            yield return Wait.Seconds(Rand.Range(20, 60) / 1000f);
+            _cmn.camScript?.shakeCam(0.2f, 5f);
+        }
+        GameObject.SetActive(false);
+    }
 
     public void stopCollide() { }
 
-    public Vector2 getScreenPos() => throw new NotImplementedException();
+    public Vector2 getScreenPos() => Vector2.Zero;
 
-    public bool isActive() => throw new NotImplementedException();
+    public bool isActive() => _active;
 
-    public float getCollisionDamage() => throw new NotImplementedException();
+    public float getCollisionDamage() => PlayerData.generalCollisionDmg;
 }

@@ -49,7 +49,8 @@ public class Mine : Component, IDamageable
     Animation? anim;
     check2Dcollision? collision;
     Camera? mainCamera;
-    WaitInstruction? blinkWait;
+    /// <summary>Engine seconds left of the running blink; stepped in the frame loop, since every hit may start one.</summary>
+    float blinkLeft;
     WaitInstruction? explosionWait;
 
     /// <summary>Hit points left.</summary>
@@ -81,7 +82,6 @@ public class Mine : Component, IDamageable
         }
         anim = GetComponent<Animation>();
         collision = GetComponent<check2Dcollision>();
-        blinkWait = Wait.Seconds(_cmn.blinkDuration);
         explosionWait = Wait.Seconds(0.1f);
     }
 
@@ -110,6 +110,11 @@ public class Mine : Component, IDamageable
 
     protected override void Update()
     {
+        if (isRunning && (blinkLeft -= Time.DeltaTime) <= 1e-6f)
+        {
+            restoreColors();
+            isRunning = false;
+        }
         float dt = _cmn.scaledDelta;
         if (mainCamera == null || !mainCamera.IsAlive) mainCamera = Camera.Main;
         if (mainCamera != null)
@@ -150,18 +155,17 @@ public class Mine : Component, IDamageable
     {
         health -= hitDamage;
         if (health <= 0 && !CR_running) StartSequence(Explode(true), ExplosionSequence);
-        else if (!isRunning) StartSequence(Blink());
+        else if (!isRunning) blink();
     }
 
-    IEnumerator Blink()
+    /// <summary>Red for the level's blink time (engine seconds), then the colours from creation.</summary>
+    void blink()
     {
         isRunning = true;
+        blinkLeft = _cmn.blinkDuration;
         var red = new Color(1, 0, 0, 1);
         for (int i = 0; i < model_materials.Count; i++) model_materials[i].Color = red;
         for (int i = 0; i < model_ilumin_materials.Count; i++) model_ilumin_materials[i].SetColor(TintColor, red);
-        yield return blinkWait;
-        restoreColors();
-        isRunning = false;
     }
 
     void restoreColors()

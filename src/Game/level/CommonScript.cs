@@ -462,8 +462,36 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
 
     // ---- Rewards and pickup counts ----
 
-    /// <summary>The reward of a finished formation at a screen point.</summary>
-    public void addBonus(Vector2 pos, BonusType type) { }
+    /// <summary>
+    /// The reward of a finished formation at a screen point: a repair kit, a burst of credits (also for a shield
+    /// bonus when the ship has no shields, since it could not use one), or the level won.
+    /// </summary>
+    public void addBonus(Vector2 pos, BonusType type)
+    {
+        switch (type)
+        {
+            case BonusType.BONUS_HP:
+                Pool.Instance.addCredit(pos, CreditType.HP, Vector2.Zero);
+                break;
+            case BonusType.BONUS_SHIELD:
+                if (playerScript != null && playerScript.max_shield != 0) break;
+                addCreditsBonus(pos);
+                break;
+            case BonusType.BONUS_CREDITS:
+                addCreditsBonus(pos);
+                break;
+            case BonusType.WIN:
+                EndRound();
+                break;
+        }
+    }
+
+    void addCreditsBonus(Vector2 pos)
+    {
+        var interval = getCoinInterval((int)PlayerData.bonusCreditsValue);
+        int count = getRandomCoinCount((int)interval.X, (int)interval.Y);
+        Pool.Instance.addCredits(pos, 40, count, CreditType.CREDIT);
+    }
 
     /// <summary>The smallest and the largest-plus-one number of pickups for a credit amount.</summary>
     public Vector2 getCoinInterval(int count)

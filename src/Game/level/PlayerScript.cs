@@ -245,9 +245,15 @@ public class PlayerScript : Component, IDamageable
 
     // ---- IDamageable ----
 
+    /// <summary>Hits that reached the ship in this level (the start protection and the level's end let none through).</summary>
+    public int hitsTaken;
+    /// <summary>Times the ship was destroyed in this level.</summary>
+    public int deaths;
+
     public void hit(float dmg)
     {
         if (startCounterRunning || _cmn.endOfRound) return;
+        hitsTaken++;
 
         // The kill value is a sentinel, not an amount: multiplying it would turn it into healing.
         bool kill = dmg == KillDamage;
@@ -371,6 +377,7 @@ public class PlayerScript : Component, IDamageable
             camScript.player_gun?.SetActive(false);
         }
         _cmn.gameOver = true;
+        deaths++;
         StartSequence(playerExplosion(), nameof(playerExplosion));
     }
 

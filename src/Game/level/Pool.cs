@@ -472,6 +472,13 @@ public class Pool : Component
         RemoveComponent<EnemyScript>(obj);
         RemoveComponent<EnemyConfig>(obj);
         RemoveComponent<LockableTarget>(obj);
+        // A wreck neither behaves, shoots, aims nor takes hits: only its look and its fall stay.
+        RemoveComponent<CommonEnemy>(obj);
+        RemoveComponent<interceptor>(obj);
+        RemoveComponent<MineCruiser>(obj);
+        RemoveComponent<check2Dcollision>(obj);
+        RemoveComponent<LineRenderer>(obj);
+        foreach (var gun in obj.GetComponentsInChildren<EnemyGun>(true)) Destroy(gun);
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {

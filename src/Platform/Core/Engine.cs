@@ -12,7 +12,7 @@ public static class Engine
     /// <summary>What the run was told about its game.</summary>
     public static ProductOptions? Product { get; private set; }
 
-    /// <summary>Starts a clean run; the returned world has no scene until the caller loads one.</summary>
+    /// <summary>Starts a clean run: everything reset, the content registered, the start scene built.</summary>
     public static World Start(EngineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -49,6 +49,8 @@ public static class Engine
         if (options.Fakes != null) Services.Use(options.Fakes);
         else Services.UseDesktop(Store.Current, options.Product);
         RenderSystem.For(world);
+        options.Content?.Invoke();
+        if (options.StartScene != null) world.LoadSceneNow(options.StartScene);
         return world;
     }
 

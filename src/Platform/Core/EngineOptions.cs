@@ -31,4 +31,10 @@ public sealed record EngineOptions
     public int Seed { get; init; } = 12345;
 
     public bool LogToStandardError { get; init; } = true;
+
+    /// <summary>Registers the game's content once the registries are fresh, before the first scene is built.</summary>
+    public Action? Content { get; init; }
+
+    /// <summary>The scene built at once when the run starts; none when null.</summary>
+    public string? StartScene { get; init; }
 }

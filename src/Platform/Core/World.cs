@@ -64,7 +64,7 @@ public sealed class World
 
     // ---- The frame -------------------------------------------------------------------------------
 
-    public void Step(float realDeltaTime)
+    internal void Step(float realDeltaTime)
     {
         Clock.Advance(realDeltaTime);
         RunPendingStarts();
@@ -450,7 +450,7 @@ public sealed class World
     }
 
     /// <summary>Replaces the active scene at once: the old scene's objects are destroyed, the new one built and awoken.</summary>
-    public void LoadSceneNow(string name)
+    internal void LoadSceneNow(string name)
     {
         var old = ActiveScene;
         foreach (var root in old.roots.ToArray()) DestroyNow(root);

@@ -5,7 +5,7 @@ namespace Starward.Platform;
 /// <summary>The game's view of input for the current frame.</summary>
 public static class Input
 {
-    public static InputState State { get; set; } = new();
+    public static InputState State { get; internal set; } = new();
 
     /// <summary>Mouse (finger) position in logical screen pixels, origin bottom-left.</summary>
     public static Vector2 MousePosition => State.MousePosition;

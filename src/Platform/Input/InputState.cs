@@ -23,7 +23,7 @@ public sealed class InputState
     public float Wheel { get; private set; }
 
     /// <summary>Starts a frame: what the host saw since the last one.</summary>
-    public void BeginFrame(Vector2 mousePosition, bool buttonHeld, float wheel, IEnumerable<KeyCode>? keysHeld)
+    internal void BeginFrame(Vector2 mousePosition, bool buttonHeld, float wheel, IEnumerable<KeyCode>? keysHeld)
     {
         ButtonDown = buttonHeld && !ButtonHeld;
         ButtonUp = !buttonHeld && ButtonHeld;

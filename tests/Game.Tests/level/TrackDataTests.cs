@@ -94,6 +94,7 @@ public sealed class TrackDataTests
     [InlineData("set 64\n", "set00.track line 1 (set): 64 is out of range 0 to 63")]
     [InlineData("set 0\nasteroids maybe\n", "line 2 (set 0, \"asteroids\"): \"maybe\": write yes or no")]
     [InlineData("set 0\nlength 5\n", "line 2 (set 0): unknown entry \"length\"")]
+    [InlineData("set 0\npiece plates\n  hazard moat at 10\npiece trench\npiece pipes\n", "line 3 (set 0, piece 1 \"plates\", marker \"hazard\"): unknown hazard \"moat\"")]
     [InlineData("set 0\npiece plates\n  field at 10\npiece trench\npiece pipes\n", "line 3 (set 0, marker \"field\"): the set has no asteroids")]
     [InlineData("set 0\nasteroids yes\npiece plates\n  field at 10 angle 95\npiece trench\npiece pipes\n", "line 4 (set 0, piece 1 \"plates\", marker \"field\" \"angle\"): 95 is out of range -80 to 80")]
     [InlineData("set 0\nasteroids yes\npiece plates\n  field at 10 scale 0\npiece trench\npiece pipes\n", "marker \"field\" \"scale\"): 0 is out of range")]

@@ -16,7 +16,7 @@ public sealed class WindowVisibilityTests() : GameRun(null, seed: 5)
     sealed class MenuProbe : Component
     {
         public readonly List<bool> OpenAtBackKey = new();
-        protected override void Update()
+        protected internal override void Update()
         {
             if (Platform.Input.BackPressed) OpenAtBackKey.Add(WindowsManager.isAnyWindowVisible());
         }

@@ -48,7 +48,11 @@ public static class GameScene
         var common = new GameObject("Common");
         var controller = common.AddComponent<CommonScript>();
         AddSounds(common);
-        common.AddComponent<ComboManager>();
+        common.AddComponent<ComboManager>(c =>
+        {
+            c.soundClip = new AudioClip?[CombatSounds.ComboVoiceCount];
+            for (int i = 0; i < c.soundClip.Length; i++) c.soundClip[i] = CombatSounds.ComboVoice(i);
+        });
         common.AddComponent<TargetManager>();
         common.AddComponent<FormationManager>();
 

@@ -11,10 +11,11 @@ public static class MineContent
     public const string Path = "prefabs/level/enemy_mine";
     public const string ArmClip = "mine_arm";
 
-    const float Radius = 200f;
-    static readonly Color Hull = new(0.3f, 0.3f, 0.33f);
-    static readonly Color Spike = new(0.55f, 0.55f, 0.6f);
-    static readonly Color Glow = new(1f, 0.2f, 0.1f, 0.55f);
+    const float Radius = 330f;
+    static readonly Color Hull = new(0.42f, 0.4f, 0.44f);
+    static readonly Color Spike = new(0.95f, 0.35f, 0.15f);
+    static readonly Color Belt = new(1f, 0.2f, 0.12f);
+    static readonly Color Glow = new(1f, 0.15f, 0.1f, 0.45f);
 
     public static Template Register() => FlightTemplates.Register(Path, Build);
 
@@ -23,12 +24,15 @@ public static class MineContent
         var root = new GameObject("mine");
         root.SetActive(false);
 
-        var ball = MeshBuilder.Sphere(Radius, 10, 6, Hull);
-        var body = FlightTemplates.Model("model", root.Transform, ball, "Legacy Shaders/Diffuse");
+        // A dark ball with a glowing red belt, so it reads as a hazard against the dark ground.
+        var ball = new MeshParts();
+        ball.Add(MeshBuilder.Sphere(Radius, 10, 6, Hull), Vector3.Zero);
+        ball.Add(MeshBuilder.Cylinder(Radius * 1.04f, Radius * 0.3f, 10, Belt), Vector3.Zero);
+        var body = FlightTemplates.Model("model", root.Transform, ball.Build("mine ball"), "Legacy Shaders/Diffuse");
 
         // Six spikes along the axes and eight on the diagonals, merged into one mesh.
         var spikes = new MeshParts();
-        var cone = MeshBuilder.Cone(55f, 170f, 6, Spike);
+        var cone = MeshBuilder.Cone(85f, 260f, 6, Spike);
         Vector3[] turns =
         [
             new(0, 0, 0), new(180, 0, 0), new(90, 0, 0), new(-90, 0, 0), new(0, 0, 90), new(0, 0, -90),
@@ -38,10 +42,10 @@ public static class MineContent
         foreach (var t in turns)
         {
             var q = Rotations.Euler(t);
-            spikes.Add(cone, Vector3.Transform(new Vector3(0, Radius * 0.8f, 0), q), t);
+            spikes.Add(cone, Vector3.Transform(new Vector3(0, Radius + 50f, 0), q), t);
         }
         var spikeObject = FlightTemplates.Model("spikes", body.Transform, spikes.Build("mine spikes"), "Legacy Shaders/Diffuse");
-        spikeObject.Transform.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
+        spikeObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
 
         var core = FlightTemplates.Model("core", body.Transform, MeshBuilder.Sphere(Radius * 1.15f, 10, 6, Color.White), "Particles/Alpha Blended");
         core.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_TintColor", Glow);
@@ -54,7 +58,7 @@ public static class MineContent
         sparks.ShapeRadius = Radius;
         sparks.StartLifetime = new MinMax(0.2f, 0.4f);
         sparks.StartSpeed = new MinMax(400, 900);
-        sparks.StartSize = new MinMax(60, 120);
+        sparks.StartSize = new MinMax(150, 260);
         sparks.SizeOverLifetimeEnd = 0.2f;
         sparks.ColorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
         sparks.SimulationSpace = ParticleSimulationSpace.World;
@@ -68,7 +72,8 @@ public static class MineContent
         root.AddComponent<check2Dcollision>(c =>
         {
             c.collisionType = CollisionDetectionType.POSITION;
-            c.colliderBounds = new Vector2(60f, 60f);
+            // Half-extents in reference pixels: the ball and the roots of its spikes.
+            c.colliderBounds = new Vector2(35f, 35f);
         });
         root.AddComponent<Mine>(m =>
         {
@@ -85,7 +90,7 @@ public static class MineContent
     static AnimationClip ArmingClip()
     {
         var clip = new AnimationClip(ArmClip);
-        var curve = AnimationCurve.Through(TangentMode.Smooth, (0f, 0.75f), (0.15f, 1.35f), (0.4f, 1f));
+        var curve = AnimationCurve.Through(TangentMode.Smooth, (0f, 0.8f), (0.15f, 1.35f), (0.4f, 1f));
         clip.SetCurve("model/spikes", AnimatedProperty.LocalScaleX, curve);
         clip.SetCurve("model/spikes", AnimatedProperty.LocalScaleY, curve);
         clip.SetCurve("model/spikes", AnimatedProperty.LocalScaleZ, curve);

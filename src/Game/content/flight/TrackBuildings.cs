@@ -176,7 +176,8 @@ public static class TrackBuildings
         });
     }
 
-    static GameObject BuildCannon()
+    /// <summary>A cannon turret; the turret pit builds its own on its platform.</summary>
+    internal static GameObject BuildCannon()
     {
         var root = new GameObject("cannon_1");
         var accent = Accent[4];
@@ -273,7 +274,8 @@ public static class TrackBuildings
         return m;
     }
 
-    static GameObject Model(string name, Transform parent, Mesh mesh, Material material)
+    /// <summary>A child with a mesh and its material: the shape of every content model part.</summary>
+    internal static GameObject Model(string name, Transform parent, Mesh mesh, Material material)
     {
         var go = GameObject.Create(name, parent, Vector3.Zero);
         go.AddComponent<MeshFilter>().SharedMesh = mesh;

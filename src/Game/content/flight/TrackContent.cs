@@ -26,6 +26,7 @@ public static class TrackContent
     public static void Build(GameObject common)
     {
         var data = LoadData();
+        HazardContent.Register();
 
         common.AddComponent<LevelSetup>(s => s.fogColor = [.. data.Fog]);
         AddPool(common);
@@ -94,14 +95,14 @@ public static class TrackContent
                 var piece = set.Pieces[p];
                 int pieceIndex = p;
                 string path = $"{SegmentPathPrefix}set{index}/{p}_{piece.Style}";
-                templates[p] = new Template(path, () => BuildPiece(piece, index, pieceIndex, length));
+                templates[p] = new Template(path, () => BuildPiece(piece, index, pieceIndex, length, data));
             }
             segments[index] = new SegmentType { segment = templates, asteroids = set.Asteroids };
         }
         return segments;
     }
 
-    static GameObject BuildPiece(TrackPieceData piece, int set, int index, float length)
+    static GameObject BuildPiece(TrackPieceData piece, int set, int index, float length, TrackData data)
     {
         var root = new GameObject($"segment_{set}_{index}_{piece.Style}");
         root.AddComponent<cityScript>();
@@ -132,6 +133,9 @@ public static class TrackContent
                         b.startingLevel = m.StartingLevel;
                     });
                     break;
+                case TrackMarkerKind.Hazard:
+                    HazardContent.Place(root, m.HazardKind, at);
+                    break;
                 case TrackMarkerKind.Field:
                     GameObject.Create("asteroid_checkpoint", root.Transform, at).AddComponent<AsteroidCheckpoint>(c =>
                     {
@@ -146,6 +150,10 @@ public static class TrackContent
                     GameObject.Create("finish", root.Transform, at).AddComponent<WinPosition>();
                     TrackPieces.AddFinishGate(root, at.Z);
                     break;
+                case TrackMarkerKind.Wave:
+                    // Enemies fly on the ship's plane, above the ground the piece lies on.
+                    WaveContent.AddSpawnPoint(root, m, new Vector3(at.X, -data.Height, at.Z), data.Scripts[m.Wave!.Script]);
+                    break;
             }
         }
         return root;
@@ -153,15 +161,12 @@ public static class TrackContent
 
     static void AddPool(GameObject common)
     {
-        var sprites = PoolContent.CreatePickupSprites();
-        Template enemy1 = PoolContent.Enemy(0), enemy2a = PoolContent.Enemy(1), enemy3 = PoolContent.Enemy(2),
-            interceptor = PoolContent.Enemy(3), cruiser = PoolContent.Enemy(4);
+        Template enemy1 = EnemyContent.Enemy(0), enemy2a = EnemyContent.Enemy(1), enemy3 = EnemyContent.Enemy(2),
+            interceptor = EnemyContent.Enemy(3), cruiser = EnemyContent.Enemy(4);
         var buildings = TrackBuildings.Create();
-        var coin = PoolContent.Credit(PoolContent.CoinPath, sprites, "coin");
-        var repair = PoolContent.Credit(PoolContent.RepairPath, sprites, "repair");
-        var bigCoin = PoolContent.Credit(PoolContent.BigCoinPath, sprites, "coin_big");
-        var enemyMissile = PoolContent.Missile(PoolContent.EnemyMissilePath);
-        var playerMissile = PoolContent.Missile(PoolContent.PlayerMissilePath);
+        var (coin, repair, bigCoin) = PickupContent.Register();
+        var enemyMissile = MissileContent.EnemyMissile();
+        var playerMissile = MissileContent.Rocket();
         var mine = MineContent.Register();
         var asteroidBig = AsteroidContent.Big();
         var asteroidSmall = AsteroidContent.Small();

@@ -9,4 +9,8 @@ public sealed record TrackData(
     IReadOnlyList<int> LevelMusic,
     IReadOnlyList<int> LevelEndDialog,
     IReadOnlyList<Color> Fog,
-    IReadOnlyDictionary<int, TrackSetData> Sets);
+    IReadOnlyDictionary<int, TrackSetData> Sets)
+{
+    /// <summary>The enemies' motion scripts by name.</summary>
+    public IReadOnlyDictionary<string, WaveScriptData> Scripts { get; init; } = new Dictionary<string, WaveScriptData>();
+}

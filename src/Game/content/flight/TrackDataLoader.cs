@@ -15,8 +15,9 @@ namespace Starward.Game;
 /// lines, each followed by its markers: <c>guns on|off</c>, <c>speed S [return SECONDS]</c>,
 /// <c>building all|KIND,KIND… [delay SECONDS] [from LEVEL] [turn DEGREES]</c>, <c>finish</c>,
 /// <c>field [speed S] [angle DEGREES] [scale K] [delay SECONDS] [variance PERCENT]</c> (sets with asteroids only;
-/// <c>delay 0</c> stops the field), each with
-/// <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>.
+/// <c>delay 0</c> stops the field), <c>hazard slats|door|fan|forcefield|pit</c>, <c>wave TYPE …</c>
+/// (<see cref="WaveDataLoader"/>), each with <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>.
+/// The enemies' motion scripts are in "scripts.track".
 /// </remarks>
 public static class TrackDataLoader
 {
@@ -73,11 +74,17 @@ public static class TrackDataLoader
     {
         Tables? tables = null;
         var sets = new Dictionary<int, TrackSetData>();
+        var scripts = new Dictionary<string, WaveScriptData>(StringComparer.Ordinal);
         foreach (var (file, text) in files)
         {
             if (file == TablesFile)
             {
                 tables = ParseTables(file, text);
+                continue;
+            }
+            if (file == WaveDataLoader.ScriptsFile)
+            {
+                scripts = WaveDataLoader.ParseScripts(file, text);
                 continue;
             }
             var set = ParseSet(file, text, pieceLength);
@@ -86,7 +93,8 @@ public static class TrackDataLoader
             sets.Add(set.Index, set);
         }
         if (tables == null) throw new TrackDataException(TablesFile, 0, "tables", "the tables file is missing");
-        return Check(tables, sets);
+        WaveDataLoader.CheckWaves(sets, scripts);
+        return Check(tables, sets) with { Scripts = scripts };
     }
 
     sealed class Tables
@@ -203,7 +211,9 @@ public static class TrackDataLoader
                 case "speed":
                 case "building":
                 case "finish":
+                case "wave":
                 case "field":
+                case "hazard":
                     if (markers == null)
                         throw new TrackDataException(file, line, $"set {index}, marker \"{key}\"", "a marker belongs to a piece: put it after a \"piece\" line");
                     markers.Add(ParseMarker(file, line, $"{pieceEntry}, marker \"{key}\"", words, pieceLength));
@@ -241,6 +251,7 @@ public static class TrackDataLoader
         {
             "speed" => ["at", "x", "return"],
             "building" => ["at", "x", "delay", "from", "turn"],
+            "wave" => WaveDataLoader.WaveOptions,
             "field" => ["at", "x", "speed", "angle", "scale", "delay", "variance"],
             _ => ["at", "x"],
         };
@@ -272,6 +283,12 @@ public static class TrackDataLoader
                     StartingLevel = values.TryGetValue("from", out var f) ? Integer(file, line, entry + " \"from\"", f, 0, MaxStartingLevel) : 0,
                     Turn = values.TryGetValue("turn", out var t) ? Number(file, line, entry + " \"turn\"", t, -360, 360) : 0f,
                 };
+            case "wave":
+                return new TrackMarkerData(TrackMarkerKind.Wave, at, x, line) { Wave = WaveDataLoader.ParseWave(file, line, entry, words) };
+            case "hazard":
+                if (!HazardContent.IsKind(words[1]))
+                    throw new TrackDataException(file, line, entry, $"unknown hazard \"{words[1]}\" (known: {string.Join(", ", HazardContent.Kinds)})");
+                return new TrackMarkerData(TrackMarkerKind.Hazard, at, x, line) { HazardKind = words[1] };
             case "field":
                 float Opt(string name, float fallback, float min, float max) =>
                     values.TryGetValue(name, out var v) ? Number(file, line, $"{entry} \"{name}\"", v, min, max) : fallback;
@@ -324,7 +341,7 @@ public static class TrackDataLoader
 
     // ---- Words and numbers ----
 
-    static IEnumerable<(int Line, string[] Words)> Lines(string text)
+    internal static IEnumerable<(int Line, string[] Words)> Lines(string text)
     {
         int number = 0;
         foreach (var raw in text.Split('\n'))
@@ -343,14 +360,14 @@ public static class TrackDataLoader
         if (words.Length != count) throw new TrackDataException(file, line, $"\"{entry}\"", $"\"{entry}\" takes {count - 1} value{(count == 2 ? "" : "s")}");
     }
 
-    static bool YesNo(string file, int line, string entry, string word) => word switch
+    internal static bool YesNo(string file, int line, string entry, string word) => word switch
     {
         "yes" => true,
         "no" => false,
         _ => throw new TrackDataException(file, line, entry, $"\"{word}\": write yes or no"),
     };
 
-    static float Number(string file, int line, string entry, string word, float min, float max)
+    internal static float Number(string file, int line, string entry, string word, float min, float max)
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
             throw new TrackDataException(file, line, entry, $"\"{word}\" is not a number");
@@ -358,7 +375,7 @@ public static class TrackDataLoader
         return v;
     }
 
-    static int Integer(string file, int line, string entry, string word, int min, int max)
+    internal static int Integer(string file, int line, string entry, string word, int min, int max)
     {
         if (!int.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
             throw new TrackDataException(file, line, entry, $"\"{word}\" is not a whole number");

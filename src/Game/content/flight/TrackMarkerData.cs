@@ -20,6 +20,10 @@ public sealed record TrackMarkerData(TrackMarkerKind Kind, float At, float X, in
     public int StartingLevel { get; init; }
     /// <summary>Building: its turn about the vertical axis, degrees.</summary>
     public float Turn { get; init; }
+    /// <summary>Wave: the spawn point's settings.</summary>
+    public TrackWaveData? Wave { get; init; }
+    /// <summary>Hazard: its kind, one of the hazard templates.</summary>
+    public string HazardKind { get; init; } = "";
     /// <summary>Field: the asteroids' flight speed (thousands of units a second), yaw, scale, seconds between them and spread in percent.</summary>
     public float FieldSpeed { get; init; } = 10f;
     public float FieldAngle { get; init; }

@@ -11,6 +11,10 @@ public enum TrackMarkerKind
     Building,
     /// <summary>The finish: ends the round.</summary>
     Finish,
+    /// <summary>A wave spawn point.</summary>
+    Wave,
     /// <summary>Retunes the asteroid field once the camera has passed it.</summary>
     Field,
+    /// <summary>A hazard of the track: slats, a door, a fan, a force field or a turret pit.</summary>
+    Hazard,
 }

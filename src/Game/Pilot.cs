@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Starward.Game;
+
+/// <summary>
+/// The scripted pilot of the benchmark and the playtest: the finger held low on the screen, weaving the ship left
+/// and right; while a window or a story dialog waits, it lifts the finger and taps the middle of the screen.
+/// </summary>
+public sealed class Pilot
+{
+    const int Period = 360;
+
+    public void BeginFrame(int frame, InputState state)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        var cmn = CommonScript.Instance;
+        bool waiting = WindowsManager.isAnyWindowVisible() || (cmn != null && cmn.dialog);
+        if (waiting)
+        {
+            // Down for two frames, up for ten: one tap every 0.2 s.
+            state.BeginFrame(new Vector2(w * 0.5f, h * 0.5f), frame % 12 < 2, 0f, null);
+            return;
+        }
+        state.BeginFrame(Weave(frame % Period, w, h), true, 0f, null);
+    }
+
+    /// <summary>Centre to the left over 90 frames, across to the right over 180, back to the centre over 90.</summary>
+    static Vector2 Weave(int t, float w, float h)
+    {
+        Vector2 centre = new(w * 0.5f, h * 0.25f), left = new(w * 0.15f, h * 0.22f), right = new(w * 0.85f, h * 0.3f);
+        if (t < 90) return Vector2.Lerp(centre, left, t / 90f);
+        if (t < 270) return Vector2.Lerp(left, right, (t - 90) / 180f);
+        return Vector2.Lerp(right, centre, (t - 270) / 90f);
+    }
+}

@@ -1,0 +1,109 @@
+namespace Starward.Game;
+
+/// <summary>
+/// Flies one level headless with the scripted <see cref="Pilot"/> and prints what happened, one <c>name: value</c>
+/// line each, so that tests and checks can prove a level can be fought. The same seed flies the same level.
+/// </summary>
+public static class Playtest
+{
+    /// <summary>The level's outcome as the playtest reports it.</summary>
+    public const string Won = "won", Died = "died", Running = "running";
+
+    /// <summary>What one playtest saw; the lines read it.</summary>
+    public sealed class Result
+    {
+        public int Level;
+        public bool Tutorial;
+        public int Frames;
+        public CommonScript? Common;
+        public PlayerScript? Ship;
+    }
+
+    /// <summary>
+    /// The report, in order. A line is a name and how to read its value from the result: add a line here and
+    /// every playtest prints it.
+    /// </summary>
+    public static readonly (string Name, Func<Result, string> Value)[] Lines =
+    [
+        ("level", r => r.Tutorial ? "tutorial" : r.Level.ToString()),
+        ("frames", r => r.Frames.ToString()),
+        ("enemies_spawned", r => (r.Common?.totalEnemies ?? 0).ToString()),
+        ("enemies_killed", r => (r.Common?.enemiesKilled ?? 0).ToString()),
+        ("credits_collected", r => (r.Common?.coinsCollected ?? 0).ToString()),
+        ("player_hits", r => (r.Ship?.hitsTaken ?? 0).ToString()),
+        ("player_deaths", r => (r.Ship?.deaths ?? 0).ToString()),
+        ("level_result", r => Outcome(r.Common)),
+    ];
+
+    /// <summary>
+    /// What the pilot has bought by the time it flies a level after the tutorial: both starting guns, the rockets,
+    /// the armour, the shields and the magnet, three upgrade steps and one more for each level.
+    /// </summary>
+    static readonly X.EquipItem[] Loadout =
+    [
+        X.EquipItem.Plasma, X.EquipItem.Minigun, X.EquipItem.Rockets, X.EquipItem.Armor_Cabin, X.EquipItem.Armor_Wings,
+        X.EquipItem.Armor_Motor, X.EquipItem.Shields_Front, X.EquipItem.Shields_Edge, X.EquipItem.Shields_Top, X.EquipItem.Magnet,
+    ];
+
+    static void Own(X.EquipItem identity, int steps)
+    {
+        var item = InventoryItem.equipToInventoryItems[identity];
+        if (item.getCurrentLevelPurchased() == -1) item.buyBaseLevel(false);
+        for (int k = 0; k < steps; k++) item.upgradeProggress();
+    }
+
+    public static string Outcome(CommonScript? cmn) =>
+        cmn == null ? Running : cmn.gameOver ? Died : cmn.endOfRound ? Won : Running;
+
+    /// <summary>Flies level <paramref name="level"/> (or the tutorial) for up to <paramref name="frames"/> frames; stops when the level is decided.</summary>
+    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed)
+    {
+        var engine = new EngineOptions
+        {
+            DataFolder = dataDir, Product = GameProduct.Options, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
+        };
+        GameLauncher.Start(engine, GameScene.Name, () =>
+        {
+            if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
+            var x = X.i;
+            x.tutorialMode = tutorial;
+            if (tutorial) return;
+            x.Level = level;
+            foreach (var item in Loadout) Own(item, 3 + level);
+        });
+        var pilot = new Pilot();
+        var host = new HeadlessHost { InputScript = pilot.BeginFrame };
+        var result = new Result { Level = level, Tutorial = tutorial };
+        for (int i = 0; i < frames; i++)
+        {
+            host.StepOne();
+            result.Frames = i + 1;
+            if (Outcome(CommonScript.Instance) != Running) break;
+        }
+        result.Common = CommonScript.Instance;
+        result.Ship = result.Common?.playerScript;
+        return result;
+    }
+
+    public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed)
+    {
+        // A playtest never touches a player's progress: without --data-dir it runs in a folder of its own.
+        var scratch = dataDir == null ? Directory.CreateTempSubdirectory("starward-playtest-") : null;
+        try
+        {
+            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed);
+            foreach (var (name, value) in Lines) Console.WriteLine($"{name}: {value(result)}");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"error: the playtest failed: {e}");
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+            try { scratch?.Delete(recursive: true); } catch (IOException) { }
+        }
+    }
+}

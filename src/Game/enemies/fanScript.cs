@@ -1,0 +1,17 @@
+namespace Starward.Game;
+
+#pragma warning disable CS8981 // the lower-case name is the one the templates use
+/// <summary>A fan's rotor: turns about its own y axis at the world's pace.</summary>
+[UpdateOrder(FrameOrder.Enemies)]
+public class fanScript : Component
+#pragma warning restore CS8981
+{
+    /// <summary>Degrees per second of world time.</summary>
+    public float speed;
+
+    CommonScript _cmn = null!;
+
+    protected override void Awake() => _cmn = CommonScript.Instance;
+
+    protected override void Update() => Transform.Rotate(0f, speed * Time.DeltaTime * _cmn.gameTimeScale, 0f);
+}
