@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starward.Game;
 
 /// <summary>
@@ -17,6 +19,44 @@ public static class Playtest
         public int Frames;
         public CommonScript? Common;
         public PlayerScript? Ship;
+
+        /// <summary>The scene the run started in, and every scene (and loading overlay) it passed through, in order.</summary>
+        public string SceneAtStart = "";
+        public readonly List<string> Scenes = new();
+    }
+
+    /// <summary>The lines a playtest that starts in the menu adds: where it started and the way it went.</summary>
+    public static readonly (string Name, Func<Result, string> Value)[] MenuLines =
+    [
+        ("scene_at_start", r => r.SceneAtStart),
+        ("scenes", r => string.Join(" > ", r.Scenes)),
+    ];
+
+    /// <summary>What the run shows now: the loading overlay while one is up, else the active scene.</summary>
+    static string Showing() => X.currentLoading is { IsAlive: true } ? "loading" : SceneManager.ActiveScene.Name;
+
+    /// <summary>
+    /// The menu's PLAY pressed as a player would: the pointer on the button, down one frame and up the next, once
+    /// the menu has stood for a moment; then the pilot takes over in the level.
+    /// </summary>
+    static Action<int, InputState> FromMenu(Pilot pilot)
+    {
+        int menuFrames = 0;
+        var finger = new ScriptedInput();
+        return (frame, state) =>
+        {
+            if (SceneManager.ActiveScene.Name == GameScene.Name)
+            {
+                pilot.BeginFrame(frame, state);
+                return;
+            }
+            menuFrames++;
+            var play = GameObject.Find(menuMainScript.MainMenuRootName + "/btn_play");
+            var at = play == null ? Vector2.Zero : new Vector2(play.Transform.Position.X, play.Transform.Position.Y) * UIUnits.Ratio;
+            if (menuFrames == 30) finger.TouchDown(at);
+            else finger.MoveTo(at);
+            finger.BeginFrame();
+        };
     }
 
     /// <summary>
@@ -56,13 +96,13 @@ public static class Playtest
         cmn == null ? Running : cmn.gameOver ? Died : cmn.endOfRound ? Won : Running;
 
     /// <summary>Flies level <paramref name="level"/> (or the tutorial) for up to <paramref name="frames"/> frames; stops when the level is decided.</summary>
-    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed)
+    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromMenu = false)
     {
         var engine = new EngineOptions
         {
             DataFolder = dataDir, Product = GameProduct.Options, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
         };
-        GameLauncher.Start(engine, GameScene.Name, () =>
+        GameLauncher.Start(engine, fromMenu ? MenuScene.Name : GameScene.Name, () =>
         {
             if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
             var x = X.i;
@@ -72,27 +112,33 @@ public static class Playtest
             foreach (var item in Loadout) Own(item, 3 + level);
         });
         var pilot = new Pilot();
-        var host = new HeadlessHost { InputScript = pilot.BeginFrame };
-        var result = new Result { Level = level, Tutorial = tutorial };
+        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot) : pilot.BeginFrame };
+        var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveScene.Name };
+        result.Scenes.Add(Showing());
         for (int i = 0; i < frames; i++)
         {
             host.StepOne();
             result.Frames = i + 1;
-            if (Outcome(CommonScript.Instance) != Running) break;
+            var showing = Showing();
+            if (showing != result.Scenes[^1]) result.Scenes.Add(showing);
+            if (SceneManager.ActiveScene.Name == GameScene.Name && Outcome(CommonScript.Instance) != Running) break;
         }
+        if (SceneManager.ActiveScene.Name != GameScene.Name) return result;
         result.Common = CommonScript.Instance;
         result.Ship = result.Common?.playerScript;
         return result;
     }
 
-    public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed)
+    public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed, bool fromMenu = false)
     {
         // A playtest never touches a player's progress: without --data-dir it runs in a folder of its own.
         var scratch = dataDir == null ? Directory.CreateTempSubdirectory("starward-playtest-") : null;
         try
         {
-            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed);
+            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed, fromMenu);
             foreach (var (name, value) in Lines) Console.WriteLine($"{name}: {value(result)}");
+            if (fromMenu)
+                foreach (var (name, value) in MenuLines) Console.WriteLine($"{name}: {value(result)}");
             return 0;
         }
         catch (Exception e)

@@ -74,7 +74,8 @@ public static class Program
         var tutorial = new Option<bool>("--tutorial") { Description = "fly the tutorial instead" };
         var frames = new Option<int>("--frames") { Description = "frames to fly at most", DefaultValueFactory = _ => 7200 };
         var seed = new Option<int>("--seed") { Description = "seed of the run's random source", DefaultValueFactory = _ => 1 };
-        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, dataDir };
+        var fromMenu = new Option<bool>("--from-menu") { Description = "start in the main menu and press PLAY, then fly the stored level" };
+        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, fromMenu, dataDir };
         command.SetAction(parse =>
         {
             var dir = parse.GetValue(dataDir);
@@ -83,7 +84,7 @@ public static class Program
                     OptionChecks.Count("--frames", parse.GetValue(frames)),
                     OptionChecks.DataDir("--data-dir", dir)))
                 return OptionChecks.BadOption;
-            return Playtest.Run(dir, parse.GetValue(level), parse.GetValue(tutorial), parse.GetValue(frames), parse.GetValue(seed));
+            return Playtest.Run(dir, parse.GetValue(level), parse.GetValue(tutorial), parse.GetValue(frames), parse.GetValue(seed), parse.GetValue(fromMenu));
         });
         return command;
     }
