@@ -6,18 +6,24 @@ namespace Starward.Game;
 
 /// <summary>
 /// Runs a scene headless for a fixed number of frames and prints the frame step time and the bytes allocated per
-/// frame, one `name: value` line each, so that runs can be compared.
+/// frame, one `name: value` line each, so that runs can be compared. A load of N adds N enemy-like objects to the
+/// scene, so the cost of a crowded level can be measured before its content exists.
 /// </summary>
 public static class Benchmark
 {
     /// <summary>100 minutes of play: the steering script and the frame times are held for every frame.</summary>
     public const int MaxFrames = 360_000;
 
-    public static int Run(GameOptions options, int frames, bool withWindow)
+    /// <summary>Enough for any crowd worth measuring; each object is built up front.</summary>
+    public const int MaxLoad = 5_000;
+
+    public static int Run(GameOptions options, int frames, bool withWindow, int load = 0)
     {
         try
         {
+            ArgumentOutOfRangeException.ThrowIfNegative(load);
             GameLauncher.StartForBench(options, window: false);
+            AddLoad(load);
             const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
             var steering = SteeringScript(setUpFrames + frames);
             var host = new HeadlessHost { InputScript = (_, _) => steering.BeginFrame() };
@@ -37,10 +43,11 @@ public static class Benchmark
             Array.Sort(times);
             Console.WriteLine($"scene: {SceneManager.ActiveSceneName}");
             Console.WriteLine($"frames: {frames}");
+            Console.WriteLine($"load: {load}");
             Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
             Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
             Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)frames:F1}");
-            if (withWindow) MeasureWindow(options, frames);
+            if (withWindow) MeasureWindow(options, frames, load);
             return 0;
         }
         catch (Exception e)
@@ -51,7 +58,7 @@ public static class Benchmark
     }
 
     /// <summary>The same scene in a real window, uncapped; skipped with a note when there is no display.</summary>
-    static void MeasureWindow(GameOptions options, int frames)
+    static void MeasureWindow(GameOptions options, int frames, int load)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -59,11 +66,18 @@ public static class Benchmark
             return;
         }
         GameLauncher.StartForBench(options, window: true);
+        AddLoad(load);
         using var host = new WindowHost(GameLauncher.WindowOptions(Bench.UncappedOptions()));
         host.Open();
         var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: 120);
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
+        Console.WriteLine($"triangles_per_frame: {result.TrianglesPerFrame:F0}");
+    }
+
+    static void AddLoad(int count)
+    {
+        if (count > 0) new GameObject("bench_load").AddComponent<BenchLoad>(l => l.count = count);
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ public static class OptionChecks
         return $"{option} {Log.Quote(name)} is no scene of the game; the scenes are {string.Join(", ", names)}";
     }
 
-    /// <summary>A folder that is or can become the data folder: not empty, not a file.</summary>
+    /// <summary>A folder that is or can become the data folder: not empty, not a file, not inside one.</summary>
     public static string? DataDir(string option, string? path)
     {
         if (path == null) return null;
@@ -45,6 +45,9 @@ public static class OptionChecks
             return $"{option} {Log.Quote(path)} is not a usable path ({e.Message})";
         }
         if (File.Exists(full)) return $"{option} {Log.Quote(path)} is a file, not a folder";
+        // A folder still to be made needs a folder, not a file, above it.
+        for (var above = Path.GetDirectoryName(full); above != null && !Directory.Exists(above); above = Path.GetDirectoryName(above))
+            if (File.Exists(above)) return $"{option} {Log.Quote(path)} lies inside the file {Log.Quote(above)}";
         return null;
     }
 

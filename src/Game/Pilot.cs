@@ -10,7 +10,16 @@ public sealed class Pilot
 {
     const int Period = 360;
 
+    // The host's input is fed through a script, one queued frame at a time.
+    readonly ScriptedInput script = new();
+
     public void BeginFrame(int frame, InputState state)
+    {
+        Queue(frame);
+        script.BeginFrame();
+    }
+
+    void Queue(int frame)
     {
         float w = Screen.Width, h = Screen.Height;
         var cmn = CommonScript.Instance;
@@ -18,10 +27,12 @@ public sealed class Pilot
         if (waiting)
         {
             // Down for two frames, up for ten: one tap every 0.2 s.
-            state.BeginFrame(new Vector2(w * 0.5f, h * 0.5f), frame % 12 < 2, 0f, null);
+            var middle = new Vector2(w * 0.5f, h * 0.5f);
+            if (frame % 12 < 2) script.TouchDown(middle);
+            else script.MoveTo(middle);
             return;
         }
-        state.BeginFrame(Weave(frame % Period, w, h), true, 0f, null);
+        script.TouchDown(Weave(frame % Period, w, h));
     }
 
     /// <summary>Centre to the left over 90 frames, across to the right over 180, back to the centre over 90.</summary>

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Starward.Platform.Raylib;
 
 /// <summary>
-/// Measures the window: frames per second over whole frames (step, draw, present) and draw calls per frame.
+/// Measures the window: frames per second over whole frames (step, draw, present), draw calls and triangles per frame.
 /// For the raw rate open the host with vsync off and no target frame rate.
 /// </summary>
 public static class Bench
@@ -19,7 +19,7 @@ public static class Bench
         for (int i = 0; i < warmupFrames; i++)
             if (!host.Frame()) break;
 
-        long drawCalls = 0, items = 0;
+        long drawCalls = 0, items = 0, triangles = 0;
         int maxDrawCalls = 0, measured = 0;
         double worst = 0;
         var total = Stopwatch.StartNew();
@@ -32,11 +32,12 @@ public static class Bench
             last = now;
             drawCalls += host.Stats.DrawCalls;
             items += host.Stats.DrawItems;
+            triangles += host.Stats.Triangles;
             maxDrawCalls = Math.Max(maxDrawCalls, host.Stats.DrawCalls);
         }
         double seconds = total.Elapsed.TotalSeconds;
-        if (measured == 0) return new BenchResult(0, seconds, 0, 0, 0, 0, 0, 0);
+        if (measured == 0) return new BenchResult(0, seconds, 0, 0, 0, 0, 0, 0, 0);
         return new BenchResult(measured, seconds, measured / seconds, drawCalls / (double)measured, maxDrawCalls,
-            items / (double)measured, seconds * 1000.0 / measured, worst);
+            items / (double)measured, seconds * 1000.0 / measured, worst, triangles / (double)measured);
     }
 }

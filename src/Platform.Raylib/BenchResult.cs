@@ -9,4 +9,5 @@ public readonly record struct BenchResult(
     int MaxDrawCalls,
     double DrawItemsPerFrame,
     double MeanFrameMilliseconds,
-    double WorstFrameMilliseconds);
+    double WorstFrameMilliseconds,
+    double TrianglesPerFrame);

@@ -3,11 +3,14 @@ namespace Starward.Platform.Raylib;
 /// <summary>What the host did in its last frame, and in all of them.</summary>
 public sealed class FrameStats
 {
-    /// <summary>GL draw calls of the last frame: mesh chunks, screen effects and the letterbox blit.</summary>
+    /// <summary>GL draw calls of the last frame: mesh chunks (a run of instances is one), screen effects and, for a frame drawn through the render texture, the letterbox blit.</summary>
     public int DrawCalls { get; internal set; }
 
     /// <summary>Items the render list held in the last frame.</summary>
     public int DrawItems { get; internal set; }
+
+    /// <summary>Triangles drawn in the last frame, every instance counted.</summary>
+    public long Triangles { get; internal set; }
 
     public long Frames { get; internal set; }
     public long TotalDrawCalls { get; internal set; }

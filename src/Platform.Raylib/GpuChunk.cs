@@ -47,10 +47,10 @@ internal sealed unsafe class GpuChunk
         }
     }
 
-    public void Draw()
+    public void Draw(int instances = 1)
     {
         Rlgl.EnableVertexArray(Vao);
-        Rlgl.DrawVertexArrayElements(0, IndexCount, null);
+        Rlgl.DrawVertexArrayElementsInstanced(0, IndexCount, null, instances);
         Rlgl.DisableVertexArray();
     }
 

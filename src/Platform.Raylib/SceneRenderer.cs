@@ -3,13 +3,15 @@ using System.Numerics;
 namespace Starward.Platform.Raylib;
 
 /// <summary>
-/// Draws the engine's <see cref="RenderList"/> into a render texture of the logical screen size: each camera pass
-/// clears as asked, draws its sorted items with the program and GL state of their shader kind, then applies the
-/// camera's screen effects. Colour alpha in the texture stays 1, so the letterbox blit is opaque.
+/// Draws the engine's <see cref="RenderList"/>: each camera pass clears as asked and draws its sorted items with the
+/// program and GL state of their shader kind, neighbours that can share a draw as instances of one call. A frame
+/// goes straight into the window's letterbox viewport unless it needs the render texture of the logical size (a
+/// camera's screen effects, a captured frame); then the texture is letterboxed into the window. Colour alpha in the
+/// texture stays 1, so the letterbox blit is opaque.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    const string ColorName = "_Color", TintName = "_TintColor", MainTexName = "_MainTex";
+    const string ColorName = "_Color", MainTexName = "_MainTex";
     const string DissolveTexName = "_DissolveTex", NoiseTexName = "_NoiseTex", EdgeColorName = "_EdgeColor", EdgeWidthName = "_EdgeWidth";
     const string DissolveAmountName = "_DissolveAmount", AmountName = "_Amount";
 
@@ -22,6 +24,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     bool? depthWrite;
     int cull = -2;
     bool scissor;
+    (int X, int Y, int W, int H) scissorBox;
+    // The window's letterbox viewport (GL pixels from the bottom-left) while drawing straight into the window.
+    bool direct;
+    int viewX, viewY, viewW, viewH;
+    float viewScale = 1f;
+    int passStamp;
+    Matrix4x4 viewProjection;
 
     public SceneRenderer(int width, int height)
     {
@@ -46,6 +55,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>GL draws of the last <see cref="Render"/>, screen effects included.</summary>
     public int DrawCalls { get; private set; }
     public int DrawItems { get; private set; }
+    public long Triangles { get; private set; }
     public GpuCache Cache => cache;
 
     public void Resize(int width, int height)
@@ -60,11 +70,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.SetTextureFilter(spare.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>Draws the frame into the window (through the render texture only when it must) and presents it.</summary>
+    public void Present(RenderList? list, Letterbox letterbox)
+    {
+        if (FramePath.NeedsTexture(list, capture: false))
+        {
+            Render(list);
+            Blit(letterbox);
+            return;
+        }
+        var dst = letterbox.Destination;
+        int x = (int)MathF.Round(dst.X), w = Math.Max(1, (int)MathF.Round(dst.Width)), h = Math.Max(1, (int)MathF.Round(dst.Height));
+        int y = letterbox.WindowHeight - (int)MathF.Round(dst.Y) - h;
+        RL.BeginDrawing();
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        direct = true;
+        (viewX, viewY, viewW, viewH, viewScale) = (x, y, w, h, letterbox.Scale);
+        Rlgl.Viewport(x, y, w, h);
+        DrawFrame(list);
+        direct = false;
+        Rlgl.Viewport(0, 0, letterbox.WindowWidth, letterbox.WindowHeight);
+        RL.EndDrawing();
+    }
+
+    /// <summary>Draws the frame into the render texture of the logical size (<see cref="Output"/>).</summary>
     public void Render(RenderList? list)
+    {
+        RL.BeginTextureMode(target);
+        DrawFrame(list);
+        RL.EndTextureMode();
+    }
+
+    void DrawFrame(RenderList? list)
     {
         DrawCalls = 0;
         DrawItems = 0;
-        RL.BeginTextureMode(target);
+        Triangles = 0;
         BeginState();
         if (list == null || list.Passes.Length == 0)
         {
@@ -76,7 +117,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (ref readonly var pass in list.Passes) DrawPass(list, pass);
         }
         EndState();
-        RL.EndTextureMode();
+    }
+
+    void Blit(Letterbox letterbox)
+    {
+        var dst = letterbox.Destination;
+        RL.BeginDrawing();
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        // The render texture's first row is the bottom of the screen: draw it flipped.
+        RL.DrawTexturePro(Output, new Rectangle(0, 0, Width, -Height), new Rectangle(dst.X, dst.Y, dst.Width, dst.Height),
+            Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        RL.EndDrawing();
+        DrawCalls++;
     }
 
     void DrawPass(RenderList list, in RenderPass pass)
@@ -85,43 +137,71 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool clearDepth = pass.ClearDepth || pass.Orthographic;
         if (pass.ClearColor || clearDepth) Clear(pass.ClearColor, clearDepth, pass.Background);
 
-        var viewProjection = RaylibSpace.View(pass.View) * RaylibSpace.Projection(pass.Projection);
-        foreach (ref readonly var item in list.ItemsOf(pass)) Draw(item, viewProjection);
+        viewProjection = RaylibSpace.View(pass.View) * RaylibSpace.Projection(pass.Projection);
+        passStamp++;
+        var items = list.ItemsOf(pass);
+        for (int i = 0; i < items.Length;)
+        {
+            int n = 1;
+            while (i + n < items.Length && n < ShaderSources.MaxInstances && DrawBatching.CanShareDraw(items[i], items[i + n])) n++;
+            Draw(items.Slice(i, n));
+            i += n;
+        }
         DrawItems += pass.ItemCount;
 
         if (pass.HasScreenEffects) ApplyEffects(pass);
     }
 
-    void Draw(in DrawItem item, in Matrix4x4 viewProjection)
+    /// <summary>Items that share a draw (<see cref="DrawBatching.CanShareDraw"/>): one call per mesh chunk, one instance each.</summary>
+    void Draw(ReadOnlySpan<DrawItem> run)
     {
-        var chunks = cache.MeshFor(item.Mesh).Chunks(item.SubMesh);
+        ref readonly var first = ref run[0];
+        var chunks = cache.MeshFor(first.Mesh).Chunks(first.SubMesh);
         if (chunks.Count == 0) return;
-        var kind = item.Kind;
-        var p = shaders.For(kind);
-        ApplyState(kind, item.World);
+        var kind = first.Kind;
+        var m = first.Material;
+        var p = shaders.For(kind, DrawBatching.Textured(kind, m));
+        ApplyState(kind, first.World);
         Use(p);
-
-        SetMatrix(p.Mvp, item.World * viewProjection);
-        if (p.Normal >= 0)
+        if (p.PassStamp != passStamp)
         {
-            Matrix4x4.Invert(item.World, out var inverse);
-            SetMatrix(p.Normal, Matrix4x4.Transpose(inverse));
+            p.PassStamp = passStamp;
+            SetMatrix(p.ViewProjection, viewProjection);
         }
 
-        var m = item.Material;
-        var color = m?.GetColor(ColorName) ?? Color.White;
-        SetColor(p.Color, color);
-        if (p.Tint >= 0) SetColor(p.Tint, m != null && m.HasColor(TintName) ? m.GetColor(TintName) : color);
+        Span<Vector4> rows = stackalloc Vector4[ShaderSources.MaxInstances * ShaderSources.RowsPerInstance];
+        for (int i = 0; i < run.Length; i++) WriteInstance(rows.Slice(i * ShaderSources.RowsPerInstance, ShaderSources.RowsPerInstance), run[i]);
+        if (p.Instances >= 0)
+            fixed (Vector4* r = rows)
+                Rlgl.SetUniform(p.Instances, r, (int)ShaderUniformDataType.Vec4, run.Length * ShaderSources.RowsPerInstance);
+
         Texture(0, p.MainTex, m?.MainTexture);
         SetTextureTransform(p.MainTexST, m, MainTexName);
-        if (kind == ShaderKind.Dissolve) SetDissolve(p, m, color);
+        if (kind == ShaderKind.Dissolve) SetDissolve(p, m, m?.GetColor(ColorName) ?? Color.White);
 
-        SetScissor(item.ClipRect);
+        SetScissor(first.ClipRect);
         for (int i = 0; i < chunks.Count; i++)
         {
-            chunks[i].Draw();
+            chunks[i].Draw(run.Length);
             DrawCalls++;
+            Triangles += chunks[i].IndexCount / 3 * run.Length;
         }
+    }
+
+    /// <summary>An instance's rows: the world matrix's three output rows, the normal matrix's, the material colour.</summary>
+    static void WriteInstance(Span<Vector4> rows, in DrawItem item)
+    {
+        var w = item.World;
+        rows[0] = new Vector4(w.M11, w.M21, w.M31, w.M41);
+        rows[1] = new Vector4(w.M12, w.M22, w.M32, w.M42);
+        rows[2] = new Vector4(w.M13, w.M23, w.M33, w.M43);
+        // Normals go through the inverse transpose; as rows of column vectors that is the inverse itself.
+        Matrix4x4.Invert(w, out var inv);
+        rows[3] = new Vector4(inv.M11, inv.M12, inv.M13, 0f);
+        rows[4] = new Vector4(inv.M21, inv.M22, inv.M23, 0f);
+        rows[5] = new Vector4(inv.M31, inv.M32, inv.M33, 0f);
+        var c = DrawBatching.InstanceColor(item.Kind, item.Material);
+        rows[6] = new Vector4(c.R, c.G, c.B, c.A);
     }
 
     void SetDissolve(ShaderProgram p, Material? m, Color color)
@@ -177,7 +257,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         blend = null;
         depthWrite = null;
         cull = -2;
-        scissor = true;
+        Rlgl.DisableScissorTest();
+        scissor = false;
         SetScissor(null);
         Rlgl.EnableDepthTest();
     }
@@ -192,7 +273,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(RaylibSpace.CullBack);
-        SetScissor(null);
+        Rlgl.DisableScissorTest();
+        scissor = false;
         for (int slot = 2; slot >= 0; slot--)
         {
             Rlgl.ActiveTextureSlot(slot);
@@ -274,18 +356,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (clip is { } r)
         {
-            // Logical pixels from the bottom-left are the render texture's own GL coordinates.
-            int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-            int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
-            if (!scissor) Rlgl.EnableScissorTest();
-            scissor = true;
-            Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            // Logical pixels from the bottom-left: the render texture's own GL coordinates, or scaled into the viewport.
+            float s = direct ? viewScale : 1f, ox = direct ? viewX : 0f, oy = direct ? viewY : 0f;
+            int x0 = (int)MathF.Floor(ox + r.X * s), y0 = (int)MathF.Floor(oy + r.Y * s);
+            int x1 = (int)MathF.Ceiling(ox + r.XMax * s), y1 = (int)MathF.Ceiling(oy + r.YMax * s);
+            if (direct)
+            {
+                x0 = Math.Max(x0, viewX);
+                y0 = Math.Max(y0, viewY);
+                x1 = Math.Min(x1, viewX + viewW);
+                y1 = Math.Min(y1, viewY + viewH);
+            }
+            Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
+        // In the window, the viewport bounds every clear and draw: clears ignore the viewport, so the bars stay black.
+        else if (direct) Scissor(viewX, viewY, viewW, viewH);
         else if (scissor)
         {
             Rlgl.DisableScissorTest();
             scissor = false;
         }
+    }
+
+    void Scissor(int x, int y, int w, int h)
+    {
+        if (!scissor) Rlgl.EnableScissorTest();
+        else if (scissorBox == (x, y, w, h)) return;
+        scissor = true;
+        scissorBox = (x, y, w, h);
+        Rlgl.Scissor(x, y, w, h);
     }
 
     void Clear(bool color, bool depth, Color c)

@@ -4,26 +4,36 @@ namespace Starward.Platform.Raylib;
 internal sealed class ShaderLibrary : IDisposable
 {
     readonly ShaderProgram[] programs;
+    readonly ShaderProgram[] plain;
     readonly List<Shader> loaded = new();
 
     public ShaderLibrary()
     {
         var fallback = Load("fallback", ShaderSources.Vertex, ShaderSources.Fallback, null);
-        programs = new ShaderProgram[Enum.GetValues<ShaderKind>().Length];
+        int kinds = Enum.GetValues<ShaderKind>().Length;
+        programs = new ShaderProgram[kinds];
         programs[(int)ShaderKind.Fallback] = fallback;
-        programs[(int)ShaderKind.Lit] = Load("lit", ShaderSources.Vertex, ShaderSources.Lit, fallback);
+        programs[(int)ShaderKind.Lit] = Load("lit", ShaderSources.VertexLit, ShaderSources.Lit, fallback);
         programs[(int)ShaderKind.Unlit] = Load("unlit", ShaderSources.Vertex, ShaderSources.Unlit, fallback);
         var particle = Load("particle", ShaderSources.Vertex, ShaderSources.Particle, fallback);
         programs[(int)ShaderKind.AlphaBlended] = particle;
         programs[(int)ShaderKind.Additive] = particle;
-        programs[(int)ShaderKind.Dissolve] = Load("dissolve", ShaderSources.Vertex, ShaderSources.Dissolve, fallback);
+        programs[(int)ShaderKind.Dissolve] = Load("dissolve", ShaderSources.VertexLit, ShaderSources.Dissolve, fallback);
         programs[(int)ShaderKind.GreyScaleFill] = Load("grey-scale fill", ShaderSources.Vertex, ShaderSources.GreyScaleFill, fallback);
         programs[(int)ShaderKind.SpriteVertexColor] = Load("sprite", ShaderSources.Vertex, ShaderSources.Sprite, fallback);
         programs[(int)ShaderKind.RgbSplit] = Load("rgb split", ShaderSources.Vertex, ShaderSources.RgbSplit, fallback);
-        programs[(int)ShaderKind.TransparentLitDoubleSided] = Load("transparent lit", ShaderSources.Vertex, ShaderSources.TransparentLitDoubleSided, fallback);
+        programs[(int)ShaderKind.TransparentLitDoubleSided] = Load("transparent lit", ShaderSources.VertexLitTwoSided, ShaderSources.TransparentLitDoubleSided, fallback);
+
+        // Without a texture the lit and unlit kinds skip the sampling (the default texture is white).
+        plain = (ShaderProgram[])programs.Clone();
+        plain[(int)ShaderKind.Lit] = Load("lit plain", ShaderSources.VertexLit, ShaderSources.LitPlain, programs[(int)ShaderKind.Lit]);
+        plain[(int)ShaderKind.Unlit] = Load("unlit plain", ShaderSources.Vertex, ShaderSources.UnlitPlain, programs[(int)ShaderKind.Unlit]);
+
         Post = Load("screen effects", ShaderSources.PostVertex, ShaderSources.Post, null);
         var lit = new List<ShaderProgram>();
         foreach (var p in programs)
+            if (p.UsesLights && !lit.Contains(p)) lit.Add(p);
+        foreach (var p in plain)
             if (p.UsesLights && !lit.Contains(p)) lit.Add(p);
         LightPrograms = lit.ToArray();
     }
@@ -33,7 +43,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderProgram Post { get; }
 
-    public ShaderProgram For(ShaderKind kind) => programs[(int)kind];
+    public ShaderProgram For(ShaderKind kind, bool textured) => textured ? programs[(int)kind] : plain[(int)kind];
 
     ShaderProgram Load(string what, string vs, string fs, ShaderProgram? instead)
     {

@@ -7,10 +7,8 @@ internal sealed class ShaderProgram
     {
         Shader = shader;
         Valid = valid;
-        Mvp = Loc("mvp");
-        Normal = Loc("matNormal");
-        Color = Loc("_Color");
-        Tint = Loc("_TintColor");
+        ViewProjection = Loc("viewProjection");
+        Instances = Loc("instances");
         MainTex = Loc("_MainTex");
         MainTexST = Loc("_MainTex_ST");
         DissolveTex = Loc("_DissolveTex");
@@ -37,9 +35,12 @@ internal sealed class ShaderProgram
     public bool Valid { get; }
     public bool UsesLights => LightCount >= 0;
 
-    public readonly int Mvp, Normal, Color, Tint, MainTex, MainTexST, DissolveTex, DissolveTexST, NoiseTex, NoiseTexST,
+    public readonly int ViewProjection, Instances, MainTex, MainTexST, DissolveTex, DissolveTexST, NoiseTex, NoiseTexST,
         HasDissolveTex, HasNoiseTex, Threshold, EdgeWidth, EdgeColor, Ambient, LightCount, LightDir, LightColor,
         Source, GreyAmount, Saturation, PostTint;
+
+    /// <summary>The pass whose view-projection this program holds.</summary>
+    public int PassStamp;
 
     int Loc(string name) => RL.GetShaderLocation(Shader, name);
 }

@@ -1,16 +1,27 @@
 namespace Starward.Platform.Raylib;
 
-/// <summary>The GLSL 330 programs behind the shader kinds.</summary>
+/// <summary>
+/// The GLSL 330 programs behind the shader kinds. One vertex stage serves every kind: it places up to
+/// <see cref="MaxInstances"/> copies of a mesh from per-instance rows (world matrix, normal matrix, colour), so a
+/// single object and a crowd of the same mesh draw the same way. Lit kinds light per vertex: the content is
+/// flat-shaded, so a face's normal is the same at its corners and the picture matches lighting per pixel.
+/// </summary>
 internal static class ShaderSources
 {
-    public const string Vertex = """
+    /// <summary>Instances per draw; 7 rows of vec4 each keeps the vertex uniforms within what GL 3.3 guarantees.</summary>
+    public const int MaxInstances = 24;
+    public const int RowsPerInstance = 7;
+
+    const string VertexCommon = """
         #version 330
+        #define MAX_ROWS 168
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+        uniform mat4 viewProjection;
+        // Per instance: three rows of the world matrix, three of the normal matrix, the material colour.
+        uniform vec4 instances[MAX_ROWS];
         uniform vec4 _MainTex_ST;
         uniform vec4 _DissolveTex_ST;
         uniform vec4 _NoiseTex_ST;
@@ -18,28 +29,8 @@ internal static class ShaderSources
         out vec2 fragDissolveCoord;
         out vec2 fragNoiseCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
-            fragDissolveCoord = vertexTexCoord * _DissolveTex_ST.xy + _DissolveTex_ST.zw;
-            fragNoiseCoord = vertexTexCoord * _NoiseTex_ST.xy + _NoiseTex_ST.zw;
-            fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string Inputs = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec2 fragDissolveCoord;
-        in vec2 fragNoiseCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        out vec4 finalColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _Color;
+        out vec4 fragTint;
+        out vec3 fragLight;
 
         """;
 
@@ -64,32 +55,80 @@ internal static class ShaderSources
 
         """;
 
-    public const string Lit = Inputs + Lighting + """
+    const string VertexMain = """
         void main()
         {
-            vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
-            finalColor = vec4(albedo.rgb * lighting(fragNormal, false), 1.0);
+            int b = gl_InstanceID * 7;
+            vec4 p = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(instances[b], p), dot(instances[b + 1], p), dot(instances[b + 2], p));
+            fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
+            fragDissolveCoord = vertexTexCoord * _DissolveTex_ST.xy + _DissolveTex_ST.zw;
+            fragNoiseCoord = vertexTexCoord * _NoiseTex_ST.xy + _NoiseTex_ST.zw;
+            fragColor = vertexColor;
+            fragTint = instances[b + 6];
+            vec3 n = vec3(dot(instances[b + 3].xyz, vertexNormal), dot(instances[b + 4].xyz, vertexNormal), dot(instances[b + 5].xyz, vertexNormal));
+            fragLight = LIGHT;
+            gl_Position = viewProjection * vec4(world, 1.0);
+        }
+        """;
+
+    public static readonly string Vertex = VertexCommon + VertexMain.Replace("LIGHT", "vec3(1.0)");
+    public static readonly string VertexLit = VertexCommon + Lighting + VertexMain.Replace("LIGHT", "lighting(n, false)");
+    public static readonly string VertexLitTwoSided = VertexCommon + Lighting + VertexMain.Replace("LIGHT", "lighting(n, true)");
+
+    const string Inputs = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec2 fragDissolveCoord;
+        in vec2 fragNoiseCoord;
+        in vec4 fragColor;
+        in vec4 fragTint;
+        in vec3 fragLight;
+        out vec4 finalColor;
+        uniform sampler2D _MainTex;
+
+        """;
+
+    public const string Lit = Inputs + """
+        void main()
+        {
+            vec4 albedo = texture(_MainTex, fragTexCoord) * fragTint * fragColor;
+            finalColor = vec4(albedo.rgb * fragLight, 1.0);
+        }
+        """;
+
+    /// <summary>Lit without a texture: the white default texture would change nothing, so it is not sampled.</summary>
+    public const string LitPlain = Inputs + """
+        void main()
+        {
+            finalColor = vec4((fragTint * fragColor).rgb * fragLight, 1.0);
         }
         """;
 
     public const string Unlit = Inputs + """
         void main()
         {
-            vec4 c = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+            vec4 c = texture(_MainTex, fragTexCoord) * fragTint * fragColor;
             finalColor = vec4(c.rgb, 1.0);
         }
         """;
 
-    /// <summary>Alpha-blended and additive particles share it; the blend differs.</summary>
-    public const string Particle = Inputs + """
-        uniform vec4 _TintColor;
+    public const string UnlitPlain = Inputs + """
         void main()
         {
-            finalColor = texture(_MainTex, fragTexCoord) * fragColor * _TintColor;
+            finalColor = vec4((fragTint * fragColor).rgb, 1.0);
         }
         """;
 
-    public const string Dissolve = Inputs + Lighting + """
+    /// <summary>Alpha-blended and additive particles share it; the blend differs. The tint is _TintColor (or _Color).</summary>
+    public const string Particle = Inputs + """
+        void main()
+        {
+            finalColor = texture(_MainTex, fragTexCoord) * fragColor * fragTint;
+        }
+        """;
+
+    public const string Dissolve = Inputs + """
         uniform sampler2D _DissolveTex;
         uniform sampler2D _NoiseTex;
         uniform int hasDissolveTex;
@@ -103,8 +142,8 @@ internal static class ShaderSources
             float n = texture(_NoiseTex, fragNoiseCoord).r;
             float pattern = hasDissolveTex != 0 && hasNoiseTex != 0 ? (d + n) * 0.5 : hasDissolveTex != 0 ? d : hasNoiseTex != 0 ? n : 0.5;
             if (pattern < threshold) discard;
-            vec4 albedo = texture(_MainTex, fragTexCoord) * vec4(_Color.rgb, 1.0) * fragColor;
-            vec3 c = albedo.rgb * lighting(fragNormal, false);
+            vec4 albedo = texture(_MainTex, fragTexCoord) * vec4(fragTint.rgb, 1.0) * fragColor;
+            vec3 c = albedo.rgb * fragLight;
             if (threshold > 0.0 && pattern < threshold + _EdgeWidth) c = _EdgeColor.rgb;
             finalColor = vec4(c, 1.0);
         }
@@ -115,7 +154,7 @@ internal static class ShaderSources
         {
             vec4 t = texture(_MainTex, fragTexCoord) * fragColor;
             float g = dot(t.rgb, vec3(0.299, 0.587, 0.114));
-            finalColor = vec4(vec3(g) * _Color.rgb, t.a * _Color.a);
+            finalColor = vec4(vec3(g) * fragTint.rgb, t.a * fragTint.a);
         }
         """;
 
@@ -137,11 +176,11 @@ internal static class ShaderSources
         }
         """;
 
-    public const string TransparentLitDoubleSided = Inputs + Lighting + """
+    public const string TransparentLitDoubleSided = Inputs + """
         void main()
         {
-            vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
-            finalColor = vec4(albedo.rgb * lighting(fragNormal, true), albedo.a);
+            vec4 albedo = texture(_MainTex, fragTexCoord) * fragTint * fragColor;
+            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
         }
         """;
 

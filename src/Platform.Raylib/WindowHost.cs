@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Starward.Platform.Raylib;
 
 /// <summary>
-/// The desktop window: a resizable window that first fits the monitor in the logical aspect, a render texture of
-/// the logical screen size letterboxed into it, and the window's part of the shared frame loop (modules begin,
-/// draw, present, modules end). Escape never closes it; the close button or <see cref="IApplicationControl.QuitRequested"/> does.
+/// The desktop window: a resizable window that first fits the monitor in the logical aspect, the logical screen
+/// letterboxed into it (straight into the letterbox viewport, or through a render texture when a frame needs one),
+/// and the window's part of the shared frame loop (modules begin, draw, present, modules end). Escape never closes it; the close button or <see cref="IApplicationControl.QuitRequested"/> does.
 /// Losing and regaining focus pauses and resumes the application.
 /// </summary>
 public sealed class WindowHost : IHostDevices, IDisposable
@@ -119,8 +119,7 @@ public sealed class WindowHost : IHostDevices, IDisposable
     {
         var r = renderer!;
         if (r.Width != Screen.Width || r.Height != Screen.Height) r.Resize(Screen.Width, Screen.Height);
-        r.Render(RenderSystem.Find(Engine.World)?.List);
-        Present(Letterbox);
+        r.Present(RenderSystem.Find(Engine.World)?.List, Letterbox);
     }
 
     void IHostDevices.EndFrame()
@@ -134,25 +133,14 @@ public sealed class WindowHost : IHostDevices, IDisposable
 
         var r = renderer!;
         Stats.Frames++;
-        Stats.DrawCalls = r.DrawCalls + 1;
+        Stats.DrawCalls = r.DrawCalls;
         Stats.DrawItems = r.DrawItems;
+        Stats.Triangles = r.Triangles;
         Stats.TotalDrawCalls += Stats.DrawCalls;
         Stats.Fps = RL.GetFPS();
         if (Stats.Frames % SweepEveryFrames == 0) r.Cache.Sweep();
         Stats.UploadedMeshes = r.Cache.MeshCount;
         Stats.UploadedTextures = r.Cache.TextureCount;
-    }
-
-    void Present(Letterbox letterbox)
-    {
-        var r = renderer!;
-        var dst = letterbox.Destination;
-        RL.BeginDrawing();
-        RL.ClearBackground(new RlColor(0, 0, 0, 255));
-        // The render texture's first row is the bottom of the screen: draw it flipped.
-        RL.DrawTexturePro(r.Output, new Rectangle(0, 0, r.Width, -r.Height), new Rectangle(dst.X, dst.Y, dst.Width, dst.Height),
-            Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
-        RL.EndDrawing();
     }
 
     Letterbox CurrentLetterbox() => new(Screen.Width, Screen.Height, Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
@@ -175,6 +163,8 @@ public sealed class WindowHost : IHostDevices, IDisposable
     public byte[] CaptureFrame()
     {
         if (renderer == null) throw new InvalidOperationException("the window is not open");
+        // The window got the frame straight; draw the same list again into the texture of the logical size.
+        renderer.Render(RenderSystem.Find(Engine.World)?.List);
         return renderer.ReadPixels();
     }
 

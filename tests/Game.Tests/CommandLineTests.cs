@@ -30,13 +30,15 @@ public sealed class CommandLineTests : GameRun
     }
 
     [Fact]
-    public void A_data_folder_that_is_a_file_or_has_no_name_is_refused()
+    public void A_data_folder_that_is_a_file_lies_in_one_or_has_no_name_is_refused()
     {
         var file = Path.Combine(DataFolder, "a-file");
         File.WriteAllText(file, "");
 
         Assert.Equal((2, $"error: --data-dir \"{file}\" is a file, not a folder\n"), RunProgram(["--headless", "--data-dir", file]));
         Assert.Equal((2, "error: --data-dir wants a folder, not an empty name\n"), RunProgram(["--headless", "--data-dir", ""]));
+        Assert.Equal((2, $"error: --data-dir \"{file}/sub/dir\" lies inside the file \"{file}\"\n"),
+            RunProgram(["--headless", "--data-dir", file + "/sub/dir"]));
     }
 
     static (int code, string error) RunProgram(string[] args)

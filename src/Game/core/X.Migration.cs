@@ -75,6 +75,10 @@ public sealed partial class X
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A move that fell back to copying may leave the copy when the original cannot go: one per start adds up.
+            if (File.Exists(path) && File.Exists(aside))
+                try { File.Delete(aside); }
+                catch (Exception left) when (left is IOException or UnauthorizedAccessException) { }
             Log.Error($"the old save file {path}: {why}; it could not be set aside either ({Log.Quote(e.Message)})");
         }
     }

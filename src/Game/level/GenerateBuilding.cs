@@ -10,6 +10,7 @@ public class GenerateBuilding : Component
     ];
 
     /// <summary>The allowed kinds as a set of bits; -1 allows all.</summary>
+    [EnumFlag]
     public BuildingType type;
     public float gunDelay;
     /// <summary>Below this level index the building is a plain destructible one.</summary>

@@ -25,6 +25,7 @@ public sealed class RenderSystem : IFrameSystem
     Camera[] order = new Camera[4];
     RenderSortKey[] keys = new RenderSortKey[256];
     DrawItem[] sortScratch = new DrawItem[256];
+    readonly Dictionary<DrawGroupKey, (float Depth, int Id)> groups = new(256);
     Camera? preparing;
     int frame;
 
@@ -198,9 +199,37 @@ public sealed class RenderSystem : IFrameSystem
         }
 
         int count = List.ItemCount - first;
+        if (!ortho) GroupOpaque(first, count);
         SortItems(first, count);
         List.AddPass(new RenderPass(camera, view, projection, ortho, camera.ClearColor, camera.ClearDepth, camera.BackgroundColor,
             camera.GreyScaleAmount, camera.Saturation, camera.Tint, first, count));
+    }
+
+    /// <summary>Gives opaque items of one mesh, program and texture the depth of their nearest member as their group's.</summary>
+    void GroupOpaque(int first, int count)
+    {
+        groups.Clear();
+        var items = List.ItemRange(first, count);
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var k = ref keys[i];
+            if (k.Queue >= ShaderCatalog.TransparentQueue) continue;
+            var g = new DrawGroupKey(items[k.Item]);
+            if (groups.TryGetValue(g, out var found))
+            {
+                if (k.Depth < found.Depth) groups[g] = (k.Depth, found.Id);
+            }
+            else groups[g] = (k.Depth, i + 1);
+        }
+        if (groups.Count == 0) return;
+        for (int i = 0; i < count; i++)
+        {
+            ref var k = ref keys[i];
+            if (k.Queue >= ShaderCatalog.TransparentQueue) continue;
+            var (depth, id) = groups[new DrawGroupKey(items[k.Item])];
+            k = k with { GroupDepth = depth, Group = id };
+        }
+        groups.Clear();
     }
 
     void EnsureKeys(int n)

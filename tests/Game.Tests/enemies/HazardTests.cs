@@ -134,6 +134,25 @@ public sealed class HazardTests
         Assert.Equal(0f, terminal.LocalPosition.Y, 1);
     }
 
+    [Fact]
+    public void A_pit_opens_as_the_camera_comes_near_raises_its_turret_and_switches_it_on()
+    {
+        using var run = new StructureRun();
+        var pit = PlaceHazard(run, "pit", 4000f, 1500f).GetComponent<UndergroundCannon>()!;
+        Assert.Contains(pit.Transform.Children, c => c.Name.StartsWith("grouped_mesh_"));
+        run.Step();
+        var cannon = pit.cannonScript!;
+        Assert.False(cannon.Enabled);
+        float low = pit.platform!.Transform.Position.Y;
+        run.StepSeconds(3f);
+        Assert.True(pit.active);
+        Assert.True(cannon.Enabled);
+        Assert.True(pit.platform.Transform.Position.Y > low + 500f);
+        Assert.False(pit.movePlatform);
+        run.StepSeconds(2f);
+        Assert.True(cannon.active);
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.5f, 1)]

@@ -242,13 +242,22 @@ public static class HazardContent
     static GameObject Pit()
     {
         var root = new GameObject("underground_cannon");
-        var rim = new MeshParts();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        // The rim's eight plates are separate parts that the mesh tools merge into one mesh per colour.
+        var rim = GameObject.Create("rim", root.Transform, Vector3.Zero);
+        rim.AddComponent<GroupToMesh>();
+        var yellow = Lit(Warning);
+        yellow.Name = "pit_rim_yellow";
+        var black = Lit(Black);
+        black.Name = "pit_rim_black";
+        var plate = MeshBuilder.Box(new Vector3(300f, 120f, 1300f), Color.White);
+        for (int k = 0; k < 8; k++)
         {
-            rim.Block(side * 1150f, 0f, 0f, new Vector3(300f, 120f, 2600f), Warning);
-            rim.Block(0f, 0f, side * 1150f, new Vector3(2600f, 120f, 300f), Black);
+            float side = k % 2 == 0 ? -1f : 1f, half = k / 2 % 2 == 0 ? -1f : 1f;
+            var at = k < 4 ? new Vector3(side * 1150f, 60f, half * 650f) : new Vector3(half * 650f, 60f, side * 1150f);
+            var part = Model(rim.Transform, "plate_" + k, plate, (k + k / 4) % 2 == 0 ? yellow : black);
+            part.Transform.LocalPosition = at;
+            if (k >= 4) part.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         }
-        Model(root.Transform, "rim", rim.Build("pit_rim"), Lit(Color.White));
         var doors = new List<GameObject>();
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {

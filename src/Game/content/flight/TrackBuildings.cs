@@ -197,6 +197,12 @@ public static class TrackBuildings
         dome.Add(MeshBuilder.Sphere(400f, 10, 6, Body), new Vector3(0f, 0f, 0f), Vector3.Zero, new Vector3(1f, 0.7f, 1.1f));
         dome.Block(0f, 180f, -120f, new Vector3(260f, 90f, 260f), Dark);
         Model("dome", tower.Transform, dome.Build("cannon_dome"), BodyMaterial("cannon_dome"));
+        // A dark shell just outside the dome, drawn from inside: the turret's outline, inflated by the mesh tools.
+        var outline = GameObject.Create("outline", tower.Transform, Vector3.Zero);
+        outline.AddComponent<ExtrudeVertices>();
+        var shell = Model("shell", outline.Transform, MeshBuilder.Sphere(4f, 10, 6, Color.White), new Material("Unlit/Color", "outline"));
+        shell.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_Color", new Color(0.05f, 0.05f, 0.07f));
+        shell.Transform.LocalScale = new Vector3(100f, 70f, 110f);
         var gun = GameObject.Create("gun", tower.Transform, new Vector3(0f, 80f, 300f));
         var barrels = new MeshParts();
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])

@@ -1,0 +1,41 @@
+namespace Starward.Platform;
+
+/// <summary>
+/// Which draw items the host may draw in one call. Items share a draw when they differ only in what the host sends
+/// per instance (the world matrix and the material's colour): the same mesh and sub-mesh, the same program, clip
+/// rectangle and facing, and either the same material or, for the kinds whose only other input is the main texture,
+/// materials with the same texture, offset and scale. So objects with their own material copies (tints, blinks)
+/// still draw together, and a material that changes shader (a dissolve) drops out of the batch by itself.
+/// </summary>
+public static class DrawBatching
+{
+    const string ColorName = "_Color", TintName = "_TintColor", MainTexName = "_MainTex";
+
+    public static bool CanShareDraw(in DrawItem a, in DrawItem b)
+    {
+        if (!ReferenceEquals(a.Mesh, b.Mesh) || a.SubMesh != b.SubMesh || a.Kind != b.Kind || a.ClipRect != b.ClipRect) return false;
+        if (a.World.GetDeterminant() < 0f != b.World.GetDeterminant() < 0f) return false;
+        if (ReferenceEquals(a.Material, b.Material)) return true;
+        if (!ColourOnlyDiffers(a.Kind) || a.Material == null || b.Material == null) return false;
+        return ReferenceEquals(a.Material.MainTexture, b.Material.MainTexture)
+            && a.Material.MainTextureScale == b.Material.MainTextureScale
+            && a.Material.MainTextureOffset == b.Material.MainTextureOffset;
+    }
+
+    /// <summary>Kinds whose programs read nothing of the material but its colour and main texture.</summary>
+    public static bool ColourOnlyDiffers(ShaderKind kind) => kind is ShaderKind.Fallback or ShaderKind.Lit or ShaderKind.Unlit
+        or ShaderKind.AlphaBlended or ShaderKind.Additive or ShaderKind.GreyScaleFill or ShaderKind.SpriteVertexColor
+        or ShaderKind.RgbSplit or ShaderKind.TransparentLitDoubleSided;
+
+    /// <summary>The colour a kind's program takes from the material: _TintColor for particles when set, else _Color.</summary>
+    public static Color InstanceColor(ShaderKind kind, Material? m)
+    {
+        if (m == null) return Color.White;
+        if (kind is ShaderKind.AlphaBlended or ShaderKind.Additive && m.HasColor(TintName)) return m.GetColor(TintName);
+        return m.GetColor(ColorName);
+    }
+
+    /// <summary>Whether an item's program samples its main texture (untextured lit and unlit items skip it).</summary>
+    public static bool Textured(ShaderKind kind, Material? m) =>
+        !(kind is ShaderKind.Lit or ShaderKind.Unlit) || m?.GetTexture(MainTexName) != null;
+}

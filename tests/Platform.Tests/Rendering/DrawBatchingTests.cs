@@ -1,0 +1,116 @@
+using System.Numerics;
+
+using Starward.Platform.Raylib;
+
+namespace Starward.Platform.Tests.Rendering;
+
+public sealed class DrawBatchingTests : RenderingTest
+{
+    static readonly Mesh Shared = MeshBuilder.Box(Vector3.One);
+
+    static DrawItem[] Items(Camera cam)
+    {
+        var list = RenderSystem.Find(Engine.World)!.List;
+        foreach (var pass in list.Passes)
+            if (pass.Camera == cam) return list.ItemsOf(pass).ToArray();
+        return [];
+    }
+
+    static string[] Names(DrawItem[] items) => Array.ConvertAll(items, i => i.Renderer.GameObject.Name);
+
+    [Fact]
+    public void Copies_of_one_mesh_sort_next_to_each_other_at_their_nearest_member()
+    {
+        var cam = MakeCamera(Vector3.Zero);
+        MakeSolid("enemy far", new Vector3(0, 0, 40), mesh: Shared);
+        MakeSolid("rock", new Vector3(0, 0, 20));
+        MakeSolid("enemy near", new Vector3(0, 0, 10), mesh: Shared);
+        MakeSolid("enemy mid", new Vector3(0, 0, 30), mesh: Shared);
+        MakeSolid("hill", new Vector3(0, 0, 15));
+        MakeSolid("glass far", new Vector3(0, 0, 35), "Particles/Alpha Blended", Shared);
+        MakeSolid("glass near", new Vector3(0, 0, 12), "Particles/Alpha Blended", Shared);
+        Step();
+        // The enemies form one group at the depth of the nearest; transparent items keep strict back-to-front order.
+        Assert.Equal(["enemy near", "enemy mid", "enemy far", "hill", "rock", "glass far", "glass near"], Names(Items(cam)));
+    }
+
+    [Fact]
+    public void Own_material_copies_share_a_draw_until_something_beyond_the_colour_differs()
+    {
+        var cam = MakeCamera(Vector3.Zero);
+        var a = MakeSolid("a", new Vector3(-2, 0, 10), mesh: Shared);
+        var b = MakeSolid("b", new Vector3(2, 0, 10), mesh: Shared);
+        b.Material!.Color = new Color(1f, 0.2f, 0.2f); // a hit blink on its own copy
+        Step();
+        var items = Items(cam);
+        Assert.True(DrawBatching.CanShareDraw(items[0], items[1]));
+        Assert.Equal(new Color(1f, 0.2f, 0.2f), DrawBatching.InstanceColor(ShaderKind.Lit, b.Material));
+
+        var cases = new (string What, Action Change)[]
+        {
+            ("texture", () => b.Material!.MainTexture = new Texture2D(2, 2)),
+            ("texture scale", () => b.Material!.MainTextureScale = new Vector2(2, 1)),
+            ("shader", () => b.Material!.Shader = "Dissolve/Diffuse"),
+            ("mirror", () => b.Transform.LocalScale = new Vector3(-1, 1, 1)),
+            ("clip", () => b.ClipRect = new Rect(0, 0, 10, 10)),
+            ("mesh", () => b.GetComponent<MeshFilter>()!.SharedMesh = MeshBuilder.Box(Vector3.One)),
+        };
+        foreach (var (what, change) in cases)
+        {
+            b.Material = a.SharedMaterial!.Clone();
+            b.Transform.LocalScale = Vector3.One;
+            b.ClipRect = null;
+            b.GetComponent<MeshFilter>()!.SharedMesh = Shared;
+            change();
+            Step();
+            items = Items(cam);
+            Assert.Equal(2, items.Length);
+            Assert.False(DrawBatching.CanShareDraw(items[0], items[1]), what);
+        }
+    }
+
+    [Fact]
+    public void Dissolving_objects_share_a_draw_only_with_the_same_material()
+    {
+        var cam = MakeCamera(Vector3.Zero);
+        var a = MakeSolid("a", new Vector3(-2, 0, 10), "Dissolve/Diffuse", Shared);
+        var b = MakeSolid("b", new Vector3(2, 0, 10), "Dissolve/Diffuse", Shared);
+        Step();
+        Assert.False(DrawBatching.CanShareDraw(Items(cam)[0], Items(cam)[1]));
+        b.SharedMaterial = a.SharedMaterial;
+        Step();
+        Assert.True(DrawBatching.CanShareDraw(Items(cam)[0], Items(cam)[1]));
+    }
+
+    [Fact]
+    public void Particles_take_their_tint_and_untextured_lit_items_skip_the_texture()
+    {
+        var m = new Material("Particles/Additive");
+        m.Color = new Color(0.5f, 0.5f, 0.5f);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), DrawBatching.InstanceColor(ShaderKind.Additive, m));
+        m.SetColor("_TintColor", new Color(1f, 0f, 0f));
+        Assert.Equal(new Color(1f, 0f, 0f), DrawBatching.InstanceColor(ShaderKind.Additive, m));
+        Assert.Equal(Color.White, DrawBatching.InstanceColor(ShaderKind.Lit, null));
+
+        var lit = new Material("Legacy Shaders/Diffuse");
+        Assert.False(DrawBatching.Textured(ShaderKind.Lit, lit));
+        lit.MainTexture = new Texture2D(2, 2);
+        Assert.True(DrawBatching.Textured(ShaderKind.Lit, lit));
+        Assert.True(DrawBatching.Textured(ShaderKind.SpriteVertexColor, null));
+    }
+
+    [Fact]
+    public void Only_screen_effects_and_captures_need_the_render_texture()
+    {
+        var cam = MakeCamera(Vector3.Zero);
+        MakeSolid("box", new Vector3(0, 0, 10));
+        Step();
+        var list = RenderSystem.Find(Engine.World)!.List;
+        Assert.False(FramePath.NeedsTexture(list, capture: false));
+        Assert.True(FramePath.NeedsTexture(list, capture: true));
+        Assert.False(FramePath.NeedsTexture(null, capture: false));
+        cam.GreyScaleAmount = 0.5f;
+        Step();
+        Assert.True(FramePath.NeedsTexture(list, capture: false));
+    }
+}
