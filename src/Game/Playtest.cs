@@ -39,23 +39,19 @@ public static class Playtest
     /// The menu's PLAY pressed as a player would: the pointer on the button, down one frame and up the next, once
     /// the menu has stood for a moment; then the pilot takes over in the level.
     /// </summary>
-    static Action<int, InputState> FromMenu(Pilot pilot)
+    static Func<int, InputFrame> FromMenu(Pilot pilot)
     {
         int menuFrames = 0;
         var finger = new ScriptedInput();
-        return (frame, state) =>
+        return frame =>
         {
-            if (SceneManager.ActiveScene.Name == GameScene.Name)
-            {
-                pilot.BeginFrame(frame, state);
-                return;
-            }
+            if (SceneManager.ActiveScene.Name == GameScene.Name) return pilot.Next(frame);
             menuFrames++;
             var play = GameObject.Find(menuMainScript.MainMenuRootName + "/btn_play");
             var at = play == null ? Vector2.Zero : new Vector2(play.Transform.Position.X, play.Transform.Position.Y) * UIUnits.Ratio;
             if (menuFrames == 30) finger.TouchDown(at);
             else finger.MoveTo(at);
-            finger.BeginFrame();
+            return finger.Next();
         };
     }
 
@@ -112,7 +108,7 @@ public static class Playtest
             foreach (var item in Loadout) Own(item, 3 + level);
         });
         var pilot = new Pilot();
-        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot) : pilot.BeginFrame };
+        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot) : pilot.Next };
         var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveScene.Name };
         result.Scenes.Add(Showing());
         for (int i = 0; i < frames; i++)
