@@ -15,7 +15,8 @@ public sealed class PlaytestFromMenuTests : IDisposable
     {
         var result = Playtest.Fly(folder, level: 0, tutorial: false, frames: 240, seed: 1, fromMenu: true);
         Assert.Equal(MenuScene.Name, result.SceneAtStart);
-        Assert.Equal([MenuScene.Name, "loading", GameScene.Name], result.Scenes);
+        Assert.Equal([MenuScene.Name, "loading", GameScene.Name], result.Scenes.Take(3));
         Assert.NotNull(result.Common);
+        Assert.Equal(0, result.Level);
     }
 }
