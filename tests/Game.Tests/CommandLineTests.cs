@@ -37,6 +37,8 @@ public sealed class CommandLineTests : GameRun
 
         Assert.Equal((2, $"error: --data-dir \"{file}\" is a file, not a folder\n"), RunProgram(["--headless", "--data-dir", file]));
         Assert.Equal((2, "error: --data-dir wants a folder, not an empty name\n"), RunProgram(["--headless", "--data-dir", ""]));
+        Assert.Equal((2, "error: --data-dir \"two\\nlines\" is not a usable path (a control character)\n"),
+            RunProgram(["--headless", "--data-dir", "two\nlines"]));
         Assert.Equal((2, $"error: --data-dir \"{file}/sub/dir\" lies inside the file \"{file}\"\n"),
             RunProgram(["--headless", "--data-dir", file + "/sub/dir"]));
     }
