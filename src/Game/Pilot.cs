@@ -13,10 +13,10 @@ public sealed class Pilot
     // The host's input is fed through a script, one queued frame at a time.
     readonly ScriptedInput script = new();
 
-    public void BeginFrame(int frame, InputState state)
+    public InputFrame Next(int frame)
     {
         Queue(frame);
-        script.BeginFrame();
+        return script.Next();
     }
 
     void Queue(int frame)

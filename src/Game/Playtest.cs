@@ -72,7 +72,7 @@ public static class Playtest
             foreach (var item in Loadout) Own(item, 3 + level);
         });
         var pilot = new Pilot();
-        var host = new HeadlessHost { InputScript = pilot.BeginFrame };
+        var host = new HeadlessHost { InputScript = pilot.Next };
         var result = new Result { Level = level, Tutorial = tutorial };
         for (int i = 0; i < frames; i++)
         {

@@ -70,6 +70,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.SetTextureFilter(spare.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>Draws on top of the rendered frame in the screen's pixels, origin top-left (the host's own overlays).</summary>
+    public void Overlay<T>(T state, Action<T> draw)
+    {
+        RL.BeginTextureMode(target);
+        draw(state);
+        RL.EndTextureMode();
+    }
+
     /// <summary>Draws the frame into the window (through the render texture only when it must) and presents it.</summary>
     public void Present(RenderList? list, Letterbox letterbox)
     {
@@ -119,7 +127,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EndState();
     }
 
-    void Blit(Letterbox letterbox)
+    /// <summary>Shows the render texture letterboxed in the window and presents it.</summary>
+    public void Blit(Letterbox letterbox)
     {
         var dst = letterbox.Destination;
         RL.BeginDrawing();
