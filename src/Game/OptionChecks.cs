@@ -37,7 +37,8 @@ public static class OptionChecks
         string full;
         try
         {
-            if (path.Contains('\0')) throw new ArgumentException("a NUL character");
+            // Paths go into log lines: one that could end a line is refused rather than written.
+            if (path.Any(char.IsControl)) throw new ArgumentException("a control character");
             full = Path.GetFullPath(path);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
