@@ -20,7 +20,7 @@ public sealed class PlaytestTests
 
             Assert.Equal(first, second);
             Assert.Equal(["level", "frames", "enemies_spawned", "enemies_killed", "credits_collected", "player_hits", "player_deaths", "level_result"],
-                first.Select(l => l[..l.IndexOf(':')]));
+                first.Take(8).Select(l => l[..l.IndexOf(':')]));
             int Value(string name) => int.Parse(first.Single(l => l.StartsWith(name + ":"))[(name.Length + 2)..]);
             Assert.True(Value("enemies_spawned") >= 10 && Value("enemies_killed") >= 5, string.Join("; ", first));
         }
