@@ -19,8 +19,10 @@ public sealed class PlaytestTests
             var second = Report(b.FullName, 7);
 
             Assert.Equal(first, second);
-            Assert.Equal(["level", "frames", "enemies_spawned", "enemies_killed", "credits_collected", "player_hits", "player_deaths", "level_result"],
-                first.Take(8).Select(l => l[..l.IndexOf(':')]));
+            // The lines of the fight, in this order among whatever lines others add.
+            var names = first.Select(l => l[..l.IndexOf(':')]).ToList();
+            string[] fight = ["level", "frames", "enemies_spawned", "enemies_killed", "credits_collected", "player_hits", "player_deaths", "level_result"];
+            Assert.Equal(fight, names.Where(fight.Contains));
             int Value(string name) => int.Parse(first.Single(l => l.StartsWith(name + ":"))[(name.Length + 2)..]);
             Assert.True(Value("enemies_spawned") >= 10 && Value("enemies_killed") >= 5, string.Join("; ", first));
         }
