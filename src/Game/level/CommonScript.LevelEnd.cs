@@ -55,15 +55,14 @@ public partial class CommonScript
         yield return Wait.Seconds(1);
 
         var x = X.i;
-        x.totalKills += enemiesKilled;
-        x.totalCoins += coinsCollected;
+        x.addToTotals(enemiesKilled, coinsCollected);
         playSound(winSound, 1);
         silent = true;
         yield return Wait.Seconds(0.5f);
 
         X.createTobrinResultWindow(this, true, coinsCollected, x.totalCoins, enemiesKilled, x.totalKills, structuresDestroyed);
         x.showStartDialog = true;
-        x.Level += 1;
+        x.Level = X.saturatingAdd(x.Level, 1);
         X.saveData();
         yield return Wait.Seconds(3);
     }
