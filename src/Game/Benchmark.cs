@@ -26,7 +26,7 @@ public static class Benchmark
             AddLoad(load);
             const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
             var steering = SteeringScript(setUpFrames + frames);
-            var host = new HeadlessHost { InputScript = (_, _) => steering.BeginFrame() };
+            var host = new HeadlessHost { InputScript = _ => steering.Next() };
             host.Run(setUpFrames);
             var times = new double[frames];
             long allocated = 0;

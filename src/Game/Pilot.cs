@@ -4,7 +4,8 @@ namespace Starward.Game;
 
 /// <summary>
 /// The scripted pilot of the benchmark and the playtest: the finger held low on the screen, weaving the ship left
-/// and right; while a window or a story dialog waits, it lifts the finger and taps the middle of the screen.
+/// and right; while a story dialog or a window waits, it lifts the finger and taps: the dialog anywhere, the result
+/// window on its CONTINUE button (or, after a failed level, its UPGRADE button, which leads to the menu).
 /// </summary>
 public sealed class Pilot
 {
@@ -13,26 +14,43 @@ public sealed class Pilot
     // The host's input is fed through a script, one queued frame at a time.
     readonly ScriptedInput script = new();
 
-    public void BeginFrame(int frame, InputState state)
+    public InputFrame Next(int frame)
     {
         Queue(frame);
-        script.BeginFrame();
+        return script.Next();
     }
 
     void Queue(int frame)
     {
         float w = Screen.Width, h = Screen.Height;
-        var cmn = CommonScript.Instance;
-        bool waiting = WindowsManager.isAnyWindowVisible() || (cmn != null && cmn.dialog);
+        var cmn = GameObject.Find("Common")?.GetComponent<CommonScript>();
+        var result = EngineObject.FindObjectOfType<ResultScreen>();
+        bool waiting = result != null || WindowsManager.isAnyWindowVisible() || (cmn != null && cmn.dialog) || X.i.activeDialog;
         if (waiting)
         {
             // Down for two frames, up for ten: one tap every 0.2 s.
-            var middle = new Vector2(w * 0.5f, h * 0.5f);
-            if (frame % 12 < 2) script.TouchDown(middle);
-            else script.MoveTo(middle);
-            return;
+            var at = (result != null ? WayOut(result) : null) ?? new Vector2(w * 0.5f, h * 0.5f);
+            if (frame % 12 < 2) script.TouchDown(at);
+            else script.Lift();
         }
-        script.TouchDown(Weave(frame % Period, w, h));
+        else if (cmn == null)
+        {
+            // Outside the level (the boot scene, the menu) the finger rests.
+            script.Lift();
+        }
+        else
+        {
+            script.TouchDown(Weave(frame % Period, w, h));
+        }
+    }
+
+    /// <summary>The screen point of the result window's way on: CONTINUE, else UPGRADE; none while neither shows.</summary>
+    static Vector2? WayOut(ResultScreen result)
+    {
+        var button = result.btn_continue is { ActiveInHierarchy: true } ? result.btn_continue
+            : result.btn_menu is { ActiveInHierarchy: true } ? result.btn_menu : null;
+        if (button == null || result.resultScreenCam == null) return null;
+        return UICamera2D.WorldToScreenPoint(result.resultScreenCam, button.Transform.Position);
     }
 
     /// <summary>Centre to the left over 90 frames, across to the right over 180, back to the centre over 90.</summary>

@@ -17,6 +17,12 @@ public static class Playtest
         public int Frames;
         public CommonScript? Common;
         public PlayerScript? Ship;
+        /// <summary>How the level was decided, read in the frame it was (the level scene may be gone by the end).</summary>
+        public string Decided = Running;
+        public int DialogsOpened;
+        public bool ResultShown;
+        public int LevelAfter;
+        public readonly List<string> Scenes = new();
     }
 
     /// <summary>
@@ -32,7 +38,12 @@ public static class Playtest
         ("credits_collected", r => (r.Common?.coinsCollected ?? 0).ToString()),
         ("player_hits", r => (r.Ship?.hitsTaken ?? 0).ToString()),
         ("player_deaths", r => (r.Ship?.deaths ?? 0).ToString()),
-        ("level_result", r => Outcome(r.Common)),
+        ("level_result", r => r.Decided),
+        ("dialogs_opened", r => r.DialogsOpened.ToString()),
+        ("result_shown", r => r.ResultShown ? "yes" : "no"),
+        ("level_after", r => r.LevelAfter.ToString()),
+        ("scene_at_end", r => r.Scenes.Count > 0 ? r.Scenes[^1] : ""),
+        ("scenes", r => string.Join(" > ", r.Scenes)),
     ];
 
     /// <summary>
@@ -55,14 +66,18 @@ public static class Playtest
     public static string Outcome(CommonScript? cmn) =>
         cmn == null ? Running : cmn.gameOver ? Died : cmn.endOfRound ? Won : Running;
 
-    /// <summary>Flies level <paramref name="level"/> (or the tutorial) for up to <paramref name="frames"/> frames; stops when the level is decided.</summary>
-    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed)
+    /// <summary>
+    /// Flies level <paramref name="level"/> (or the tutorial) for up to <paramref name="frames"/> frames, on through
+    /// the end of the round, its dialogs and its result window, until the level scene is left. From the boot scene the
+    /// data folder decides what is played.
+    /// </summary>
+    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false)
     {
         var engine = new EngineOptions
         {
             DataFolder = dataDir, Product = GameProduct.Options, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
         };
-        GameLauncher.Start(engine, GameScene.Name, () =>
+        GameLauncher.Start(engine, fromBoot ? LoadingScene.Name : GameScene.Name, fromBoot ? null : () =>
         {
             if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
             var x = X.i;
@@ -72,26 +87,50 @@ public static class Playtest
             foreach (var item in Loadout) Own(item, 3 + level);
         });
         var pilot = new Pilot();
-        var host = new HeadlessHost { InputScript = pilot.BeginFrame };
+        var host = new HeadlessHost { InputScript = pilot.Next };
         var result = new Result { Level = level, Tutorial = tutorial };
+        result.Scenes.Add(SceneManager.ActiveSceneName);
+        DialogManager? lastDialog = null;
+        bool levelSeen = false;
         for (int i = 0; i < frames; i++)
         {
             host.StepOne();
             result.Frames = i + 1;
-            if (Outcome(CommonScript.Instance) != Running) break;
+            string scene = SceneManager.ActiveSceneName;
+            if (scene != result.Scenes[^1]) result.Scenes.Add(scene);
+
+            var cmn = GameObject.Find("Common")?.GetComponent<CommonScript>();
+            if (cmn != null)
+            {
+                if (!levelSeen)
+                {
+                    levelSeen = true;
+                    result.Tutorial = X.i.IsTutorial();
+                    result.Level = X.i.Level;
+                }
+                result.Common = cmn;
+                result.Ship = cmn.playerScript;
+                if (result.Decided == Running) result.Decided = Outcome(cmn);
+            }
+            var dialog = EngineObject.FindObjectOfType<DialogManager>();
+            if (dialog != null && !ReferenceEquals(dialog, lastDialog)) result.DialogsOpened++;
+            lastDialog = dialog;
+            if (!result.ResultShown && EngineObject.FindObjectOfType<ResultScreen>() != null) result.ResultShown = true;
+
+            // Done once the level has been played and left.
+            if (levelSeen && scene != GameScene.Name && !SceneManager.IsLoadPending) break;
         }
-        result.Common = CommonScript.Instance;
-        result.Ship = result.Common?.playerScript;
+        result.LevelAfter = Store.Current.GetInt("Level", 0);
         return result;
     }
 
-    public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed)
+    public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false)
     {
         // A playtest never touches a player's progress: without --data-dir it runs in a folder of its own.
         var scratch = dataDir == null ? Directory.CreateTempSubdirectory("starward-playtest-") : null;
         try
         {
-            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed);
+            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed, fromBoot);
             foreach (var (name, value) in Lines) Console.WriteLine($"{name}: {value(result)}");
             return 0;
         }

@@ -76,7 +76,8 @@ public static class Program
         var tutorial = new Option<bool>("--tutorial") { Description = "fly the tutorial instead" };
         var frames = new Option<int>("--frames") { Description = "frames to fly at most", DefaultValueFactory = _ => 7200 };
         var seed = new Option<int>("--seed") { Description = "seed of the run's random source", DefaultValueFactory = _ => 1 };
-        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, dataDir };
+        var fromBoot = new Option<bool>("--from-boot") { Description = "start at the boot scene with the data folder as it is (an empty one plays the tutorial)" };
+        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, fromBoot, dataDir };
         command.SetAction(parse =>
         {
             var dir = parse.GetValue(dataDir);
@@ -85,7 +86,8 @@ public static class Program
                     OptionChecks.Count("--frames", parse.GetValue(frames)),
                     OptionChecks.DataDir("--data-dir", dir)))
                 return OptionChecks.BadOption;
-            return Playtest.Run(dir, parse.GetValue(level), parse.GetValue(tutorial), parse.GetValue(frames), parse.GetValue(seed));
+            return Playtest.Run(dir, parse.GetValue(level), parse.GetValue(tutorial), parse.GetValue(frames), parse.GetValue(seed),
+                parse.GetValue(fromBoot));
         });
         return command;
     }

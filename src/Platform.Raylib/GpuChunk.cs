@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starward.Platform.Raylib;
 
 /// <summary>One uploaded piece of a mesh: a vertex array with its vertex and index buffers.</summary>
@@ -8,10 +10,15 @@ internal sealed unsafe class GpuChunk
     public uint Ebo;
     public int VertexCount;
     public int IndexCount;
+    // Room in the buffers: a streamed chunk is made larger than its first contents and refilled in place.
+    int vertexCapacity, indexCapacity;
 
     public static GpuChunk Create(ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<ushort> indices, bool dynamic)
     {
-        var chunk = new GpuChunk { VertexCount = vertices.Length, IndexCount = indices.Length };
+        var chunk = new GpuChunk
+        {
+            VertexCount = vertices.Length, IndexCount = indices.Length, vertexCapacity = vertices.Length, indexCapacity = indices.Length,
+        };
         fixed (GpuVertex* v = vertices)
         fixed (ushort* i = indices)
         {
@@ -29,6 +36,29 @@ internal sealed unsafe class GpuChunk
             chunk.Ebo = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), dynamic);
             Rlgl.DisableVertexArray();
         }
+        return chunk;
+    }
+
+    /// <summary>
+    /// Refills a streamed chunk (made or grown here) with this frame's contents. Each streamed chunk is filled once a
+    /// frame, so the driver never has to wait for a draw that still reads the old contents.
+    /// </summary>
+    public static GpuChunk Stream(GpuChunk? chunk, ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        if (chunk == null || chunk.vertexCapacity < vertices.Length || chunk.indexCapacity < indices.Length)
+        {
+            chunk?.Unload();
+            int vc = Math.Max(256, (int)BitOperations.RoundUpToPowerOf2((uint)vertices.Length));
+            int ic = Math.Max(384, (int)BitOperations.RoundUpToPowerOf2((uint)indices.Length));
+            var room = new GpuVertex[vc];
+            vertices.CopyTo(room);
+            var roomIndices = new ushort[ic];
+            indices.CopyTo(roomIndices);
+            chunk = Create(room, roomIndices, true);
+        }
+        else chunk.Update(vertices, indices);
+        chunk.VertexCount = vertices.Length;
+        chunk.IndexCount = indices.Length;
         return chunk;
     }
 

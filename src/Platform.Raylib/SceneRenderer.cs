@@ -30,6 +30,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int viewX, viewY, viewW, viewH;
     float viewScale = 1f;
     int passStamp;
+    // Streamed chunks of merged draws, each filled once a frame in the order the frame draws them.
+    const int MaxStreamVertices = 16384;
+    readonly List<GpuChunk?> streams = new();
+    int streamsUsed;
+    GpuVertex[] streamVertices = new GpuVertex[1024];
+    ushort[] streamIndices = new ushort[1536];
     Matrix4x4 viewProjection;
 
     public SceneRenderer(int width, int height)
@@ -70,6 +76,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.SetTextureFilter(spare.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>Draws on top of the rendered frame in the screen's pixels, origin top-left (the host's own overlays).</summary>
+    public void Overlay<T>(T state, Action<T> draw)
+    {
+        RL.BeginTextureMode(target);
+        draw(state);
+        RL.EndTextureMode();
+    }
+
     /// <summary>Draws the frame into the window (through the render texture only when it must) and presents it.</summary>
     public void Present(RenderList? list, Letterbox letterbox)
     {
@@ -106,6 +120,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         DrawItems = 0;
         Triangles = 0;
+        streamsUsed = 0;
         BeginState();
         if (list == null || list.Passes.Length == 0)
         {
@@ -119,7 +134,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EndState();
     }
 
-    void Blit(Letterbox letterbox)
+    /// <summary>Shows the render texture letterboxed in the window and presents it.</summary>
+    public void Blit(Letterbox letterbox)
     {
         var dst = letterbox.Destination;
         RL.BeginDrawing();
@@ -144,6 +160,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             int n = 1;
             while (i + n < items.Length && n < ShaderSources.MaxInstances && DrawBatching.CanShareDraw(items[i], items[i + n])) n++;
+            if (n == 1)
+            {
+                int merged = MergeableRun(items, i);
+                if (merged > 1)
+                {
+                    DrawMerged(items.Slice(i, merged));
+                    i += merged;
+                    continue;
+                }
+            }
             Draw(items.Slice(i, n));
             i += n;
         }
@@ -158,6 +184,94 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ref readonly var first = ref run[0];
         var chunks = cache.MeshFor(first.Mesh).Chunks(first.SubMesh);
         if (chunks.Count == 0) return;
+        Span<Vector4> rows = stackalloc Vector4[ShaderSources.MaxInstances * ShaderSources.RowsPerInstance];
+        for (int i = 0; i < run.Length; i++) WriteInstance(rows.Slice(i * ShaderSources.RowsPerInstance, ShaderSources.RowsPerInstance), run[i]);
+        Bind(first, rows[..(run.Length * ShaderSources.RowsPerInstance)]);
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            chunks[i].Draw(run.Length);
+            DrawCalls++;
+            Triangles += chunks[i].IndexCount / 3 * run.Length;
+        }
+    }
+
+    /// <summary>How many items from <paramref name="start"/> on can be merged into one streamed draw.</summary>
+    static int MergeableRun(ReadOnlySpan<DrawItem> items, int start)
+    {
+        int n = 1, vertices = items[start].Mesh.VertexCount;
+        while (start + n < items.Length && DrawBatching.CanMerge(items[start], items[start + n]))
+        {
+            vertices += items[start + n].Mesh.VertexCount;
+            if (vertices > MaxStreamVertices) break;
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Small meshes of one state drawn as one: their vertices placed in world space here, then streamed.</summary>
+    void DrawMerged(ReadOnlySpan<DrawItem> run)
+    {
+        int vertexTotal = 0, indexTotal = 0;
+        for (int i = 0; i < run.Length; i++)
+        {
+            vertexTotal += run[i].Mesh.VertexCount;
+            indexTotal += run[i].Mesh.TriangleSpan(0).Length;
+        }
+        if (streamVertices.Length < vertexTotal) streamVertices = new GpuVertex[Math.Max(vertexTotal, streamVertices.Length * 2)];
+        if (streamIndices.Length < indexTotal) streamIndices = new ushort[Math.Max(indexTotal, streamIndices.Length * 2)];
+        bool lit = run[0].Kind is ShaderKind.Lit or ShaderKind.Dissolve or ShaderKind.TransparentLitDoubleSided;
+        uint white = GpuVertex.Pack(Color.White);
+        int vb = 0, ib = 0;
+        for (int r = 0; r < run.Length; r++)
+        {
+            var mesh = run[r].Mesh;
+            var w = run[r].World;
+            var normalMatrix = Matrix4x4.Identity;
+            if (lit && Matrix4x4.Invert(w, out var inv)) normalMatrix = Matrix4x4.Transpose(inv);
+            var pos = mesh.VertexSpan;
+            var uv = mesh.UVSpan;
+            var nrm = mesh.NormalSpan;
+            var col = mesh.ColorSpan;
+            for (int v = 0; v < pos.Length; v++)
+            {
+                streamVertices[vb + v] = new GpuVertex
+                {
+                    Position = Vector3.Transform(pos[v], w),
+                    UV = v < uv.Length ? uv[v] : default,
+                    Normal = lit && v < nrm.Length ? Vector3.TransformNormal(nrm[v], normalMatrix) : default,
+                    Color = v < col.Length ? GpuVertex.Pack(col[v]) : white,
+                };
+            }
+            var tris = mesh.TriangleSpan(0);
+            int vc = pos.Length;
+            for (int t = 0; t + 2 < tris.Length; t += 3)
+            {
+                int a = tris[t], b = tris[t + 1], c = tris[t + 2];
+                if ((uint)a >= (uint)vc || (uint)b >= (uint)vc || (uint)c >= (uint)vc) continue;
+                streamIndices[ib++] = (ushort)(vb + a);
+                streamIndices[ib++] = (ushort)(vb + b);
+                streamIndices[ib++] = (ushort)(vb + c);
+            }
+            vb += vc;
+        }
+        if (ib == 0) return;
+
+        if (streamsUsed == streams.Count) streams.Add(null);
+        var chunk = GpuChunk.Stream(streams[streamsUsed], streamVertices.AsSpan(0, vb), streamIndices.AsSpan(0, ib));
+        streams[streamsUsed++] = chunk;
+
+        // The vertices are in world space already: one instance at the identity.
+        Span<Vector4> rows = stackalloc Vector4[ShaderSources.RowsPerInstance];
+        WriteInstance(rows, run[0] with { World = Matrix4x4.Identity });
+        Bind(run[0], rows);
+        chunk.Draw();
+        DrawCalls++;
+        Triangles += ib / 3;
+    }
+
+    /// <summary>Program, GL state, instance rows, textures and clip of a draw, all taken from its first item.</summary>
+    void Bind(in DrawItem first, ReadOnlySpan<Vector4> rows)
+    {
         var kind = first.Kind;
         var m = first.Material;
         var p = shaders.For(kind, DrawBatching.Textured(kind, m));
@@ -168,24 +282,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             p.PassStamp = passStamp;
             SetMatrix(p.ViewProjection, viewProjection);
         }
-
-        Span<Vector4> rows = stackalloc Vector4[ShaderSources.MaxInstances * ShaderSources.RowsPerInstance];
-        for (int i = 0; i < run.Length; i++) WriteInstance(rows.Slice(i * ShaderSources.RowsPerInstance, ShaderSources.RowsPerInstance), run[i]);
         if (p.Instances >= 0)
             fixed (Vector4* r = rows)
-                Rlgl.SetUniform(p.Instances, r, (int)ShaderUniformDataType.Vec4, run.Length * ShaderSources.RowsPerInstance);
-
+                Rlgl.SetUniform(p.Instances, r, (int)ShaderUniformDataType.Vec4, rows.Length);
         Texture(0, p.MainTex, m?.MainTexture);
         SetTextureTransform(p.MainTexST, m, MainTexName);
         if (kind == ShaderKind.Dissolve) SetDissolve(p, m, m?.GetColor(ColorName) ?? Color.White);
-
         SetScissor(first.ClipRect);
-        for (int i = 0; i < chunks.Count; i++)
-        {
-            chunks[i].Draw(run.Length);
-            DrawCalls++;
-            Triangles += chunks[i].IndexCount / 3 * run.Length;
-        }
     }
 
     /// <summary>An instance's rows: the world matrix's three output rows, the normal matrix's, the material colour.</summary>
@@ -515,6 +618,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         UnloadTargets();
         screenQuad.Unload();
+        foreach (var c in streams) c?.Unload();
+        streams.Clear();
         cache.Dispose();
         shaders.Dispose();
     }

@@ -15,6 +15,7 @@ public sealed class WindowHost : IHostDevices, IDisposable
     readonly WindowHostOptions options;
     readonly FrameLoop loop;
     SceneRenderer? renderer;
+    AdvertCardOverlay? advertCard;
     bool focused;
 
     public WindowHost(WindowHostOptions? options = null)
@@ -119,7 +120,14 @@ public sealed class WindowHost : IHostDevices, IDisposable
     {
         var r = renderer!;
         if (r.Width != Screen.Width || r.Height != Screen.Height) r.Resize(Screen.Width, Screen.Height);
-        r.Present(RenderSystem.Find(Engine.World)?.List, Letterbox);
+        var list = RenderSystem.Find(Engine.World)?.List;
+        if (AdvertCard is { } card)
+        {
+            // The card goes over the frame in the render texture, which is then shown.
+            RenderToTexture(list);
+            r.Blit(Letterbox);
+        }
+        else r.Present(list, Letterbox);
     }
 
     void IHostDevices.EndFrame()
@@ -164,8 +172,18 @@ public sealed class WindowHost : IHostDevices, IDisposable
     {
         if (renderer == null) throw new InvalidOperationException("the window is not open");
         // The window got the frame straight; draw the same list again into the texture of the logical size.
-        renderer.Render(RenderSystem.Find(Engine.World)?.List);
+        RenderToTexture(RenderSystem.Find(Engine.World)?.List);
         return renderer.ReadPixels();
+    }
+
+    /// <summary>The local advert card while one is up.</summary>
+    static LocalAdvertService? AdvertCard => Services.Adverts is LocalAdvertService { IsShowingCard: true } card ? card : null;
+
+    void RenderToTexture(RenderList? list)
+    {
+        var r = renderer!;
+        r.Render(list);
+        if (AdvertCard is { } card) (advertCard ??= new AdvertCardOverlay()).Draw(r, card);
     }
 
     /// <summary>Writes the last frame (logical size) as a PNG file.</summary>
@@ -179,6 +197,8 @@ public sealed class WindowHost : IHostDevices, IDisposable
     {
         if (!IsOpen) return;
         for (int i = options.Modules.Count - 1; i >= 0; i--) Guarded(options.Modules[i], static x => x.Stop(), "stop");
+        advertCard?.Dispose();
+        advertCard = null;
         renderer?.Dispose();
         renderer = null;
         RL.CloseWindow();

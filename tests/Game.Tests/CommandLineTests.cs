@@ -8,7 +8,7 @@ public sealed class CommandLineTests : GameRun
         { "--headless --frames 0", "--frames wants a whole number of at least 1" },
         { "--headless --frames many", "'many'" },
         { "--smoke 0", "--smoke wants a whole number of at least 1" },
-        { "--scene nowhere --headless --frames 5", "--scene \"nowhere\" is no scene of the game; the scenes are first_scene, gameScene, loading_scene" },
+        { "--scene nowhere --headless --frames 5", "--scene \"nowhere\" is no scene of the game; the scenes are advert_card, first_scene, gameScene, loading_scene" },
         { "--size 10x10", "--size 10x10 is outside" },
         { "--no-such-option", "'--no-such-option'" },
         { "bench --frames -1", "--frames wants a whole number from 1 to 360000, not -1" },

@@ -30,14 +30,11 @@ public class GameRun : IDisposable
     public GameRun(string? scene, Action? setUp = null, int width = 720, int height = 1280, int seed = 1234, bool waves = false)
     {
         Fakes.Device.ProductName = GameProduct.Options.Name;
-        host.InputScript = (_, state) =>
+        host.InputScript = _ =>
         {
-            if (next is { } f)
-            {
-                next = null;
-                state.BeginFrame(f.pointer, f.held, f.wheel, f.keys);
-            }
-            else Input.BeginFrame();
+            if (next is not { } f) return Input.Next();
+            next = null;
+            return new InputFrame(f.pointer, f.held, f.wheel, f.keys);
         };
         var engine = new EngineOptions
         {

@@ -15,6 +15,7 @@ public static class ContentCatalog
         // The ship's skins and shot templates, which the level and the hangar load by path.
         ShipContent.Register();
         GameScene.Register();
+        AdvertCardScene.Register();
         MenuScene.Register();
         // Stand-ins last: each registers only where no scene of its name was.
         GameSceneStandIn.Register();

@@ -80,8 +80,10 @@ public sealed partial class X
     {
         var template = Resources.LoadTemplate(GameMenuPath);
         if (template == null) return null;
-        var menu = EngineObject.Instantiate(template, new Vector3(0, 0, -100), Quaternion.Identity);
-        return menu.GetComponent<GameMenu>();
+        var go = EngineObject.Instantiate(template, new Vector3(0, 0, -100), Quaternion.Identity);
+        var menu = go.GetComponent<GameMenu>();
+        menu?.setDelegate(theDelegate);
+        return menu;
     }
 
     /// <summary>Opens the result window of the level just played, in its success or failed form.</summary>

@@ -55,16 +55,29 @@ public partial class CommonScript
         yield return Wait.Seconds(1);
 
         var x = X.i;
-        x.addToTotals(enemiesKilled, coinsCollected);
+        addLevelTotals();
         playSound(winSound, 1);
         silent = true;
         yield return Wait.Seconds(0.5f);
 
         X.createTobrinResultWindow(this, true, coinsCollected, x.totalCoins, enemiesKilled, x.totalKills, structuresDestroyed);
         x.showStartDialog = true;
-        x.Level = X.saturatingAdd(x.Level, 1);
+        // A flown-through tutorial is over as its death dialog would end it; the first level is still to play.
+        if (x.IsTutorial()) finishTutorial();
+        else x.Level = X.saturatingAdd(x.Level, 1);
         X.saveData();
         yield return Wait.Seconds(3);
+    }
+
+    // What of this level's counts the lifetime totals already hold (a death before a continue added them once).
+    int kills_counted, coins_counted;
+
+    /// <summary>Adds what the level brought since the totals were last raised, so nothing is counted twice.</summary>
+    public void addLevelTotals()
+    {
+        X.i.addToTotals(enemiesKilled - kills_counted, coinsCollected - coins_counted);
+        kills_counted = enemiesKilled;
+        coins_counted = coinsCollected;
     }
 
     /// <summary>
@@ -113,12 +126,19 @@ public partial class CommonScript
         var x = X.i;
         if (x.IsTutorial() && playerScript != null && playerScript.health <= 0)
         {
-            Store.Current.SetInt("tutorialLevel", 1);
-            x.tutorialMode = false;
-            x.RecalculateSpeed();
+            finishTutorial();
             loadScene("first_scene");
             x.showStartDialog = true;
         }
+    }
+
+    /// <summary>The tutorial never comes back: its key is stored and the ship's speed comes from the items again.</summary>
+    void finishTutorial()
+    {
+        Store.Current.SetInt("tutorialLevel", 1);
+        var x = X.i;
+        x.tutorialMode = false;
+        x.RecalculateSpeed();
     }
 
     public void resultScreenRetryClicked() => loadScene(GameScene.Name);
@@ -165,6 +185,8 @@ public partial class CommonScript
             Log.Warn("rate dialog: no template at " + RateDialog.TemplatePath);
             return;
         }
-        Instantiate(template, new Vector3(360, 600, -340), Quaternion.Identity);
+        // Centred in UI units, so it stands in the middle of every screen, not only of the 720 × 1280 one.
+        var screen = UIUnits.ScreenSize;
+        Instantiate(template, new Vector3(screen.X * 0.5f, screen.Y * 0.5f, -340), Quaternion.Identity);
     }
 }

@@ -229,7 +229,8 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
         camScript?.setDestination(0, WIDTH / 5);
 
         var creditsText = Resources.LoadTemplate("prefabs/ui/CreditsText");
-        if (creditsText != null) Instantiate(creditsText, new Vector3(WIDTH * 0.5f, HEIGHT, 1), Quaternion.Identity);
+        // On the HUD's still layer: the screen layer's camera scrolls with the fog.
+        if (creditsText != null) UIUnits.SetLayer(Instantiate(creditsText, new Vector3(WIDTH * 0.5f, HEIGHT, 1), Quaternion.Identity), GameScene.HudLayer);
 
         glass = GameObject.Find("UI/glass")?.GetComponent<Glass>()!;
         segmentGenerator = GameObject.Find("SegmentGenerator")?.GetComponent<SegmentGenerator>()!;

@@ -8,6 +8,7 @@ namespace Starward.Game;
 /// The credit balance on a text mesh: every half second (engine-scaled) it compares the balance with the one it
 /// wrote last and writes "| " and the balance when they differ. In the level it scales itself to the screen.
 /// </summary>
+[UpdateOrder(FrameOrder.Hud)]
 public class CreditsText : Component
 {
     public TextMesh2D? text;

@@ -398,7 +398,7 @@ public class PlayerScript : Component, IDamageable
     void openResult()
     {
         var x = X.i;
-        x.addToTotals(_cmn.enemiesKilled, _cmn.coinsCollected);
+        _cmn.addLevelTotals();
         X.saveData();
 
         if (x.IsTutorial()) _cmn.showDialog(3);

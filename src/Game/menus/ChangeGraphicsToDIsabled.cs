@@ -1,9 +1,6 @@
 namespace Starward.Game;
 
-/// <summary>
-/// Greys a shop row out. Only the entry point the catalogue items call is here, doing nothing yet;
-/// the shop work fills in the walk over the row's sprites.
-/// </summary>
+/// <summary>The entry point the catalogue items call to grey a shop row out; it does nothing in this build.</summary>
 public class ChangeGraphicsToDIsabled : Component
 {
     public static readonly Color defaultDisabledColor = new(0.2f, 0.49f, 1f, 1f);

@@ -1,9 +1,6 @@
 namespace Starward.Game;
 
-/// <summary>
-/// One row of the shop screen. The row operations that the catalogue items call are here with empty bodies;
-/// the shop work fills them in (captions, icons, step tiles, price, rank).
-/// </summary>
+/// <summary>One row of the shop screen: the row operations the catalogue items call, which do nothing in this build.</summary>
 public class ShopListItem : Component
 {
     public void setUpgradeButtonText(string str) { }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Starward.Game;
 
 /// <summary>
-/// The upgrade shop over the hangar. Only the calls the main menu makes are here; the shop's own work fills them
-/// in (its lists, tabs, purchases and the ship preview). The credit counter it shares with the menu is complete.
+/// The upgrade shop over the hangar: the calls the main menu makes (its opening, closing and swap query do nothing
+/// in this build) and the credit counter it shares with the menu.
 /// </summary>
 public class ShopScript : Component
 {
@@ -16,13 +16,11 @@ public class ShopScript : Component
 
     public menuMainScript? getMainMenuScript() => mainMenuScript;
 
-    /// <summary>Plays the shop's opening.</summary>
     public virtual void Show() { }
 
-    /// <summary>Plays the shop's closing and saves.</summary>
     public virtual void Hide() { }
 
-    /// <summary>A part swap or its delay is running; the menu does not leave the shop then.</summary>
+    /// <summary>Whether a part swap is running, when the menu must not leave the shop; none runs in this build.</summary>
     public virtual bool animationIsPlaying() => false;
 
     /// <summary>

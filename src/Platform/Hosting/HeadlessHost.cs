@@ -12,8 +12,8 @@ public sealed class HeadlessHost : IHostDevices
 
     public FrameLoop Loop { get; }
 
-    /// <summary>Called before each frame with the frame number from 0, to set this frame's input.</summary>
-    public Action<int, InputState>? InputScript { get; set; }
+    /// <summary>Asked before each frame, with the frame number from 0, for this frame's input.</summary>
+    public Func<int, InputFrame>? InputScript { get; set; }
 
     public int FramesRun => Loop.FramesRun;
 
@@ -24,8 +24,14 @@ public sealed class HeadlessHost : IHostDevices
 
     void IHostDevices.ReadInput(int frame)
     {
-        if (InputScript != null) InputScript(frame, Input.State);
-        else Input.State.BeginFrame(Input.State.MousePosition, Input.State.ButtonHeld, 0f, null);
+        var state = Input.State;
+        if (InputScript == null)
+        {
+            state.BeginFrame(state.MousePosition, state.ButtonHeld, 0f, null);
+            return;
+        }
+        var f = InputScript(frame);
+        state.BeginFrame(f.Pointer, f.Held, f.Wheel, f.Keys);
     }
 
     bool IHostDevices.CloseRequested => false;

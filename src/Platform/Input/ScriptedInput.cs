@@ -4,7 +4,7 @@ namespace Starward.Platform;
 
 /// <summary>
 /// A scripted finger and keyboard for headless runs: each command queues frames of input, and every
-/// <see cref="BeginFrame"/> hands the next one to <see cref="Input.State"/>. With the queue empty the finger stays
+/// <see cref="Next"/> hands the next one to the host. With the queue empty the finger stays
 /// where the script left it. Positions are logical screen pixels, origin bottom-left.
 /// </summary>
 public sealed class ScriptedInput
@@ -81,23 +81,17 @@ public sealed class ScriptedInput
         return this;
     }
 
-    /// <summary>Gives the input of the next frame to <see cref="Input.State"/>; call once before each engine step.</summary>
-    public void BeginFrame()
+    /// <summary>The input of the next frame; a host asks once before each engine step.</summary>
+    public InputFrame Next()
     {
-        if (frames.TryDequeue(out var f))
-        {
-            livePosition = f.Position;
-            liveHeld = f.Held;
-            Input.State.BeginFrame(f.Position, f.Held, f.Wheel, f.Keys);
-        }
-        else
-        {
-            Input.State.BeginFrame(livePosition, liveHeld, 0f, Array.Empty<KeyCode>());
-        }
+        if (!frames.TryDequeue(out var f)) return new InputFrame(livePosition, liveHeld);
+        livePosition = f.Position;
+        liveHeld = f.Held;
+        return new InputFrame(f.Position, f.Held, f.Wheel, f.Keys);
     }
 
     /// <summary>Runs the engine headless for the frames, feeding one frame of input before each.</summary>
-    public void Run(int frameCount) => new HeadlessHost { InputScript = (_, _) => BeginFrame() }.Run(frameCount);
+    public void Run(int frameCount) => new HeadlessHost { InputScript = _ => Next() }.Run(frameCount);
 
     /// <summary>Runs until the script is used up, then the extra frames.</summary>
     public void RunToEnd(int extraFrames = 0) => Run(frames.Count + extraFrames);

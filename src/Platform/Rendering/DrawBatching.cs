@@ -17,10 +17,31 @@ public static class DrawBatching
         if (a.World.GetDeterminant() < 0f != b.World.GetDeterminant() < 0f) return false;
         if (ReferenceEquals(a.Material, b.Material)) return true;
         if (!ColourOnlyDiffers(a.Kind) || a.Material == null || b.Material == null) return false;
-        return ReferenceEquals(a.Material.MainTexture, b.Material.MainTexture)
-            && a.Material.MainTextureScale == b.Material.MainTextureScale
-            && a.Material.MainTextureOffset == b.Material.MainTextureOffset;
+        return SameTexture(a.Material, b.Material);
     }
+
+    /// <summary>Meshes up to this size (sprites, glyph runs, small parts) may be merged into one draw on the CPU.</summary>
+    public const int MaxMergeVertices = 256;
+
+    /// <summary>
+    /// Whether neighbours with different small meshes may be merged into one draw: the host places their vertices in
+    /// world space itself, so beyond what <see cref="CanShareDraw"/> asks of the state they need the same colour
+    /// (it stays one value for the whole draw) and one-piece meshes.
+    /// </summary>
+    public static bool CanMerge(in DrawItem a, in DrawItem b)
+    {
+        if (!Small(a.Mesh) || !Small(b.Mesh)) return false;
+        if (a.Kind != b.Kind || a.ClipRect != b.ClipRect) return false;
+        if (a.World.GetDeterminant() < 0f != b.World.GetDeterminant() < 0f) return false;
+        if (ReferenceEquals(a.Material, b.Material)) return true;
+        if (!ColourOnlyDiffers(a.Kind) || a.Material == null || b.Material == null) return false;
+        return SameTexture(a.Material, b.Material) && InstanceColor(a.Kind, a.Material) == InstanceColor(b.Kind, b.Material);
+    }
+
+    static bool Small(Mesh mesh) => mesh.VertexCount <= MaxMergeVertices && mesh.SubMeshCount == 1;
+
+    static bool SameTexture(Material a, Material b) => ReferenceEquals(a.MainTexture, b.MainTexture)
+        && a.MainTextureScale == b.MainTextureScale && a.MainTextureOffset == b.MainTextureOffset;
 
     /// <summary>Kinds whose programs read nothing of the material but its colour and main texture.</summary>
     public static bool ColourOnlyDiffers(ShaderKind kind) => kind is ShaderKind.Fallback or ShaderKind.Lit or ShaderKind.Unlit

@@ -41,6 +41,9 @@ public sealed class Font2D
     }
 
     public string Name { get; }
+
+    /// <summary>The font file's bytes, for a host that draws text of its own.</summary>
+    internal byte[] Data => data;
     public FontMetrics Metrics { get; }
     public int RasterPixelHeight { get; }
 

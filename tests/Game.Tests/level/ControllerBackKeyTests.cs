@@ -4,28 +4,19 @@ namespace Starward.Game.Tests;
 
 public class ControllerBackKeyTests
 {
-    /// <summary>A stand-in in-game menu, so the tests can see whether one was made.</summary>
-    static void MenuTemplate() =>
-        Resources.RegisterTemplate(X.GameMenuPath, () =>
-        {
-            var go = new GameObject("GameMenu");
-            go.AddComponent<GameMenu>();
-            return go;
-        });
-
     static int Menus() => EngineObject.FindObjectsOfType<GameMenu>().Count;
 
     [Fact]
     public void Back_key_opens_the_menu_during_play_but_not_once_the_level_has_ended()
     {
-        using var run = GameRun.Level(content: MenuTemplate);
+        using var run = GameRun.Level();
         run.FlyIn(new Vector2(360, 300));
         run.Input.PressBack();
         run.Step(2);
         Assert.Equal(1, Menus());
         Assert.NotNull(run.Camera.gameMenu);
 
-        using var ended = GameRun.Level(content: MenuTemplate);
+        using var ended = GameRun.Level();
         ended.FlyIn(new Vector2(360, 300));
         var c = ended.Common;
         // The level end's fly-off drives the scales.
@@ -55,7 +46,7 @@ public class ControllerBackKeyTests
     [Fact]
     public void During_the_tutorial_the_lift_slows_the_world_without_a_menu_and_the_back_key_does_nothing()
     {
-        using var run = GameRun.Level(tutorial: true, content: MenuTemplate);
+        using var run = GameRun.Level(tutorial: true);
         run.FlyIn(new Vector2(360, 300));
         run.Input.Lift();
         run.Step(3);
@@ -64,21 +55,5 @@ public class ControllerBackKeyTests
         run.Input.PressBack();
         run.Step(2);
         Assert.Equal(0, Menus());
-    }
-
-    [Fact]
-    public void The_menu_launcher_gives_none_while_the_game_has_no_menu_and_the_level_carries_on()
-    {
-        using var run = GameRun.Level();
-        run.FlyIn(new Vector2(360, 300));
-        run.Input.Lift();
-        run.Step(3);
-        run.Input.PressBack();
-        run.Step(2);
-        Assert.Null(run.Camera.gameMenu);
-        Assert.True(run.Common.paused);
-        run.Input.TouchDown(360, 300);
-        run.Step(3);
-        Assert.False(run.Common.paused);
     }
 }

@@ -171,4 +171,19 @@ public class LevelEndTests
         run.Step(10);
         Assert.Equal("first_scene", SceneManager.ActiveSceneName);
     }
+
+    [Fact]
+    public void A_tutorial_flown_to_its_end_is_over_and_the_first_level_is_still_to_play()
+    {
+        using var run = GameRun.Level(tutorial: true);
+        run.FlyIn(Finger);
+        foreach (var d in EngineObject.FindObjectsOfType<DialogManager>()) d.doCloseWindow();
+        run.Common.EndRound();
+        run.Step(60 * 5);
+        Assert.NotNull(EngineObject.FindObjectOfType<ResultScreen>());
+        Assert.Equal(0, X.i.Level);
+        Assert.False(X.i.tutorialMode);
+        Assert.Equal(1, Store.Current.GetInt("tutorialLevel"));
+        Assert.True(X.i.showStartDialog);
+    }
 }

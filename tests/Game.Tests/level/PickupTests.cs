@@ -163,4 +163,35 @@ public sealed class PickupTests
         run.Common.addBonus(new Vector2(360, 900), BonusType.WIN);
         Assert.True(run.Common.endOfRound);
     }
+
+    [Fact]
+    public void A_formation_pays_its_reward_with_its_last_member_only()
+    {
+        using var run = Settled();
+        var formations = run.Common.formationManager;
+        var holder = new GameObject("spawn").Transform;
+        var members = new List<EnemyScript>();
+        // Off the line of the ship's guns, on screen.
+        foreach (var at in new[] { new Vector3(-3000, 0, 3000), new Vector3(3000, 0, 3000), new Vector3(3000, 0, 6000) })
+        {
+            holder.Position = at;
+            var e = run.Pool.addEnemyFromPool(EnemyType.ENEMY_1, holder, -1f)!.GetComponent<EnemyScript>()!;
+            e.setEnemyType(EnemyType.ENEMY_1);
+            e.formationID = 7;
+            e.setHealth(100);
+            formations.addToFormation(7, BonusType.BONUS_HP);
+            members.Add(e);
+        }
+        run.Ship.activeGuns = false;
+        run.Step();
+
+        int[] kitsAfter = [0, 0, 1];
+        for (int k = 0; k < members.Count; k++)
+        {
+            members[k].hit(-1f);
+            Assert.Equal(kitsAfter[k], run.Pool.coinHP_pool_s.Count(c => c.active));
+            run.Ship.activeGuns = false;
+            run.Step();
+        }
+    }
 }

@@ -70,6 +70,49 @@ public sealed class DrawBatchingTests : RenderingTest
     }
 
     [Fact]
+    public void Small_meshes_of_one_texture_and_colour_merge_and_large_or_differently_tinted_ones_do_not()
+    {
+        var cam = MakeCamera(new Vector3(0, 0, -10), projection: CameraProjection.OrthographicPixels);
+        var sheet = new Texture2D(4, 4);
+        MeshRenderer Sprite(string name, float x, int quads = 1)
+        {
+            var parts = new List<(Mesh, Matrix4x4)>();
+            for (int q = 0; q < quads; q++) parts.Add((MeshBuilder.Quad(10, 10), MeshBuilder.Place(new Vector3(q * 12, 0, 0))));
+            var r = MakeSolid(name, new Vector3(x, 100, 1), "Sprites/VertexColor", MeshBuilder.Combine(parts));
+            r.Material!.MainTexture = sheet;
+            return r;
+        }
+        var a = Sprite("a", 100);
+        var b = Sprite("b", 140);
+        Step();
+        var items = Items(cam);
+        Assert.False(DrawBatching.CanShareDraw(items[0], items[1]));
+        Assert.True(DrawBatching.CanMerge(items[0], items[1]));
+
+        b.Material!.MainTexture = new Texture2D(4, 4);
+        Step();
+        Assert.False(DrawBatching.CanMerge(Items(cam)[0], Items(cam)[1]), "texture");
+
+        b.Material!.MainTexture = sheet;
+        a.Material!.Shader = b.Material.Shader = "Unlit/Texture";
+        b.Material.Color = new Color(1f, 0f, 0f);
+        Step();
+        Assert.False(DrawBatching.CanMerge(Items(cam)[0], Items(cam)[1]), "colour");
+
+        b.Material.Color = a.Material.Color;
+        Step();
+        Assert.True(DrawBatching.CanMerge(Items(cam)[0], Items(cam)[1]));
+
+        var big = Sprite("big", 180, DrawBatching.MaxMergeVertices / 4 + 1);
+        big.Material!.Shader = "Unlit/Texture";
+        Step();
+        items = Items(cam);
+        Assert.Equal(["a", "b", "big"], Names(items));
+        Assert.True(DrawBatching.CanMerge(items[0], items[1]));
+        Assert.False(DrawBatching.CanMerge(items[1], items[2]), "size");
+    }
+
+    [Fact]
     public void Dissolving_objects_share_a_draw_only_with_the_same_material()
     {
         var cam = MakeCamera(Vector3.Zero);

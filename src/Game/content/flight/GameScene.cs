@@ -88,9 +88,13 @@ public static class GameScene
         spriteCam.Transform.Position = new Vector3(0, 0, -10);
         UICamera2D.Create("HudCamera", HudLayer, UICamera2D.DefaultDepth + 0.5f);
         UIUnits.CreateCamera("WindowCamera", WindowLayer, ResultTemplate.CameraDepth + 1f);
-        var ui = new GameObject("UI") { Layer = ScreenLayer };
-        var glass = new GameObject("glass") { Layer = ScreenLayer };
+        var ui = new GameObject("UI") { Layer = HudLayer };
+        var glass = new GameObject("glass") { Layer = HudLayer };
         glass.Transform.SetParent(ui.Transform, false);
+        glass.Transform.LocalPosition = new Vector3(0, 0, 20);
+        var mainCamera = GameObject.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
+        HudContent.Build(ship, mainCamera, glass.Transform);
+        HudContent.BuildPanels();
         glass.AddComponent<Glass>();
 
         if (!HasRoot("AsteroidParallaxGenerator")) new GameObject("AsteroidParallaxGenerator");

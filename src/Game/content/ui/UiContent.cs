@@ -13,5 +13,6 @@ public static class UiContent
         LevelUiSprites.Register();
         ResultTemplate.Register();
         DialogTemplates.Register();
+        SettingsTemplates.Register();
     }
 }
