@@ -41,6 +41,8 @@ public static class Playtest
         ("credits_collected", r => (r.Common?.coinsCollected ?? 0).ToString()),
         ("player_hits", r => (r.Ship?.hitsTaken ?? 0).ToString()),
         ("player_deaths", r => (r.Ship?.deaths ?? 0).ToString()),
+        ("structures_total", r => (r.Common?.totalStructures ?? 0).ToString()),
+        ("structures_destroyed", r => (r.Common?.structuresDestroyed ?? 0).ToString()),
         ("level_result", r => r.Decided),
         ("dialogs_opened", r => r.DialogsOpened.ToString()),
         ("result_shown", r => r.ResultShown ? "yes" : "no"),
