@@ -76,7 +76,7 @@ public static class Playtest
     /// The menu's PLAY pressed as a player would: the pointer on the button, down one frame and up the next, once
     /// the menu has stood for a moment; from the level on the pilot flies.
     /// </summary>
-    static Func<int, InputFrame> FromMenu(Pilot pilot)
+    static Func<int, InputFrame> FromMenu(Pilot pilot, Action? atMenu)
     {
         int menuFrames = 0;
         bool pressed = false;
@@ -87,6 +87,7 @@ public static class Playtest
             menuFrames++;
             var play = GameObject.Find(menuMainScript.MainMenuRootName + "/btn_play");
             var at = play == null ? Vector2.Zero : new Vector2(play.Transform.Position.X, play.Transform.Position.Y) * UIUnits.Ratio;
+            if (menuFrames == 20) atMenu?.Invoke();
             if (menuFrames == 30)
             {
                 finger.TouchDown(at);
@@ -104,16 +105,18 @@ public static class Playtest
     /// Flies level <paramref name="level"/> (or the tutorial) for up to <paramref name="frames"/> frames, on through
     /// the end of the round, its dialogs and its result window, until the level scene is left. From the boot scene the
     /// data folder decides what is played. From the menu the pilot presses PLAY first and the loading overlay counts
-    /// as a step of the way.
+    /// as a step of the way. <paramref name="asSaved"/> plays from the menu with the data folder's progress as it is,
+    /// and <paramref name="atMenu"/> runs once while the menu stands, before PLAY is pressed.
     /// </summary>
-    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false)
+    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false,
+        bool asSaved = false, Action? atMenu = null)
     {
         var engine = new EngineOptions
         {
             DataFolder = dataDir, Product = GameProduct.Options, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
         };
         string start = fromBoot ? LoadingScene.Name : fromMenu ? MenuScene.Name : GameScene.Name;
-        GameLauncher.Start(engine, start, fromBoot ? null : () =>
+        GameLauncher.Start(engine, start, fromBoot || asSaved ? null : () =>
         {
             if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
             var x = X.i;
@@ -123,7 +126,7 @@ public static class Playtest
             foreach (var item in Loadout) Own(item, 3 + level);
         });
         var pilot = new Pilot();
-        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot) : pilot.Next };
+        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot, atMenu) : pilot.Next };
         var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName };
         result.Scenes.Add(SceneManager.ActiveSceneName);
         DialogManager? lastDialog = null;
