@@ -23,6 +23,8 @@ public static class Playtest
         public bool ResultShown;
         public int LevelAfter;
         public readonly List<string> Scenes = new();
+        public bool BossSpawned;
+        public bool BossDefeated;
     }
 
     /// <summary>
@@ -39,6 +41,8 @@ public static class Playtest
         ("player_hits", r => (r.Ship?.hitsTaken ?? 0).ToString()),
         ("player_deaths", r => (r.Ship?.deaths ?? 0).ToString()),
         ("level_result", r => r.Decided),
+        ("boss_spawned", r => r.BossSpawned ? "yes" : "no"),
+        ("boss_defeated", r => r.BossDefeated ? "yes" : "no"),
         ("dialogs_opened", r => r.DialogsOpened.ToString()),
         ("result_shown", r => r.ResultShown ? "yes" : "no"),
         ("level_after", r => r.LevelAfter.ToString()),
@@ -111,6 +115,11 @@ public static class Playtest
                 result.Common = cmn;
                 result.Ship = cmn.playerScript;
                 if (result.Decided == Running) result.Decided = Outcome(cmn);
+                if (!result.BossDefeated && EngineObject.FindObjectOfType<BossScript>() is { } boss)
+                {
+                    result.BossSpawned |= boss.IsSequenceRunning("ActivateCenter") || boss.centerDestroyed;
+                    result.BossDefeated = boss.bPhase2Destroyed;
+                }
             }
             var dialog = EngineObject.FindObjectOfType<DialogManager>();
             if (dialog != null && !ReferenceEquals(dialog, lastDialog)) result.DialogsOpened++;
