@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starward.Game;
 
 /// <summary>
@@ -22,6 +24,7 @@ public static class Playtest
         public int DialogsOpened;
         public bool ResultShown;
         public int LevelAfter;
+        public string SceneAtStart = "";
         public readonly List<string> Scenes = new();
         public bool BossSpawned;
         public bool BossDefeated;
@@ -40,12 +43,15 @@ public static class Playtest
         ("credits_collected", r => (r.Common?.coinsCollected ?? 0).ToString()),
         ("player_hits", r => (r.Ship?.hitsTaken ?? 0).ToString()),
         ("player_deaths", r => (r.Ship?.deaths ?? 0).ToString()),
+        ("structures_total", r => (r.Common?.totalStructures ?? 0).ToString()),
+        ("structures_destroyed", r => (r.Common?.structuresDestroyed ?? 0).ToString()),
         ("level_result", r => r.Decided),
         ("boss_spawned", r => r.BossSpawned ? "yes" : "no"),
         ("boss_defeated", r => r.BossDefeated ? "yes" : "no"),
         ("dialogs_opened", r => r.DialogsOpened.ToString()),
         ("result_shown", r => r.ResultShown ? "yes" : "no"),
         ("level_after", r => r.LevelAfter.ToString()),
+        ("scene_at_start", r => r.SceneAtStart),
         ("scene_at_end", r => r.Scenes.Count > 0 ? r.Scenes[^1] : ""),
         ("scenes", r => string.Join(" > ", r.Scenes)),
     ];
@@ -67,21 +73,51 @@ public static class Playtest
         for (int k = 0; k < steps; k++) item.upgradeProggress();
     }
 
+    /// <summary>What a run from the menu shows now: the loading overlay while one is up, else the active scene.</summary>
+    static string Showing() => X.currentLoading is { IsAlive: true } ? "loading" : SceneManager.ActiveSceneName;
+
+    /// <summary>
+    /// The menu's PLAY pressed as a player would: the pointer on the button, down one frame and up the next, once
+    /// the menu has stood for a moment; from the level on the pilot flies.
+    /// </summary>
+    static Func<int, InputFrame> FromMenu(Pilot pilot)
+    {
+        int menuFrames = 0;
+        bool pressed = false;
+        var finger = new ScriptedInput();
+        return frame =>
+        {
+            if (pressed && SceneManager.ActiveSceneName != MenuScene.Name) return pilot.Next(frame);
+            menuFrames++;
+            var play = GameObject.Find(menuMainScript.MainMenuRootName + "/btn_play");
+            var at = play == null ? Vector2.Zero : new Vector2(play.Transform.Position.X, play.Transform.Position.Y) * UIUnits.Ratio;
+            if (menuFrames == 30)
+            {
+                finger.TouchDown(at);
+                pressed = true;
+            }
+            else finger.MoveTo(at);
+            return finger.Next();
+        };
+    }
+
     public static string Outcome(CommonScript? cmn) =>
         cmn == null ? Running : cmn.gameOver ? Died : cmn.endOfRound ? Won : Running;
 
     /// <summary>
     /// Flies level <paramref name="level"/> (or the tutorial) for up to <paramref name="frames"/> frames, on through
     /// the end of the round, its dialogs and its result window, until the level scene is left. From the boot scene the
-    /// data folder decides what is played.
+    /// data folder decides what is played. From the menu the pilot presses PLAY first and the loading overlay counts
+    /// as a step of the way.
     /// </summary>
-    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false)
+    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false)
     {
         var engine = new EngineOptions
         {
             DataFolder = dataDir, Product = GameProduct.Options, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
         };
-        GameLauncher.Start(engine, fromBoot ? LoadingScene.Name : GameScene.Name, fromBoot ? null : () =>
+        string start = fromBoot ? LoadingScene.Name : fromMenu ? MenuScene.Name : GameScene.Name;
+        GameLauncher.Start(engine, start, fromBoot ? null : () =>
         {
             if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
             var x = X.i;
@@ -91,8 +127,8 @@ public static class Playtest
             foreach (var item in Loadout) Own(item, 3 + level);
         });
         var pilot = new Pilot();
-        var host = new HeadlessHost { InputScript = pilot.Next };
-        var result = new Result { Level = level, Tutorial = tutorial };
+        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot) : pilot.Next };
+        var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName };
         result.Scenes.Add(SceneManager.ActiveSceneName);
         DialogManager? lastDialog = null;
         bool levelSeen = false;
@@ -101,7 +137,8 @@ public static class Playtest
             host.StepOne();
             result.Frames = i + 1;
             string scene = SceneManager.ActiveSceneName;
-            if (scene != result.Scenes[^1]) result.Scenes.Add(scene);
+            string showing = fromMenu ? Showing() : scene;
+            if (showing != result.Scenes[^1]) result.Scenes.Add(showing);
 
             var cmn = GameObject.Find("Common")?.GetComponent<CommonScript>();
             if (cmn != null)
@@ -133,13 +170,13 @@ public static class Playtest
         return result;
     }
 
-    public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false)
+    public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false)
     {
         // A playtest never touches a player's progress: without --data-dir it runs in a folder of its own.
         var scratch = dataDir == null ? Directory.CreateTempSubdirectory("starward-playtest-") : null;
         try
         {
-            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed, fromBoot);
+            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed, fromBoot, fromMenu);
             foreach (var (name, value) in Lines) Console.WriteLine($"{name}: {value(result)}");
             return 0;
         }

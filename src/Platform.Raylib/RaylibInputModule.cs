@@ -15,6 +15,10 @@ public sealed class RaylibInputModule : IHostModule
         (KeyCode.Return, KeyboardKey.Enter),
         (KeyCode.D, KeyboardKey.D),
         (KeyCode.P, KeyboardKey.P),
+        (KeyCode.LeftArrow, KeyboardKey.Left),
+        (KeyCode.RightArrow, KeyboardKey.Right),
+        (KeyCode.UpArrow, KeyboardKey.Up),
+        (KeyCode.DownArrow, KeyboardKey.Down),
     ];
 
     readonly List<KeyCode> held = new(Keys.Length);

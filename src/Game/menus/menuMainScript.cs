@@ -244,6 +244,8 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
     {
         var collection = tutorialSpritesData ?? UiSprites.Collection;
         var i = new ListDrawableImage(collection, sprite, new Vector2(w, h));
+        // A picture is scaled whole, not sliced like a frame.
+        i.sprite.SetBorder(0f, 0f, 0f, 0f);
         i.setYOffset(space);
         return i;
     }

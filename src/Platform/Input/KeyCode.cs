@@ -9,4 +9,8 @@ public enum KeyCode
     Return,
     D,
     P,
+    LeftArrow,
+    RightArrow,
+    UpArrow,
+    DownArrow,
 }

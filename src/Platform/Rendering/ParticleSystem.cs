@@ -59,6 +59,9 @@ public sealed class ParticleSystem : Renderer
     public float SizeOverLifetimeEnd { get; set; } = 1f;
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a one-shot cycle has ended and its particles died.</summary>
+    /// <summary>How fast the system runs against the engine's frame time: 0 holds it still.</summary>
+    public float PlaybackSpeed { get; set; } = 1f;
+
     public bool IsPlaying => playing && !paused;
     public bool IsPaused => paused;
     public bool IsEmitting => playing && !paused && emitting;
@@ -139,7 +142,7 @@ public sealed class ParticleSystem : Renderer
     protected internal override void Update()
     {
         if (paused) return;
-        float dt = global::Starward.Platform.Time.DeltaTime;
+        float dt = global::Starward.Platform.Time.DeltaTime * PlaybackSpeed;
         if (playing) Advance(dt);
         Simulate(dt);
         if (playing && !Loop && !emitting && count == 0) playing = false;

@@ -118,4 +118,14 @@ public sealed class BuildingTests
         var e = Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(t));
         Assert.Contains("no renderer", e.Message);
     }
+
+    [Fact]
+    public void The_ships_guns_bring_down_a_building_in_their_line_of_fire()
+    {
+        using var run = new StructureRun();
+        var b = run.Place("destructable", 7000f, 0f).GetComponent<DestructableBuilding>()!;
+        run.Step();
+        run.StepSeconds(15f);
+        Assert.True(b.destroyed, $"health {b.health} of {b.max_hp}, screen {b.screenPos}");
+    }
 }

@@ -76,6 +76,20 @@ public class SceneAndTemplateTests : EngineRun
     }
 
     [Fact]
+    public void A_scene_runs_every_creation_callback_before_any_first_frame_one()
+    {
+        SceneRegistry.Register("pair", () =>
+        {
+            new GameObject("first").AddComponent<Probe>(p => { p.Journal = Journal; p.Label = "first"; });
+            new GameObject("later").AddComponent<Probe>(p => { p.Journal = Journal; p.Label = "later"; });
+        });
+        World.LoadSceneNow("pair");
+        Assert.Equal(["first.Awake", "first.OnEnable", "later.Awake", "later.OnEnable"], Journal);
+        Step();
+        Assert.Equal(["first.Start", "later.Start"], Journal.Skip(4).Where(j => j.EndsWith(".Start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Objects_kept_across_loads_survive_and_unknown_scene_names_are_refused()
     {
         SceneRegistry.Register("one", () => { });

@@ -41,6 +41,7 @@ public static class TrackPieces
         }
         AddModel(root, "ground", lit.Build(style), "Legacy Shaders/Diffuse");
         if (glow.Count > 0) AddModel(root, "glow", glow.Build(style + "_glow"), "Unlit/Color");
+        TrackDecorations.Add(root, style, look, rng, z0, z1);
     }
 
     /// <summary>A finish gate across the track at local z, with a chequered light bar.</summary>

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Starward.Game;
 
 /// <summary>
-/// The hangar's room, in its object's local units (floor at y 0, centre on the lift): dark steel floor, walls
+/// The hangar's room, in its object's local units (floor at y 0, centre on the lift): dark steel floor round the
+/// lift's well, walls
 /// and ceiling with ribs, rows of ceiling lamps the intro switches on, stacked
 /// crates in one corner, and the bay in the −x wall with its two door halves (the door's tap target), open onto
 /// stars and a planet. The room is kept dark and cool so the lit ship stands out.
@@ -13,6 +14,7 @@ public static class HangarRoom
     public const float HalfSize = 14f, Height = 9f;
     public const float BayHalfWidth = 8f, BayHeight = 7f;
     public const int LampCount = 5;
+    public const float WellHalfSize = 3.6f, WellDepth = 3.6f;
 
     /// <summary>Where the crates stand and the volume in which the hangar camera hides them.</summary>
     public static readonly Vector3 CratesCentre = new(9.5f, 0f, 10.5f);
@@ -32,7 +34,18 @@ public static class HangarRoom
         var room = Node("room", hangar, Vector3.Zero);
         float h = HalfSize;
 
-        Block(room, "floor", new(0, -0.25f, 0), new(2 * h + 1, 0.5f, 2 * h + 1), Floor);
+        // The floor round the lift's well, and the well itself, into which the lift lowers the ship.
+        float w = WellHalfSize, band = h + 0.5f - w;
+        Block(room, "floor_l", new(0, -0.25f, -w - band / 2), new(2 * h + 1, 0.5f, band), Floor);
+        Block(room, "floor_r", new(0, -0.25f, w + band / 2), new(2 * h + 1, 0.5f, band), Floor);
+        Block(room, "floor_f", new(-w - band / 2, -0.25f, 0), new(band, 0.5f, 2 * w), Floor);
+        Block(room, "floor_b", new(w + band / 2, -0.25f, 0), new(band, 0.5f, 2 * w), Floor);
+        Block(room, "well_bottom", new(0, -WellDepth - 0.25f, 0), new(2 * w, 0.5f, 2 * w), Floor * 0.4f);
+        foreach (var (name, x, z, sx, sz) in (ReadOnlySpan<(string, float, float, float, float)>)
+                 [("well_l", 0, -w - 0.1f, 2 * w, 0.2f), ("well_r", 0, w + 0.1f, 2 * w, 0.2f), ("well_f", -w - 0.1f, 0, 0.2f, 2 * w), ("well_b", w + 0.1f, 0, 0.2f, 2 * w)])
+            Block(room, name, new(x, -WellDepth / 2, z), new(sx, WellDepth, sz), Wall * 0.5f);
+        Glow(room, "well_rim", new(0, 0.01f, -w), new(2 * w, 0.03f, 0.08f), Signal);
+        Glow(room, "well_rim_2", new(0, 0.01f, w), new(2 * w, 0.03f, 0.08f), Signal);
         Block(room, "ceiling", new(0, Height + 0.25f, 0), new(2 * h + 1, 0.5f, 2 * h + 1), Wall * 0.8f);
         Block(room, "wall_back", new(h + 0.25f, Height / 2, 0), new(0.5f, Height, 2 * h + 1), Wall);
         Block(room, "wall_left", new(0, Height / 2, -h - 0.25f), new(2 * h + 1, Height, 0.5f), Wall);
@@ -57,6 +70,7 @@ public static class HangarRoom
         // Floor plates.
         for (int i = -3; i <= 3; i++)
         {
+            if (i == 0) continue; // it would cross the well
             Block(room, "seam_x" + i, new(i * 4f, 0.01f, 0), new(0.06f, 0.02f, 2 * h), Floor * 0.6f);
             Block(room, "seam_z" + i, new(0, 0.01f, i * 4f), new(2 * h, 0.02f, 0.06f), Floor * 0.6f);
         }

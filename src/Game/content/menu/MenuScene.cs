@@ -126,7 +126,7 @@ public static class MenuScene
         var flyBy = GameObject.Create("random_ship", flyPivot.Transform, new Vector3(0, 0, -MenuClips.FlightReach));
         var flyModel = GameObject.Create("model", flyBy.Transform, Vector3.Zero);
         flyModel.Transform.LocalScale = new Vector3(2.2f / ShipModel.Scale);
-        ShipModel.Build(flyModel.Transform);
+        Repaint(ShipModel.Build(flyModel.Transform), "_orange");
         flyBy.AddComponent<Animation>(a =>
         {
             a.PlayAutomatically = false;
@@ -163,6 +163,21 @@ public static class MenuScene
             m.boxesToHideCollider = cratesVolume;
             m.layermask = 1 << DoorLayer;
         });
+    }
+
+    /// <summary>Gives a level ship another skin, so the fly-by reads as someone else's ship.</summary>
+    static void Repaint(GameObject model, string skin)
+    {
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var texture = r.SharedMaterial?.MainTexture;
+            if (texture == null) continue;
+            string name = texture.Name.EndsWith("_armor", StringComparison.Ordinal)
+                ? texture.Name[..^"_armor".Length] + skin + "_armor"
+                : texture.Name + skin;
+            var painted = Resources.Load<Texture2D>("low_skins/" + name);
+            if (painted != null) r.SharedMaterial!.MainTexture = painted;
+        }
     }
 
     static void Solid(GameObject parent, string name, Mesh mesh, Vector3 at, bool unlit = false)
