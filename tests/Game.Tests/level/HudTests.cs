@@ -90,4 +90,38 @@ public class HudTests
         run.Step(31);
         Assert.Equal("| 1234", credits.text!.Text);
     }
+
+    [Fact]
+    public void The_blood_overlays_frame_the_corners_and_show_only_for_hits_past_the_shield()
+    {
+        using var run = GameRun.ShipLevel();
+        run.FlyIn(Finger);
+        run.PastStartProtection();
+        var host = new GameObject("bloody") { Layer = GameScene.HudLayer };
+        var sprites = new Sprite2D[4];
+        for (int k = 0; k < 4; k++)
+        {
+            var go = new GameObject("overlay_" + k) { Layer = GameScene.HudLayer };
+            go.Transform.SetParent(host.Transform, false);
+            sprites[k] = go.AddComponent<Sprite2D>();
+            sprites[k].SetSprite(LevelUiSprites.Collection, "unit8");
+        }
+        var bloody = host.AddComponent<BloodyScreen>(b => b.textures = sprites);
+        run.Step();
+        Assert.Equal(8f, bloody.width);
+        Assert.Equal(new Vector3(8, 1280 - 8, 0), sprites[1].Transform.LocalPosition);
+        Assert.Equal(-1f, sprites[1].Transform.LocalScale.X);
+
+        run.Ship.max_shield = run.Ship.shield = 500;
+        run.Ship.hit(10);
+        run.Step();
+        Assert.False(sprites[0].Enabled);
+        run.StepSeconds(3.2f);
+        run.Ship.shield = 0;
+        run.Ship.hit(10);
+        run.Step();
+        Assert.True(sprites[0].Enabled);
+        run.StepSeconds(1);
+        Assert.False(sprites[0].Enabled);
+    }
 }

@@ -56,15 +56,19 @@ public static class LevelUiSprites
         return b.Build("level_ui");
     }
 
-    /// <summary>Five-pointed star of outer radius r: negative inside.</summary>
+    /// <summary>Signed distance to a five-pointed star with straight edges, outer radius r, inner at r × inner: negative inside.</summary>
     internal static float Star(Vector2 p, float r, float inner)
     {
-        float angle = MathF.Atan2(p.X, p.Y);
-        float seg = MathF.PI * 2f / 5f;
-        float a = MathUtil.Repeat(angle + seg / 2f, seg) - seg / 2f;
-        float k = MathF.Abs(a) / (seg / 2f);
-        float edge = MathUtil.LerpUnclamped(r, r * inner, k);
-        return p.Length() - edge;
+        var k1 = new Vector2(0.809017f, -0.587785f);
+        var k2 = new Vector2(-k1.X, k1.Y);
+        p.X = MathF.Abs(p.X);
+        p -= 2f * MathF.Max(Vector2.Dot(k1, p), 0f) * k1;
+        p -= 2f * MathF.Max(Vector2.Dot(k2, p), 0f) * k2;
+        p.X = MathF.Abs(p.X);
+        p.Y -= r;
+        var ba = inner * new Vector2(-k1.Y, k1.X) - new Vector2(0f, 1f);
+        float h = Math.Clamp(Vector2.Dot(p, ba) / Vector2.Dot(ba, ba), 0f, r);
+        return (p - ba * h).Length() * MathF.Sign(p.Y * ba.X - p.X * ba.Y);
     }
 
     // A gold hexagon medal with a raised rim and a star.
