@@ -13,7 +13,6 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
     public const string SceneName = "first_scene";
     public const string LevelSceneName = "gameScene";
     public const string ShopTemplatePath = "prefabs/shop/UI_Shop";
-    public const string SettingsTemplatePath = "prefabs/ui/Settings_window";
     public const string IntroClip = "hangar_animation";
     public const string DoorClip = "hangar_door";
     public const string MainMenuRootName = "UI_MainMenu";
@@ -197,18 +196,17 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
         changeToShop();
     }
 
+    /// <summary>The settings window in its main-menu form, at the screen centre.</summary>
     public void showSettings()
     {
         click();
-        var template = Resources.LoadTemplate(SettingsTemplatePath);
-        if (template == null)
-        {
-            Log.Warn("the settings window " + SettingsTemplatePath + " is not in this build");
-            return;
-        }
+        var template = Resources.LoadTemplate(Settings.TemplatePath);
+        if (template == null) return;
         var go = EngineObject.Instantiate(template, screenCentre(-150f), Quaternion.Identity);
-        // The main-menu form of the window: its menu buttons, not the level's.
-        go.GetComponentInChildren<Settings>()?.SendMessage("showMenuButtons");
+        var settings = go.GetComponentInChildren<Settings>();
+        if (settings == null) return;
+        settings.showMenuButtons();
+        settings.isInGameMenu = false;
     }
 
     public void showInstructions()

@@ -107,6 +107,23 @@ public sealed class MainMenuTests : MenuRun
     }
 
     [Fact]
+    public void Settings_opens_in_its_menu_form_and_the_back_key_closes_it_without_quitting()
+    {
+        LoadMenu();
+        Click("btn_settings");
+        var settings = Assert.Single(EngineObject.FindObjectsOfType<Settings>());
+        Assert.True(Settings.isVisible);
+        Assert.False(settings.isInGameMenu);
+        Assert.True(settings.backButton!.ActiveSelf);
+        Assert.False(settings.menuButton!.ActiveSelf);
+        Assert.Equal(1, Played(MenuSounds.Click));
+        Touch(keys: KeyCode.Escape);
+        Step(2);
+        Assert.False(Settings.isVisible);
+        Assert.Equal(0, Fakes.Application.QuitCalls);
+    }
+
+    [Fact]
     public void The_back_key_leaves_the_shop_once_without_quitting_even_pressed_while_it_closes()
     {
         RegisterTestShop(closingSeconds: 0.5f);

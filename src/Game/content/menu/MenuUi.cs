@@ -35,8 +35,8 @@ public static class MenuUi
         Text(Node("Text", advertGraphic, 22f, 2f, -1f), "+" + menuMainScript.AdvertCredits + " |", 36f, Gold);
         Button(advert, rig, "ShowInterstitialAdd", new Vector2(0f, -56f), new Vector2(250f, 74f));
 
-        var settings = RoundButton(root, rig, "btn_settings", 72f, top, MenuSprites.Gear, "showSettings", LString.SETTINGS);
-        var instructions = RoundButton(root, rig, "btn_instructions", screen.X - 72f, top, MenuSprites.Book, "showInstructions", InstructionsText);
+        var settings = RoundButton(root, rig, "btn_settings", 94f, top, MenuSprites.Gear, "showSettings", LString.SETTINGS);
+        var instructions = RoundButton(root, rig, "btn_instructions", screen.X - 94f, top, MenuSprites.Book, "showInstructions", InstructionsText);
 
         var play = Node("btn_play", root, cx, 250f, -10f);
         var playGraphic = Node("ButtonGraphic", play, 0f, 0f, 0f);
@@ -85,7 +85,7 @@ public static class MenuUi
         var graphic = Node("ButtonGraphic", go, 0f, -66f, 0f);
         MenuSprite(graphic, MenuSprites.RoundButton, 0.9f);
         MenuSprite(Node("icon", graphic, 0f, 0f, -1f), icon, 0.9f, LabelColor);
-        Label(Text(Node("Text", go, 0f, -130f, -1f), "", 22f, LabelColor), labelId);
+        Label(Text(Node("Text", go, 0f, -130f, -1f), "", 20f, LabelColor), labelId);
         Button(go, rig, message, new Vector2(0f, -80f), new Vector2(110f, 140f));
         return go;
     }
