@@ -64,7 +64,7 @@ public partial class CommonScript
         x.showStartDialog = true;
         // A flown-through tutorial is over as its death dialog would end it; the first level is still to play.
         if (x.IsTutorial()) finishTutorial();
-        else x.Level += 1;
+        else x.Level = X.saturatingAdd(x.Level, 1);
         X.saveData();
         yield return Wait.Seconds(3);
     }

@@ -40,7 +40,7 @@ public partial class ResultScreen
                 rewardValue = collected;
             }
             showVideoButton();
-            x.videoOffers += 1;
+            x.videoOffers = X.saturatingAdd(x.videoOffers, 1);
             Store.Current.SetInt(VideoOffersKey, x.videoOffers);
             Log.Info("vide offers = " + x.videoOffers);
             if (x.videoOffers >= offerForceValue)
@@ -91,7 +91,7 @@ public partial class ResultScreen
     public void videoClicked()
     {
         if (closed) return;
-        creditsToShow2 = credits + rewardValue;
+        creditsToShow2 = X.saturatingAdd(credits, rewardValue);
         playUI(clipButtonClick);
         hideVideoButton();
         Services.Adverts.Show(VideoPlacement, rewardVideoPlayed);

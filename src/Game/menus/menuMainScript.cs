@@ -257,7 +257,7 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
         if (!Services.Adverts.IsReady(x.staticAdID)) return;
         Log.Info("interstitial show");
         Services.Adverts.Show(x.staticAdID, null);
-        x.credits += AdvertCredits;
+        x.tobrinAddCredits(AdvertCredits);
         X.saveData();
         X.addShown = true;
     }

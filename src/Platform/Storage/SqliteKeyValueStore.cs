@@ -93,12 +93,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         entries.TryGetValue(key, out var e) && e.Text != null ? e.Text : defaultValue;
 
     /// <summary>Every key and its value (int or string), for diagnostics and tests.</summary>
-    public IReadOnlyDictionary<string, object> Snapshot()
-    {
-        var copy = new Dictionary<string, object>(entries.Count, StringComparer.Ordinal);
-        foreach (var (key, e) in entries) copy[key] = e.Text ?? (object)e.Int;
-        return copy;
-    }
+    public IReadOnlyDictionary<string, object> Snapshot() => Values(entries);
 
     // ---- Writes ----------------------------------------------------------------------------------
 

@@ -61,6 +61,21 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void A_level_won_at_the_top_of_the_counters_saves_them_at_the_top_instead_of_wrapping()
+    {
+        using var run = Won(level: int.MaxValue, prepare: x => x.totalKills = x.totalCoins = int.MaxValue - 3);
+        run.Common.enemiesKilled = 12;
+        run.Common.coinsCollected = 340;
+
+        run.Common.EndRound();
+        run.Step(60 * 5);
+
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (X.i.Level, X.i.totalKills, X.i.totalCoins));
+        Assert.Equal(int.MaxValue, Store.Current.GetInt("Level"));
+        Assert.Equal(int.MaxValue, GameRun.Restart().totalKills);
+    }
+
+    [Fact]
     public void The_advance_and_its_totals_are_written_in_one_commit()
     {
         var probe = new ProbeStore();
