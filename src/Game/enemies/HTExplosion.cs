@@ -49,21 +49,8 @@ public class HTExplosion : Component, Explosion
 
     protected override void Awake()
     {
-        mesh = new Mesh("explosion quad")
-        {
-            Vertices = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)],
-            UV = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
-            Triangles = [0, 1, 2, 2, 3, 0],
-        };
-        mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
-        (GetComponent<MeshFilter>() ?? GameObject.AddComponent<MeshFilter>()).SharedMesh = mesh;
-        meshRender = GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
-        meshRender.SharedMaterial = spriteSheetMaterial;
-        // Each explosion walks its own frames, so it needs its own copy of the sheet's material.
-        material = spriteSheetMaterial != null ? meshRender.Material : null;
+        (mesh, meshRender, material) = AddQuad(GameObject, spriteSheetMaterial);
         soundEffect ??= GetComponent<AudioSource>();
-        meshRender.Enabled = false;
 
         var common = GameObject.Find("Common");
         controller = common?.Transform;
@@ -97,25 +84,62 @@ public class HTExplosion : Component, Explosion
             return;
         }
 
-        int tiles = Math.Max(1, uvAnimationTileX * uvAnimationTileY);
-        float f = a % tiles;
-        if (f == spriteCount)
+        int frame = FlipbookFrame(a, ref startTime, now, spriteCount, uvAnimationTileX, uvAnimationTileY, reversed: false);
+        ShowTile(material, frame, uvAnimationTileX, uvAnimationTileY);
+        float grow = speedGrowing * Time.DeltaTime;
+        Transform.LocalScale += new Vector3(grow, grow, grow);
+        meshRender!.Enabled = true;
+    }
+
+    /// <summary>
+    /// The flip-book's quad on <paramref name="go"/>, hidden until it plays, with its own copy of the sheet's material
+    /// (each explosion walks its own frames).
+    /// </summary>
+    public static (Mesh Mesh, MeshRenderer Renderer, Material? Material) AddQuad(GameObject go, Material? sheet)
+    {
+        var mesh = new Mesh("explosion quad")
+        {
+            Vertices = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)],
+            UV = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            Triangles = [0, 1, 2, 2, 3, 0],
+        };
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        (go.GetComponent<MeshFilter>() ?? go.AddComponent<MeshFilter>()).SharedMesh = mesh;
+        var renderer = go.GetComponent<MeshRenderer>() ?? go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = sheet;
+        var material = sheet != null ? renderer.Material : null;
+        renderer.Enabled = false;
+        return (mesh, renderer, material);
+    }
+
+    /// <summary>
+    /// The sheet frame to show <paramref name="a"/> frames into the playback: a loop starts over once it is past its
+    /// last frame (a float frame count never lands exactly on it); reversed, the frames run from the last to the first.
+    /// </summary>
+    public static int FlipbookFrame(float a, ref float startTime, float now, int spriteCount, int tilesX, int tilesY, bool reversed)
+    {
+        int tiles = Math.Max(1, tilesX * tilesY);
+        int count = Math.Clamp(spriteCount, 1, tiles);
+        int f = (int)MathF.Floor(a) % tiles;
+        if (f >= count)
         {
             startTime = now;
             f = 0;
         }
-        int tileX = Math.Max(1, uvAnimationTileX);
-        float w = 1f / tileX, h = 1f / Math.Max(1, uvAnimationTileY);
-        float column = MathF.Floor(f % tileX);
-        float row = MathF.Floor(f / tileX);
-        if (material != null)
-        {
-            material.MainTextureOffset = new Vector2(column * w, 1f - h - row * h);
-            material.MainTextureScale = new Vector2(w, h);
-        }
-        float grow = speedGrowing * Time.DeltaTime;
-        Transform.LocalScale += new Vector3(grow, grow, grow);
-        meshRender!.Enabled = true;
+        return reversed ? count - 1 - f : f;
+    }
+
+    /// <summary>Shows one tile of the sheet; rows count from the top.</summary>
+    public static void ShowTile(Material? material, int frame, int tilesX, int tilesY)
+    {
+        if (material == null) return;
+        int tileX = Math.Max(1, tilesX);
+        float w = 1f / tileX, h = 1f / Math.Max(1, tilesY);
+        int column = frame % tileX;
+        int row = frame / tileX;
+        material.MainTextureOffset = new Vector2(column * w, 1f - h - row * h);
+        material.MainTextureScale = new Vector2(w, h);
     }
 
     void Face()

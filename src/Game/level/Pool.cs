@@ -574,6 +574,17 @@ public class Pool : Component
         for (int i = 0; i < count; i++)
         {
             var obj = Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            if (i == 0)
+            {
+                // A template that would crash or stall its enemies fills no pool: its waves find none free.
+                var problems = EnemyTemplateCheck.Problems(obj, template.Path);
+                if (problems.Count > 0)
+                {
+                    foreach (var problem in problems) Log.Error($"enemy template refused: {problem}");
+                    Destroy(obj);
+                    return [];
+                }
+            }
             obj.AddComponent<cityScript>();
             obj.SetActive(false);
             entries[i] = obj;

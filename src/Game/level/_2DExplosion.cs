@@ -33,11 +33,13 @@ public class _2DExplosion : Component, Explosion
         lifeTime = 0;
         Transform.SetParent(null);
 
-        // The controller placed it at a world point; the screen layer wants that point's pixels.
+        // The controller placed it at a world point; the screen layer wants that point's pixels. Its world
+        // positions are screen pixels whatever the fog's scroll (the layer's camera cancels it), so the pixels
+        // are the position as they are.
         var cam = Camera.Main;
         if (cam == null) return;
         var s = cam.WorldToScreenPoint(Transform.Position);
-        Transform.Position = new Vector3(s.X - _cmn.fake3DmoveX, s.Y + _cmn.fake3DmoveY, z);
+        Transform.Position = new Vector3(s.X, s.Y, z);
     }
 
     protected override void Update()

@@ -95,6 +95,8 @@ public sealed class ShotHitTests
         run.PastStartProtection();
         var ship = run.Ship;
         ship.max_health = ship.health = 5000;
+        // Only the ramming counts here: the ship's own shots, spread at random, must not reach the box.
+        foreach (var gun in ship.GameObject.GetComponentsInChildren<PlayerGun>(true)) gun.Enabled = false;
         var enemy = AddBox(Vector2.Zero, new Vector2(40, 40), ram: true, onTheShip: true);
 
         run.Step();

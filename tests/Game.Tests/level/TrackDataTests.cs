@@ -4,14 +4,14 @@ public sealed class TrackDataTests
 {
     const float L = SegmentGenerator.DefaultSegmentLength;
 
-    const string Tables = """
+    internal const string Tables = """
         random no
         order 1
         music 1
         fog 8090a0
         """;
 
-    const string Tutorial = """
+    internal const string Tutorial = """
         set 12
         piece plates
         piece trench

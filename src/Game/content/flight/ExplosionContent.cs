@@ -63,6 +63,24 @@ public static class ExplosionContent
         var burst = Flipbook("burst", GameScene.ScreenLayer, LevelTextures.Fireball, new Color(1f, 0.6f, 0.2f),
             HTExplosion.CameraFacingMode.Never, size: 150, fps: 24, grow: 90, randomRotation: true);
         burst.Transform.SetParent(root.Transform, false);
+        // Hot shards thrown out of the burst, each trailing sparks.
+        for (int i = 0; i < 5; i++)
+        {
+            var shard = new GameObject("shard_" + i) { Layer = GameScene.ScreenLayer };
+            shard.Transform.SetParent(root.Transform, false);
+            var sparks = shard.AddComponent<ParticleSystem>();
+            sparks.StartSpeed = new MinMax(5, 30);
+            sparks.StartLifetime = 1.5f;
+            sparks.SizeOverLifetimeEnd = 0.1f;
+            sparks.ColorOverLifetimeEnd = new Color(1f, 0.3f, 0.05f, 0f);
+            sparks.SimulationSpace = ParticleSimulationSpace.World;
+            sparks.SharedMaterial = new Material("Particles/Additive", "shard sparks");
+            var model = FlightTemplates.Model("model", shard.Transform, MeshBuilder.Quad(16, 16, new Color(1f, 0.85f, 0.4f)), "Particles/Additive");
+            model.Layer = GameScene.ScreenLayer;
+            model.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_TintColor", new Color(1f, 0.7f, 0.25f, 1f));
+            model.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+            shard.AddComponent<fragment>();
+        }
         return root;
     }
 }

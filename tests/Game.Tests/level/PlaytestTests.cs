@@ -1,0 +1,36 @@
+namespace Starward.Game.Tests;
+
+public sealed class PlaytestTests
+{
+    static string[] Report(string dataDir, int seed)
+    {
+        var result = Playtest.Fly(dataDir, level: 1, tutorial: false, frames: 2400, seed: seed);
+        return Playtest.Lines.Select(l => $"{l.Name}: {l.Value(result)}").ToArray();
+    }
+
+    [Fact]
+    public void A_playtest_fights_its_level_and_reports_the_same_for_the_same_seed()
+    {
+        var a = Directory.CreateTempSubdirectory("starward-test-");
+        var b = Directory.CreateTempSubdirectory("starward-test-");
+        try
+        {
+            var first = Report(a.FullName, 7);
+            var second = Report(b.FullName, 7);
+
+            Assert.Equal(first, second);
+            // The lines of the fight, in this order among whatever lines others add.
+            var names = first.Select(l => l[..l.IndexOf(':')]).ToList();
+            string[] fight = ["level", "frames", "enemies_spawned", "enemies_killed", "credits_collected", "player_hits", "player_deaths", "level_result"];
+            Assert.Equal(fight, names.Where(fight.Contains));
+            int Value(string name) => int.Parse(first.Single(l => l.StartsWith(name + ":"))[(name.Length + 2)..]);
+            Assert.True(Value("enemies_spawned") >= 10 && Value("enemies_killed") >= 5, string.Join("; ", first));
+        }
+        finally
+        {
+            Log.CloseFile();
+            a.Delete(true);
+            b.Delete(true);
+        }
+    }
+}
