@@ -27,7 +27,8 @@ public static class GameLauncher
         });
 
     static void Start(GameOptions options, IFontRasteriser? fonts = null) =>
-        Start(options.Engine() with { FontRasteriser = fonts }, options.StartScene);
+        Start(options.Engine() with { FontRasteriser = fonts }, options.StartScene,
+            options.OpenShop ? () => X.i.enterShopAtStart = true : null);
 
     public static int RunHeadless(GameOptions options, int frames)
     {

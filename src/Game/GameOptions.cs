@@ -9,6 +9,9 @@ public sealed record GameOptions
     public required string DataDir { get; init; }
     public string? Scene { get; init; }
 
+    /// <summary>The menu scene opens its shop at once, as after a failed level (to look at the shop).</summary>
+    public bool OpenShop { get; init; }
+
     /// <summary>The scene a run starts in: the boot scene unless one was named.</summary>
     public string StartScene => Scene ?? "loading_scene";
 

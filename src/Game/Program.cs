@@ -14,8 +14,9 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "frames to run headless", DefaultValueFactory = _ => 600 };
         var smoke = new Option<int?>("--smoke") { Description = "run N frames in a real window, then exit" };
         var screenshot = new Option<string?>("--screenshot") { Description = "with --smoke: write the last frame to this PNG" };
+        var openShop = new Option<bool>("--open-shop") { Description = "with --scene first_scene: open the hangar's shop at once" };
 
-        var root = new RootCommand("Starward, a vertically scrolling space shooter") { size, dataDir, scene, headless, frames, smoke, screenshot };
+        var root = new RootCommand("Starward, a vertically scrolling space shooter") { size, dataDir, scene, headless, frames, smoke, screenshot, openShop };
         root.SetAction(parse =>
         {
             if (OptionChecks.Report(
@@ -23,6 +24,7 @@ public static class Program
                     parse.GetValue(smoke) is int n ? OptionChecks.Count("--smoke", n) : null))
                 return OptionChecks.BadOption;
             if (!TryOptions(parse.GetValue(size)!, parse.GetValue(dataDir), parse.GetValue(scene), out var options)) return OptionChecks.BadOption;
+            options = options with { OpenShop = parse.GetValue(openShop) };
             if (parse.GetValue(smoke) is int smokeFrames)
                 return GameLauncher.RunSmoke(options, smokeFrames, parse.GetValue(screenshot));
             if (parse.GetValue(headless))

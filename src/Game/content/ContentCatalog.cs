@@ -17,6 +17,7 @@ public static class ContentCatalog
         GameScene.Register();
         AdvertCardScene.Register();
         MenuScene.Register();
+        ShopTemplates.Register();
         // Stand-ins last: each registers only where no scene of its name was.
         GameSceneStandIn.Register();
     }

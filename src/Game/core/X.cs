@@ -123,6 +123,9 @@ public sealed partial class X
         WindowsManager.ResetForNewRun();
         hangarScript.ResetForNewRun();
         menuMainScript.ResetForNewRun();
+        ShopScript.ResetForNewRun();
+        ScrollContent.resetData();
+        CustomToggleButton.ResetForNewRun();
         CommonScript.ForgetInstance();
         Pool.ForgetInstance();
         ComboManager.ForgetInstance();

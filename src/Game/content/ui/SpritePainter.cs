@@ -64,6 +64,17 @@ internal static class SpritePainter
             outA);
     }
 
+    public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+
+    /// <summary>A segment from <paramref name="a"/> to <paramref name="b"/> thickened by <paramref name="r"/>.</summary>
+    public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float r)
+    {
+        var pa = p - a;
+        var ba = b - a;
+        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+        return (pa - ba * h).Length() - r;
+    }
+
     /// <summary>The pixel centre of (x, y) relative to the image's centre.</summary>
     public static Vector2 Centered(int x, int y, int width, int height) => new(x + 0.5f - width * 0.5f, y + 0.5f - height * 0.5f);
 }

@@ -1,0 +1,239 @@
+using System.Numerics;
+using static Starward.Game.UiBuilder;
+
+namespace Starward.Game;
+
+/// <summary>
+/// "prefabs/shop/UI_Shop" and "prefabs/shop/shop_list_item", in UI units of the 720 × 1280 reference: the back
+/// button and the balance at the top, the three stat panels, the four category tabs and the list area in the lower
+/// half, leaving the upper half to the ship under its own camera.
+/// </summary>
+public static class ShopTemplates
+{
+    public const string RowPath = ShopListItem.TemplatePath;
+    public const float RowWidth = 600f, RowHeight = 150f;
+    public const float ListWidth = 660f, ListHeight = 560f;
+    const float ListY = 330f;
+
+    static readonly Color Label = new(0.7f, 0.85f, 1f, 1f);
+    static readonly Color Description = new(0.75f, 0.85f, 0.95f, 1f);
+
+    public static void Register()
+    {
+        ShopSprites.Register();
+        Resources.RegisterTemplate(menuMainScript.ShopTemplatePath, BuildShop);
+        Resources.RegisterTemplate(RowPath, BuildRow);
+    }
+
+    static Sprite2D ShopSprite(GameObject go, string name, float scale = 1f)
+    {
+        var s = go.AddComponent<Sprite2D>();
+        s.SetSprite(ShopSprites.Collection, name);
+        s.Scale = new Vector3(scale, scale, 1f);
+        return s;
+    }
+
+    static GameObject BuildShop()
+    {
+        float cx = UIUnits.ScreenSize.X / 2f, top = UIUnits.ScreenSize.Y;
+        var root = Node("UI_Shop", (Transform?)null, 0f, 0f, 0f);
+        var menu = Node("shop_menu_parent", root, 0f, 0f, 0f);
+
+        var back = Node("btn_back", root, 90f, top - 60f, -10f);
+        Sliced(Node("ButtonGraphic", back, 0f, 0f, 0f), UiSprites.Button, 150f, 70f);
+        var backText = Text(Node("Text", back, 0f, 2f, -1f), "", UiStyle.CaptionSize, UiStyle.Caption);
+        back.AddComponent<UIItem>(i =>
+        {
+            i.HitSize = new Vector2(150f, 70f);
+            i.SendMessageOnClickMethodName = "toggleHangarShop";
+        });
+
+        var credits = Node("btn_credit_purchase_parent", root, cx, top - 60f, -10f);
+        var creditsParent = Node("parent", credits, 0f, 0f, 0f);
+        Sliced(Node("ButtonGraphic", creditsParent, 0f, 0f, 0f), UiSprites.Button, 240f, 64f);
+
+        // The list panel and its highlight, behind the lists.
+        Sliced(Node("list_panel", menu, cx, ListY, 5f), UiSprites.Panel, ListWidth + 30f, ListHeight + 30f, new Color(1f, 1f, 1f, 0.95f));
+        var highlight = Sliced(Node("tutorial_highlight", menu, cx, ListY, 4f), UiSprites.WindowFrame, ListWidth + 40f, ListHeight + 40f,
+            new Color(1f, 1f, 1f, 0f));
+
+        var damage = StatPanel(menu, "damage_upgrade", 125f);
+        var speed = StatPanel(menu, "speed_upgrade", 360f);
+        var armor = StatPanel(menu, "armor_upgrade", 595f);
+
+        var tabs = new (UIItem item, TextMesh2D text)[4];
+        for (int k = 0; k < 4; k++) tabs[k] = Tab(menu, "tab_" + k, 97.5f + k * 175f, ListY + ListHeight / 2f + 55f, k == 1);
+
+        var area = Node(ShopScript.ScrollAreaName, menu, cx, ListY, 0f);
+        Box(area, ListWidth, ListHeight);
+        var areaItem = area.AddComponent<UIItem>(i =>
+        {
+            i.HitSize = new Vector2(ListWidth, ListHeight);
+            i.RegisterPressFromChildren = true;
+        });
+        // Only the list on show sits over the area; the others wait off the screen.
+        foreach (var id in ShopScript.ContentIds) Node(id, area, id == "Content_1" ? 0f : -1200f, 0f, 0f);
+        area.AddComponent<ScrollArea2D>(a =>
+        {
+            a.ScrollAxes = Axes.YAxis;
+            a.BackgroundUIItem = areaItem;
+            a.ClipArea = new Rect(-ListWidth / 2f, -ListHeight / 2f, ListWidth, ListHeight);
+        });
+        area.AddComponent<ScrollContent>();
+
+        root.AddComponent<Animation>(a =>
+        {
+            a.AddClip(ShopOpening());
+            a.Clip = a.GetClip(ShopScript.OpeningClip);
+        });
+        root.AddComponent<ShopScript>(s =>
+        {
+            s.tabBtnVessel = tabs[0].item;
+            s.tabBtnWeapons = tabs[1].item;
+            s.tabBtnShields = tabs[2].item;
+            s.tabBtnMods = tabs[3].item;
+            s.tabVesselText = tabs[0].text;
+            s.tabWeaponsText = tabs[1].text;
+            s.tabShieldsText = tabs[2].text;
+            s.tabModsText = tabs[3].text;
+            s.backButtonText = backText;
+            s.coinsParentObject = credits;
+            s.damageUpgrade = damage.panel;
+            s.speedUpgrade = speed.panel;
+            s.armorUpgrade = armor.panel;
+            s.damageUpText = damage.up;
+            s.speedUpText = speed.up;
+            s.armorUpText = armor.up;
+            s.tutorial2AnimSprite = highlight;
+        });
+        return root;
+    }
+
+    /// <summary>The shop slides up from below the screen; its event near the end starts the first-visit scroll hint.</summary>
+    static AnimationClip ShopOpening()
+    {
+        const float length = 0.45f;
+        var clip = new AnimationClip(ShopScript.OpeningClip);
+        clip.SetCurve("shop_menu_parent", AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, -900f, length, 0f));
+        clip.AddEvent(length * 0.9f, "animateSwipeButtonList");
+        return clip;
+    }
+
+    static (GameObject panel, TextMesh2D up) StatPanel(GameObject parent, string name, float x)
+    {
+        var panel = Node(name, parent, x, ListY + ListHeight / 2f + 150f, 0f);
+        Sliced(panel, UiSprites.Panel, 215f, 96f);
+        Text(Node("label", panel, 0f, 22f, -1f), "", 24f, Label);
+        Text(Node("value", panel, 0f, -14f, -1f), "0", 34f, UiStyle.TextLight);
+        var up = Text(Node("value_up", panel, 0f, -14f, -2f), "", 34f, Color.White);
+        return (panel, up);
+    }
+
+    static (UIItem item, TextMesh2D text) Tab(GameObject parent, string name, float x, float y, bool on)
+    {
+        var go = Node(name, parent, x, y, 0f);
+        var onState = Node("on", go, 0f, 0f, 0f);
+        var s1 = onState.AddComponent<SlicedSprite2D>();
+        s1.SetSprite(ShopSprites.Collection, ShopSprites.TabOn);
+        s1.SetBorder(0.3f, 0.3f, 0.3f, 0.3f);
+        s1.Dimensions = new Vector2(168f, 64f);
+        var offState = Node("off", go, 0f, 0f, 0f);
+        var s2 = offState.AddComponent<SlicedSprite2D>();
+        s2.SetSprite(ShopSprites.Collection, ShopSprites.TabOff);
+        s2.SetBorder(0.3f, 0.3f, 0.3f, 0.3f);
+        s2.Dimensions = new Vector2(168f, 64f);
+        var text = Text(Node("Text", go, 0f, 2f, -1f), "", 26f, UiStyle.Caption);
+        var item = go.AddComponent<UIItem>(i =>
+        {
+            i.HitSize = new Vector2(168f, 64f);
+            i.SendMessageTarget = go;
+            i.SendMessageOnClickMethodName = nameof(CustomToggleButton.ButtonClicked);
+        });
+        go.AddComponent<CustomToggleButton>(t =>
+        {
+            t.toggleOnStateButton = onState;
+            t.toggleOffStateButton = offState;
+            t.isOnByDefault = on;
+            t.toggleGroupID = "shop_tabs";
+        });
+        return (item, text);
+    }
+
+    /// <summary>A row hangs from its top-left corner: the layout places rows by their top edges.</summary>
+    static GameObject BuildRow()
+    {
+        const float w = RowWidth, h = RowHeight;
+        var root = Node("shop_list_item", (Transform?)null, 0f, 0f, 0f);
+        var box = Box(root, w, h);
+        box.Center = new Vector3(w / 2f, -h / 2f, 0f);
+        root.AddComponent<UIItem>(i =>
+        {
+            i.HitCenter = new Vector2(w / 2f, -h / 2f);
+            i.HitSize = new Vector2(w, h);
+            i.SendMessageTarget = root;
+            i.SendMessageOnClickMethodName = nameof(ShopListItem.shopListItemSelected);
+        });
+
+        Sliced(Node("bg", root, w / 2f, -h / 2f, 2f), UiSprites.Panel, w, h);
+        var selLeft = ShopSprite(Node("selector_left", root, -4f, -h / 2f, 0f), ShopSprites.Selector, 1.6f);
+        var selRight = ShopSprite(Node("selector_right", root, w + 4f, -h / 2f, 0f), ShopSprites.Selector, 1.6f);
+
+        var render = Node("render", root, 70f, -h / 2f, 0f);
+        var icon = ShopSprite(Node("main_icon", render, 0f, 0f, 0f), "weapon1upg1", 1.05f);
+        var iconGlow = ShopSprite(Node("main_icon_highlighted", render, 0f, 0f, -0.5f), "weapon1upg1" + ShopSprites.HighlightedSuffix, 1.05f);
+        var equipped = Node("equipped_icon", render, 36f, -36f, -1f);
+        ShopSprite(equipped, ShopSprites.EquippedMark);
+
+        var titleNode = Node("title", root, 135f, -12f, -1f);
+        titleNode.Tag = ChangeGraphicsToDIsabled.CanBeEnabledTag;
+        var title = Text(titleNode, "", 28f, UiStyle.Title, Anchor2D.UpperLeft, TextAlignment.Left);
+        var description = Text(Node("description", root, 135f, -50f, -1f), "", 19f, Description, Anchor2D.UpperLeft, TextAlignment.Left, 270f);
+
+        var rank = ShopSprite(Node("level_icon", root, 24f, -24f, -1f), ShopSprites.RankIcon(0), 0.8f);
+        var rankGlow = ShopSprite(Node("level_icon_highlighted", root, 24f, -24f, -1.5f), ShopSprites.RankIconHighlighted(1), 0.8f);
+
+        var gauge = Node("gauge_main_level", root, 148f, -h + 16f, -1f);
+        var overlay = Node("gauge_main_level_overlay", root, 148f, -h + 16f, -1.5f);
+        for (int k = 1; k <= 5; k++)
+        {
+            ShopSprite(Node("tile_" + k, gauge, (k - 1) * 28f, 0f, 0f), ShopSprites.Tile(k, false));
+            var glow = ShopSprite(Node("tile_" + k, overlay, (k - 1) * 28f, 0f, 0f), ShopSprites.Tile(k, true));
+            glow.Color = Color.White.WithAlpha(0f);
+        }
+
+        var button = Node("upgrade_button", root, w - 95f, -h / 2f, -2f);
+        button.AddComponent<UIItem>(i =>
+        {
+            i.HitSize = new Vector2(170f, 110f);
+            i.SendMessageTarget = root;
+            i.SendMessageOnClickMethodName = nameof(ShopListItem.upgradeButtonClicked);
+        });
+        var graphic = Node("ButtonGraphic", button, 0f, 0f, 0f);
+        Sliced(graphic, UiSprites.Button, 170f, 100f);
+        var caption = Text(Node("Text", graphic, 0f, 18f, -1f), "", 26f, UiStyle.Caption);
+        var price = Text(Node("price", graphic, 0f, -20f, -1f), "", 26f, CreditsTextTemplate.Gold);
+
+        root.AddComponent<ChangeGraphicsToDIsabled>();
+        root.AddComponent<ShopListItem>(r =>
+        {
+            r.gauge_main_level = gauge;
+            r.gauge_main_level_overlay = overlay;
+            r.equipped_icon = equipped;
+            r.price = price;
+            r.level_icon = rank;
+            r.level_icon_highlighted = rankGlow;
+            r.main_icon = icon;
+            r.main_icon_highlighted = iconGlow;
+            r.upgradeButtonText = caption;
+            r.upgradeButton = button;
+            r.itemDescription = description;
+            r.title = title;
+            r.selector_left = selLeft;
+            r.selector_right = selRight;
+            r.baseIconsCollection = ShopSprites.Collection;
+            r.baseHighlightedIconsCollection = ShopSprites.Collection;
+            r.skinIconsCollection = ShopSprites.Collection;
+        });
+        return root;
+    }
+}

@@ -1,0 +1,284 @@
+using System.Globalization;
+
+namespace Starward.Game;
+
+/// <summary>The shop's purchase rules and the stat preview of the selected row.</summary>
+public partial class ShopScript
+{
+    /// <summary>The lowest speed a purchase may leave the ship with.</summary>
+    public const int MinimumSpeed = 100;
+
+    public const string greenValueFormat = "^C00FF00FF";
+    public const string redValueFormat = "^CFF0000FF";
+    public const string transparentValueFormat = "^C00000000";
+
+    /// <summary>The selected row; set only by <see cref="selectItem"/>.</summary>
+    public static ShopListItem? selectedItem;
+
+    /// <summary>The shared pulse of the outlines and the stat-change texts.</summary>
+    public static float PULSING_OUTLINE_OBJ_VALUE;
+
+    // Authored links: the three stat panels and their "value_up" meshes.
+    public GameObject? damageUpgrade, speedUpgrade, armorUpgrade;
+    public TextMesh2D? damageUpText, speedUpText, armorUpText;
+    public bool pulseDamage, pulseSpeed, pulseArmor;
+
+    public GameObject? sparkleParticlesGO;
+    public ParticleSystem? sparkleParticles;
+
+    // ---- Stats after a purchase ----
+
+    static bool owned(InventoryItem item) => item.stateOfCurrentLevelHasFlag(ItemShopState.Purchased);
+
+    /// <summary>The step a purchase of <paramref name="item"/> would bring: the next one when owned, else the current one.</summary>
+    static int previewStat(InventoryItem item, Stats stat) => owned(item) ? item.getUpgradeStatValue(stat) : item.getStatValue(stat);
+
+    /// <summary>The row's item at its preview step, every other item at its current step when owned.</summary>
+    static int sumWithPreview(InventoryItem row, X.InventoryItemType kind, Stats stat)
+    {
+        int sum = 0;
+        foreach (var item in X.i.inventoryItems[(int)kind])
+        {
+            if (item == row) sum += previewStat(item, stat);
+            else if (owned(item)) sum += item.getStatValue(stat);
+        }
+        return sum;
+    }
+
+    public static int getUpgradeWeight(InventoryItem row) =>
+        sumWithPreview(row, X.InventoryItemType.WeaponPrimary, Stats.WeaponPrimaryWeight)
+        + sumWithPreview(row, X.InventoryItemType.WeaponSecondary, Stats.WeaponPrimaryWeight)
+        + sumWithPreview(row, X.InventoryItemType.Armor, Stats.ArmorWeight)
+        + sumWithPreview(row, X.InventoryItemType.Shield, Stats.ShieldWeight);
+
+    public static int getUpgradeSpeed(InventoryItem row)
+    {
+        var engine = X.i.inventoryItems[(int)X.InventoryItemType.Engine][0];
+        if (row == engine)
+        {
+            int torque = owned(engine) && engine.stateOfUpgradeExists()
+                ? engine.getUpgradeStatValue(Stats.EngineTorque)
+                : engine.getStatValue(Stats.EngineTorque);
+            return torque - X.i.getCurrentWeight();
+        }
+        return engine.getStatValue(Stats.EngineTorque) - getUpgradeWeight(row);
+    }
+
+    public static int getUpgradeDmg(InventoryItem row)
+    {
+        int sum = 0;
+        foreach (var kind in (ReadOnlySpan<X.InventoryItemType>)[X.InventoryItemType.WeaponPrimary, X.InventoryItemType.WeaponSecondary])
+        {
+            foreach (var item in X.i.inventoryItems[(int)kind])
+            {
+                if (item == row) sum += X.convertDMGtoDPS(previewStat(item, Stats.WeaponPrimaryDmg), item.getEquipItem());
+                else if (owned(item)) sum += X.convertDMGtoDPS(item.getStatValue(Stats.WeaponPrimaryDmg), item.getEquipItem());
+            }
+        }
+        return sum;
+    }
+
+    public static int getUpgradeArmor(InventoryItem row) =>
+        sumWithPreview(row, X.InventoryItemType.Armor, Stats.ArmorDefense)
+        + sumWithPreview(row, X.InventoryItemType.Shield, Stats.ShieldDefense);
+
+    public int getUpgradeSpeed(ShopListItem row) => row.itemData is { } i ? getUpgradeSpeed(i) : X.i.getCurrentSpeed();
+    public int getUpgradeWeight(ShopListItem row) => row.itemData is { } i ? getUpgradeWeight(i) : X.i.getCurrentWeight();
+    public int getUpgradeDmg(ShopListItem row) => row.itemData is { } i ? getUpgradeDmg(i) : X.i.getCurrentDmg();
+    public int getUpgradeArmor(ShopListItem row) => row.itemData is { } i ? getUpgradeArmor(i) : X.i.getCurrentArmor();
+
+    // ---- Purchases ----
+
+    /// <summary>What a press of a row's button leads to, decided before anything is paid.</summary>
+    public enum PurchaseKind { Nothing, FirstPurchase, Upgrade, Equip }
+
+    public readonly record struct PurchaseDecision(PurchaseKind Kind, int Price, string? Refusal);
+
+    /// <summary>
+    /// The purchase rules for one press: the speed rule before the price, so a purchase that fails both is refused
+    /// for the speed. A price below zero (no step to buy, or an item that is never sold) is no purchase at all:
+    /// taking it would add credits.
+    /// </summary>
+    public static PurchaseDecision decide(InventoryItem item)
+    {
+        var x = X.i;
+        bool equippable = item.isEquippable();
+        if (!equippable && item.stateOfCurrentLevelHasFlag(ItemShopState.Available) && !owned(item))
+            return priced(item, PurchaseKind.FirstPurchase, item.getPriceOfBaseLevel(), x);
+        if (!equippable && item.stateOfUpgradeExists() && item.stateOfUpgradeHasFlag(ItemShopState.Available))
+            return priced(item, PurchaseKind.Upgrade, item.getPriceOfUpgrade(), x);
+        if (equippable && item.stateOfCurrentLevelHasFlag(ItemShopState.Available | ItemShopState.Purchased))
+            return new PurchaseDecision(PurchaseKind.Equip, 0, null);
+        return new PurchaseDecision(PurchaseKind.Nothing, 0, null);
+    }
+
+    static PurchaseDecision priced(InventoryItem item, PurchaseKind kind, int price, X x)
+    {
+        if (price < 0) return new PurchaseDecision(PurchaseKind.Nothing, price, null);
+        if (getUpgradeSpeed(item) < MinimumSpeed) return new PurchaseDecision(PurchaseKind.Nothing, price, LString.TOO_LOW_TORQUE);
+        if (!x.hasCredits(price)) return new PurchaseDecision(PurchaseKind.Nothing, price, LString.NOT_ENOUGHT_CREDITS);
+        return new PurchaseDecision(kind, price, null);
+    }
+
+    /// <summary>A press of a row's button: select the row, then buy, upgrade, equip or refuse.</summary>
+    public void handleUpgradeButton(ShopListItem row)
+    {
+        if (selectedItem != row) selectItem(row, false);
+        if (animationIsPlaying()) return;
+        var item = row.itemData;
+        if (item == null) return;
+
+        var d = decide(item);
+        if (d.Refusal != null)
+        {
+            showSimpleTextWindow(LocalizationManager.GetText(d.Refusal), LocalizationManager.GetText(LString.BACK));
+        }
+        else if (d.Kind is PurchaseKind.FirstPurchase or PurchaseKind.Upgrade)
+        {
+            if (!X.i.removeCredits(d.Price))
+                showSimpleTextWindow(LocalizationManager.GetText(LString.NOT_ENOUGHT_CREDITS), LocalizationManager.GetText(LString.BACK));
+            else if (d.Kind == PurchaseKind.FirstPurchase) buyBaseItem(row);
+            else upgradeItem(row);
+        }
+        else if (d.Kind == PurchaseKind.Equip)
+        {
+            row.handleEquippable();
+        }
+        checkButtons();
+        X.i.RecalculateSpeed();
+    }
+
+    public void buyBaseItem(ShopListItem row)
+    {
+        var item = row.itemData!;
+        item.buyBaseLevel(true);
+        itemUpgraded(item, true);
+    }
+
+    public void upgradeItem(ShopListItem row) => row.itemData!.upgradeProggress();
+
+    /// <summary>Greys every row's button that the balance cannot pay for.</summary>
+    public void checkButtons()
+    {
+        foreach (var row in X.i.inventoryItems)
+            foreach (var item in row)
+                item.getShopListItemParentObject()?.changeButtonToDisabledIfNeeded();
+    }
+
+    // ---- Selection and preview ----
+
+    public void selectItem(ShopListItem? listItem, bool playClick)
+    {
+        if (playClick && hangarScript.instance != null) X.playSound(hangarScript.instance.clipButtonClick, 1f);
+        selectedItem = listItem;
+        if (listItem == null) return;
+        listItem.sparkleParticlesGO = sparkleParticlesGO;
+        listItem.sparkleParticles = sparkleParticles;
+        foreach (var go in ScrollContent.getShopListItems(currentContainer))
+            go.GetComponent<ShopListItem>()?.refreshSelected();
+
+        var x = X.i;
+        resetToCurrentValue(damageUpgrade, x.getCurrentDmg());
+        resetToCurrentValue(speedUpgrade, x.getCurrentSpeed());
+        resetToCurrentValue(armorUpgrade, x.getCurrentArmor());
+
+        var item = listItem.itemData;
+        if (item == null) return;
+        int a = getUpgradeSpeed(item), b = x.getCurrentSpeed();
+        switch (item.getType())
+        {
+            case X.InventoryItemType.WeaponPrimary:
+            case X.InventoryItemType.WeaponSecondary:
+                setCurrentValue(damageUpgrade, x.getCurrentDmg(), getUpgradeDmg(item) - x.getCurrentDmg());
+                setCurrentValue(speedUpgrade, b, a - b);
+                break;
+            case X.InventoryItemType.Armor:
+            case X.InventoryItemType.Shield:
+                setCurrentValue(armorUpgrade, x.getCurrentArmor(), getUpgradeArmor(item) - x.getCurrentArmor());
+                setCurrentValue(speedUpgrade, b, a - b);
+                break;
+            case X.InventoryItemType.Engine:
+                setCurrentValue(speedUpgrade, b, a - b);
+                break;
+        }
+        showPartOf(listItem);
+    }
+
+    static TextMesh2D? panelText(GameObject? panel, string child) => panel?.Transform.Find(child)?.GameObject.GetComponent<TextMesh2D>();
+
+    public void setCurrentValue(GameObject? itemParent, int currentValue, int addValue)
+    {
+        var v = panelText(itemParent, "value");
+        var u = panelText(itemParent, "value_up");
+        string current = currentValue.ToString(CultureInfo.InvariantCulture);
+        if (addValue == 0)
+        {
+            if (v != null) v.Text = current;
+            if (u != null) u.Text = "";
+            return;
+        }
+        string sign = addValue > 0 ? "+" : "-";
+        string colour = addValue > 0 ? greenValueFormat : redValueFormat;
+        setPulse(itemParent, true);
+        string change = Math.Abs((long)addValue).ToString(CultureInfo.InvariantCulture);
+        if (v != null) v.Text = current + " " + transparentValueFormat + sign + " " + change;
+        if (u != null) u.Text = transparentValueFormat + current + " " + colour + sign + " " + change;
+    }
+
+    public void resetToCurrentValue(GameObject? itemParent, int currentValue)
+    {
+        var v = panelText(itemParent, "value");
+        var u = panelText(itemParent, "value_up");
+        if (v != null) v.Text = currentValue.ToString(CultureInfo.InvariantCulture);
+        if (u != null) u.Text = "";
+        setPulse(itemParent, false);
+    }
+
+    void setPulse(GameObject? panel, bool on)
+    {
+        if (panel == null) return;
+        if (panel == damageUpgrade) pulseDamage = on;
+        else if (panel == speedUpgrade) pulseSpeed = on;
+        else if (panel == armorUpgrade) pulseArmor = on;
+    }
+
+    void pulseStatTexts()
+    {
+        float alpha = PULSING_OUTLINE_OBJ_VALUE * 2f + 0.6f;
+        if (pulseDamage && damageUpText != null) damageUpText.Color = damageUpText.Color.WithAlpha(alpha);
+        if (pulseArmor && armorUpText != null) armorUpText.Color = armorUpText.Color.WithAlpha(alpha);
+        if (pulseSpeed && speedUpText != null) speedUpText.Color = speedUpText.Color.WithAlpha(alpha);
+    }
+
+    // ---- What the item model tells the shop ----
+
+    public void itemUpgraded(InventoryItem item, bool playSound)
+    {
+        if (playSound) item.getShopListItemParentObject()?.playUpgradeSound(item);
+    }
+
+    public void itemProgressUpgraded(InventoryItem item)
+    {
+        X.playSound(progressClip(item), 1f);
+    }
+
+    static AudioClip? progressClip(InventoryItem item)
+    {
+        var h = hangarScript.instance;
+        if (h == null) return null;
+        return item.getType() switch
+        {
+            X.InventoryItemType.WeaponPrimary or X.InventoryItemType.WeaponSecondary => h.clipWeaponUpgrade,
+            X.InventoryItemType.Armor => h.clipArmorUpgrade,
+            X.InventoryItemType.Shield => h.clipShieldUpgrade,
+            X.InventoryItemType.Engine => item.getEquipItem() == X.EquipItem.Magnet ? h.clipMagnetUpgrade : h.clipEngineUpgrade,
+            _ => null,
+        };
+    }
+
+    /// <summary>Whether a purchase's sound delay or a part swap is running; presses and leaving wait for it.</summary>
+    public virtual bool animationIsPlaying() => false;
+
+    /// <summary>Shows the selected row's part on the ship; the hangar ship has no part preview in this build.</summary>
+    void showPartOf(ShopListItem row) { }
+}

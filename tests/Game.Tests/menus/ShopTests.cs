@@ -1,0 +1,267 @@
+namespace Starward.Game.Tests;
+
+/// <summary>The shop over the real catalogue and the real shop template, opened from the hangar.</summary>
+public sealed class ShopTests : MenuRun
+{
+    // Past the shop tutorials: no message window opens on its own.
+    public ShopTests() => StoreMem.SetInt("Level", 3);
+
+    ShopScript OpenShop(int credits = 100_000)
+    {
+        X.i.credits = credits;
+        LoadMenu();
+        Menu.changeToShop();
+        Step();
+        return Menu.shopScript!;
+    }
+
+    static ShopListItem Row(X.EquipItem id) => Item(id).getShopListItemParentObject()!;
+
+    static int Windows() => EngineObject.FindObjectsOfType<TextWindow>().Count;
+
+    static string WindowText()
+    {
+        var texts = new List<string>();
+        foreach (var w in EngineObject.FindObjectsOfType<TextWindow>())
+            foreach (var t in w.Transform.Root.GameObject.GetComponentsInChildren<TextMesh2D>()) texts.Add(t.Text);
+        return string.Join("|", texts);
+    }
+
+    [Fact]
+    public void The_speed_rule_comes_before_the_price_and_lets_exactly_100_through()
+    {
+        var shop = OpenShop();
+        var x = X.i;
+        Assert.Equal(400, x.getCurrentSpeed());
+
+        // item bought → speed its purchase leaves, whether allowed; shields weigh nothing
+        (X.EquipItem id, int speed, bool allowed)[] table =
+        [
+            (X.EquipItem.Minigun, 200, true),
+            (X.EquipItem.Armor_Cabin, 100, true),
+            (X.EquipItem.Armor_Wings, 0, false),
+            (X.EquipItem.Shields_Front, 100, true),
+            (X.EquipItem.Magnet, 100, true),
+        ];
+        foreach (var (id, speed, allowed) in table)
+        {
+            int before = x.credits;
+            Assert.Equal(speed, ShopScript.getUpgradeSpeed(Item(id)));
+            Row(id).upgradeButtonClicked();
+            Assert.Equal(allowed, Item(id).stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
+            Assert.Equal(allowed ? before - Item(id).getPriceOfBaseLevel() : before, x.credits);
+            if (allowed) Assert.Equal(speed, x.getCurrentSpeed());
+        }
+        Assert.Equal(1, Windows());
+        Assert.Contains(LocalizationManager.GetText(LString.TOO_LOW_TORQUE), WindowText());
+
+        // An upgrade of the cockpit armour weighs 20 more: 80 is refused even with too few credits.
+        x.credits = 0;
+        Row(X.EquipItem.Armor_Cabin).upgradeButtonClicked();
+        Assert.Equal(2, Windows());
+        Assert.Equal(0, x.credits);
+        Assert.DoesNotContain(LocalizationManager.GetText(LString.NOT_ENOUGHT_CREDITS), WindowText());
+        Assert.Same(Row(X.EquipItem.Armor_Cabin), ShopScript.selectedItem);
+        _ = shop;
+    }
+
+    [Fact]
+    public void A_first_purchase_pays_the_base_price_and_an_upgrade_the_next_steps_price()
+    {
+        OpenShop(credits: 1600 + 705 + 100);
+        var x = X.i;
+        var row = Row(X.EquipItem.Minigun);
+
+        row.upgradeButtonClicked();
+        Assert.Equal(805, x.credits);
+        Assert.Equal(0, Item(X.EquipItem.Minigun).getCurrentOverallLevel());
+        row.upgradeButtonClicked();
+        Assert.Equal(100, x.credits);
+        Assert.Equal(1, Item(X.EquipItem.Minigun).getCurrentOverallLevel());
+        Assert.Equal("| " + 830.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), row.price!.Text);
+
+        // Too few for the third step: refused, nothing taken.
+        row.upgradeButtonClicked();
+        Assert.Equal(100, x.credits);
+        Assert.Equal(1, Item(X.EquipItem.Minigun).getCurrentOverallLevel());
+        Assert.Contains(LocalizationManager.GetText(LString.NOT_ENOUGHT_CREDITS), WindowText());
+    }
+
+    [Fact]
+    public void A_price_below_zero_is_never_paid_and_never_adds_credits()
+    {
+        OpenShop(credits: 500);
+        var x = X.i;
+        // The coin doubler's -999 reached through a first purchase, and a step past the last.
+        var doubler = Item(X.EquipItem.CoinDoubler);
+        doubler.saveLoad_getShopStates()[0] = ItemShopState.Available;
+        Assert.Equal(ShopScript.PurchaseKind.Nothing, ShopScript.decide(doubler).Kind);
+        Row(X.EquipItem.CoinDoubler).upgradeButtonClicked();
+        Assert.Equal(500, x.credits);
+        Assert.Equal(0, Windows());
+
+        Own(X.EquipItem.Magnet, 4);
+        Assert.Equal(-1, Item(X.EquipItem.Magnet).getPriceOfUpgrade());
+        Row(X.EquipItem.Magnet).upgradeButtonClicked();
+        Assert.Equal(500, x.credits);
+    }
+
+    [Fact]
+    public void Selecting_a_row_previews_its_stats_with_the_change_behind_the_value()
+    {
+        var shop = OpenShop();
+        int dps = PlayerData.MinigunDmg[0] * 20;
+        string T = ShopScript.transparentValueFormat;
+
+        shop.selectItem(Row(X.EquipItem.Minigun), true);
+        Assert.Equal("750 " + T + "+ " + dps, Text(shop.damageUpgrade, "value"));
+        Assert.Equal(T + "750 " + ShopScript.greenValueFormat + "+ " + dps, Text(shop.damageUpgrade, "value_up"));
+        Assert.Equal(T + "400 " + ShopScript.redValueFormat + "- 200", Text(shop.speedUpgrade, "value_up"));
+        Assert.True(shop.pulseDamage && shop.pulseSpeed && !shop.pulseArmor);
+        Assert.Equal("0", Text(shop.armorUpgrade, "value"));
+
+        // The engines: speed only, the next torque minus the present weight.
+        shop.selectItem(Row(X.EquipItem.Engines), false);
+        Assert.Equal("750", Text(shop.damageUpgrade, "value"));
+        Assert.Equal("", Text(shop.damageUpgrade, "value_up"));
+        Assert.Equal(T + "400 " + ShopScript.greenValueFormat + "+ 256", Text(shop.speedUpgrade, "value_up"));
+
+        // The magnet weighs nothing: plain panels; armour previews defence and speed.
+        shop.selectItem(Row(X.EquipItem.Magnet), false);
+        Assert.Equal("400", Text(shop.speedUpgrade, "value"));
+        Assert.False(shop.pulseSpeed);
+        shop.selectItem(Row(X.EquipItem.Armor_Cabin), false);
+        Assert.Equal(T + "0 " + ShopScript.greenValueFormat + "+ " + PlayerData.ArmorCockpitDefense[0], Text(shop.armorUpgrade, "value_up"));
+        Assert.Equal(T + "400 " + ShopScript.redValueFormat + "- 100", Text(shop.speedUpgrade, "value_up"));
+
+        // The pulse swings the change's alpha between 0.6 and 1.
+        for (int k = 0; k < 60; k++)
+        {
+            Step();
+            Assert.InRange(shop.armorUpText!.Color.A, 0.6f, 1.0001f);
+        }
+    }
+
+    static string Text(GameObject? panel, string child) => panel!.Transform.Find(child)!.GameObject.GetComponent<TextMesh2D>()!.Text;
+
+    [Fact]
+    public void Every_opening_shows_the_weapons_list_and_a_tab_change_switches_once()
+    {
+        var shop = OpenShop();
+        Assert.Equal("Content_1", ShopScript.currentContainer);
+        Assert.Same(Row(X.EquipItem.Plasma), ShopScript.selectedItem);
+        Assert.Equal(["AVENGER", "MAXIMUS", "PROTECTOR", "HORNET"], Titles("Content_1"));
+        Assert.Equal(["ENGINES", "MAGNET", "ARMOR_COCKPIT", "ARMOR_WINGS", "ARMOR_ENGINE"], Titles("Content_0"));
+        Assert.Equal(["SHIELD_FRONT", "SHIELD_TOP", "SHIELD_ENGINE"], Titles("Content_2"));
+        Assert.Equal(18, ScrollContent.getShopListItems("Content_3").Count);
+
+        int clicks = Played(Hangar.clipButtonClick!);
+        shop.tabBtnShields!.GameObject.GetComponent<CustomToggleButton>()!.ButtonClicked();
+        Step();
+        Assert.Equal("Content_2", ShopScript.currentContainer);
+        Assert.Same(Row(X.EquipItem.Shields_Front), ShopScript.selectedItem);
+        Assert.Equal(clicks + 1, Played(Hangar.clipButtonClick!));
+
+        // The tab that is on does nothing.
+        shop.tabBtnShields!.GameObject.GetComponent<CustomToggleButton>()!.ButtonClicked();
+        Step();
+        Assert.Equal(clicks + 1, Played(Hangar.clipButtonClick!));
+        Assert.False(shop.tabBtnWeapons!.GameObject.GetComponent<CustomToggleButton>()!.isOn);
+    }
+
+    static string[] Titles(string list) =>
+        ScrollContent.getShopListItems(list).Select(go => TitleId(go.GetComponent<ShopListItem>()!.itemData!)).ToArray();
+
+    static string TitleId(InventoryItem item)
+    {
+        foreach (var e in Catalogue.Items)
+            if (e.Identity == item.getEquipItem()) return e.TitleId;
+        return "";
+    }
+
+    [Fact]
+    public void Rows_show_caption_price_rank_and_tiles_by_the_items_state()
+    {
+        OpenShop(credits: 1000);
+        string caption(X.EquipItem id) => Row(id).upgradeButtonText!.Text;
+
+        // Owned from the start with further steps: UPGRADE, the second step's price, rank 1, one lit tile.
+        var avenger = Row(X.EquipItem.Plasma);
+        Assert.Equal(LocalizationManager.GetText(LString.UPGRADE), caption(X.EquipItem.Plasma));
+        Assert.Equal("| 300", avenger.price!.Text);
+        Assert.Equal("icon_rank_1", avenger.level_icon!.SpriteName);
+        Assert.Equal("main_upgrd_prog_1_on", avenger.gauge_main_level_progress_parts[0].SpriteName);
+        Assert.Equal("main_upgrd_prog_2_off", avenger.gauge_main_level_progress_parts[1].SpriteName);
+
+        // For sale: BUY, the base price, rank 0, greyed but for its button; the button greyed too when short.
+        var maximus = Row(X.EquipItem.Minigun);
+        Assert.Equal(LocalizationManager.GetText(LString.BUY), caption(X.EquipItem.Minigun));
+        Assert.Equal("| 1,600", maximus.price!.Text);
+        Assert.Equal("icon_rank_0", maximus.level_icon!.SpriteName);
+        Assert.Equal(ChangeGraphicsToDIsabled.GreyShader, maximus.main_icon!.SharedMaterial!.Shader);
+        Assert.Equal(ChangeGraphicsToDIsabled.GreyShader, ButtonSprite(maximus).SharedMaterial!.Shader);
+        var cockpit = Row(X.EquipItem.Armor_Cabin);
+        Assert.Equal(ShaderCatalog.SpriteShader, ButtonSprite(cockpit).SharedMaterial!.Shader);
+
+        // One step per main level: one tile; the coin doubler MAXED with no price; one skin EQUIPPED.
+        var doubler = Row(X.EquipItem.CoinDoubler);
+        Assert.False(doubler.gauge_main_level_progress_parts[1].GameObject.ActiveSelf);
+        Assert.Equal(LocalizationManager.GetText(LString.MAXED), caption(X.EquipItem.CoinDoubler));
+        Assert.Equal("", doubler.price!.Text);
+        Assert.Equal(LocalizationManager.GetText(LString.EQUIPPED), caption(X.EquipItem.Skin_Base));
+        Assert.Equal(LocalizationManager.GetText(LString.EQUIP), caption(X.EquipItem.Skin_Red));
+
+        // Buying restores the row.
+        X.i.credits = 5000;
+        maximus.upgradeButtonClicked();
+        Assert.Equal(ShaderCatalog.SpriteShader, maximus.main_icon!.SharedMaterial!.Shader);
+        Assert.Equal(LocalizationManager.GetText(LString.UPGRADE), caption(X.EquipItem.Minigun));
+    }
+
+    static SlicedSprite2D ButtonSprite(ShopListItem row) => row.upgradeButton!.Transform.Find("ButtonGraphic")!.GameObject.GetComponent<SlicedSprite2D>()!;
+
+    [Fact]
+    public void A_skins_button_leaves_exactly_one_skin_equipped_whatever_the_language()
+    {
+        Fakes.Device.LanguageName = "German";
+        var shop = OpenShop();
+        shop.tabBtnMods!.GameObject.GetComponent<CustomToggleButton>()!.ButtonClicked();
+        Row(X.EquipItem.Skin_Red).upgradeButtonClicked();
+
+        int equipped = 0;
+        foreach (var go in ScrollContent.getShopListItems("Content_3"))
+        {
+            var row = go.GetComponent<ShopListItem>()!;
+            if (row.upgradeButtonText!.Text == LocalizationManager.GetText(LString.EQUIPPED))
+            {
+                equipped++;
+                Assert.Same(Row(X.EquipItem.Skin_Red), row);
+                Assert.True(row.equipped_icon!.ActiveSelf);
+            }
+        }
+        Assert.Equal(1, equipped);
+        Assert.Equal("_red", InventoryItem.equippedSkin);
+
+        // Selecting a row of the list puts the equipped skin back on the ship, in any language.
+        Item(X.EquipItem.Skin_Red).setPreview();
+        Row(X.EquipItem.Skin_Blue).shopListItemSelected();
+        Assert.True(Item(X.EquipItem.Skin_Red).isEquipped());
+    }
+
+    [Fact]
+    public void Closing_the_shop_saves_what_was_bought_at_once()
+    {
+        OpenShop(credits: 3000);
+        Row(X.EquipItem.Minigun).upgradeButtonClicked();
+        Row(X.EquipItem.Minigun).upgradeButtonClicked();
+        Assert.Equal(0, StoreMem.GetInt("credits"));
+
+        Menu.changeToHangar();
+        Assert.Equal(3000 - 1600 - 705, StoreMem.GetInt("credits"));
+
+        var x = Restart();
+        Assert.Equal(695, x.credits);
+        Assert.Equal(1, Item(X.EquipItem.Minigun).getCurrentOverallLevel());
+        Assert.True(Item(X.EquipItem.Minigun).stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
+    }
+}
