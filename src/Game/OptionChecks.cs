@@ -33,23 +33,40 @@ public static class OptionChecks
     public static string? DataDir(string option, string? path)
     {
         if (path == null) return null;
-        if (string.IsNullOrWhiteSpace(path)) return $"{option} wants a folder, not an empty name";
-        string full;
-        try
-        {
-            // Paths go into log lines: one that could end a line is refused rather than written.
-            if (path.Any(char.IsControl)) throw new ArgumentException("a control character");
-            full = Path.GetFullPath(path);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return $"{option} {Log.Quote(path)} is not a usable path ({e.Message})";
-        }
+        if (FullPath(option, path, out var full) is { } bad) return bad;
         if (File.Exists(full)) return $"{option} {Log.Quote(path)} is a file, not a folder";
         // A folder still to be made needs a folder, not a file, above it.
         for (var above = Path.GetDirectoryName(full); above != null && !Directory.Exists(above); above = Path.GetDirectoryName(above))
             if (File.Exists(above)) return $"{option} {Log.Quote(path)} lies inside the file {Log.Quote(above)}";
         return null;
+    }
+
+    /// <summary>A file the run writes at its end (the smoke run's picture): checked now, not after the run.</summary>
+    public static string? OutputFile(string option, string? path)
+    {
+        if (path == null) return null;
+        if (FullPath(option, path, out var full) is { } bad) return bad;
+        if (Directory.Exists(full)) return $"{option} {Log.Quote(path)} is a folder, not a file";
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null && !Directory.Exists(folder)) return $"{option} {Log.Quote(path)} is in no existing folder";
+        return null;
+    }
+
+    static string? FullPath(string option, string path, out string full)
+    {
+        full = "";
+        if (string.IsNullOrWhiteSpace(path)) return $"{option} wants a name, not an empty one";
+        try
+        {
+            // Paths go into log lines: one that could end a line is refused rather than written.
+            if (path.Any(char.IsControl)) throw new ArgumentException("a control character");
+            full = Path.GetFullPath(path);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{option} {Log.Quote(path)} is not a usable path ({e.Message})";
+        }
     }
 
     /// <summary>Writes the first of the errors found, if any, as the one line on standard error; true when there was one.</summary>

@@ -21,7 +21,8 @@ public static class Program
         {
             if (OptionChecks.Report(
                     parse.GetValue(headless) ? OptionChecks.Count("--frames", parse.GetValue(frames)) : null,
-                    parse.GetValue(smoke) is int n ? OptionChecks.Count("--smoke", n) : null))
+                    parse.GetValue(smoke) is int n ? OptionChecks.Count("--smoke", n) : null,
+                    OptionChecks.OutputFile("--screenshot", parse.GetValue(screenshot))))
                 return OptionChecks.BadOption;
             if (!TryOptions(parse.GetValue(size)!, parse.GetValue(dataDir), parse.GetValue(scene), out var options)) return OptionChecks.BadOption;
             options = options with { OpenShop = parse.GetValue(openShop) };

@@ -10,6 +10,8 @@ public sealed class CommandLineTests : GameRun
         { "--smoke 0", "--smoke wants a whole number of at least 1" },
         { "--scene nowhere --headless --frames 5", "--scene \"nowhere\" is no scene of the game; the scenes are advert_card, first_scene, gameScene, loading_scene" },
         { "--size 10x10", "--size 10x10 is outside" },
+        { "--smoke 5 --screenshot /no/such/folder/shot.png", "--screenshot \"/no/such/folder/shot.png\" is in no existing folder" },
+        { "--smoke 5 --screenshot /tmp", "--screenshot \"/tmp\" is a folder, not a file" },
         { "--no-such-option", "'--no-such-option'" },
         { "bench --frames -1", "--frames wants a whole number from 1 to 360000, not -1" },
         { "bench --frames 2147483647", "--frames wants a whole number from 1 to 360000" },
@@ -36,7 +38,7 @@ public sealed class CommandLineTests : GameRun
         File.WriteAllText(file, "");
 
         Assert.Equal((2, $"error: --data-dir \"{file}\" is a file, not a folder\n"), RunProgram(["--headless", "--data-dir", file]));
-        Assert.Equal((2, "error: --data-dir wants a folder, not an empty name\n"), RunProgram(["--headless", "--data-dir", ""]));
+        Assert.Equal((2, "error: --data-dir wants a name, not an empty one\n"), RunProgram(["--headless", "--data-dir", ""]));
         Assert.Equal((2, "error: --data-dir \"two\\nlines\" is not a usable path (a control character)\n"),
             RunProgram(["--headless", "--data-dir", "two\nlines"]));
         Assert.Equal((2, $"error: --data-dir \"{file}/sub/dir\" lies inside the file \"{file}\"\n"),
