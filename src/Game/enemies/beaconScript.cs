@@ -18,13 +18,19 @@ public class beaconScript : Component
     public int blinks;
     public bool lit;
     GameObject? light;
+    Renderer? lightRenderer;
+    bool lampOnly;
+    System.Numerics.Vector3 lampScale;
     CommonScript _cmn = null!;
 
     protected override void Awake()
     {
         _cmn = CommonScript.Instance;
         light = Transform.Find("light")?.GameObject;
-        light?.SetActive(false);
+        lightRenderer = light?.GetComponent<Renderer>();
+        lampOnly = light != null && lightRenderer != null && light.Transform.ChildCount == 0 && light.GetComponents<Component>().Count <= 3;
+        if (light != null) lampScale = light.Transform.LocalScale;
+        Show(false);
         // Counted as lit while hidden: the first flash of the first group passes unseen.
         lit = true;
     }
@@ -42,7 +48,7 @@ public class beaconScript : Component
         {
             if (duration <= active) return;
             blinks++;
-            light?.SetActive(false);
+            Show(false);
             duration = 0f;
             lit = false;
             if (blinks >= blinkCount) blinks = 0;
@@ -51,9 +57,21 @@ public class beaconScript : Component
         // Only a dark light comes on: a pause shorter than the flash must not keep it lit.
         if (blinks == 0 && duration > pause || blinks > 0 && duration > blinkPause)
         {
-            light?.SetActive(true);
+            Show(true);
             duration = 0f;
             lit = true;
         }
     }
+
+    // A light that is only a lamp is hidden by shrinking it to nothing, which costs nothing per blink (switching
+    // objects or renderers on and off re-registers them); anything more is switched off whole.
+    void Show(bool on)
+    {
+        if (light == null) return;
+        if (lampOnly) light.Transform.LocalScale = on ? lampScale : System.Numerics.Vector3.Zero;
+        else light.SetActive(on);
+    }
+
+    /// <summary>Whether the light shows now.</summary>
+    public bool IsLightShown => light != null && light.ActiveSelf && (!lampOnly || light.Transform.LocalScale != System.Numerics.Vector3.Zero);
 }

@@ -60,13 +60,13 @@ public sealed class DecorationTests
             c.blinkPause = 0.1f;
             c.blinkCount = 3;
         });
-        var light = b.Transform.Find("light")!.GameObject;
         int ons = 0, offs = 0;
-        bool was = light.ActiveSelf;
+        bool was = b.IsLightShown;
+        Assert.False(was);
         for (int f = 0; f < 60 * 5; f++)
         {
             run.Step();
-            if (light.ActiveSelf != was) { if (light.ActiveSelf) ons++; else offs++; was = light.ActiveSelf; }
+            if (b.IsLightShown != was) { if (b.IsLightShown) ons++; else offs++; was = b.IsLightShown; }
         }
         Assert.InRange(ons, 7, 10);
         Assert.InRange(offs, 7, 10);
