@@ -332,6 +332,8 @@ public sealed class World
             if (parent == null || !parent.GameObject.UnderConstruction) tops.Add(go);
         }
         foreach (var go in constructionList) go.UnderConstruction = false;
+        foreach (var go in constructionList)
+            for (int i = 0; i < go.components.Count; i++) go.components[i].OnBuilt();
         constructionList.Clear();
         foreach (var go in tops)
             if (go.IsAlive && go.ActiveInHierarchy) ActivateTree(go);
