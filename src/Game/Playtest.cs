@@ -26,6 +26,8 @@ public static class Playtest
         public int LevelAfter;
         public string SceneAtStart = "";
         public readonly List<string> Scenes = new();
+        public bool BossSpawned;
+        public bool BossDefeated;
     }
 
     /// <summary>
@@ -44,6 +46,8 @@ public static class Playtest
         ("structures_total", r => (r.Common?.totalStructures ?? 0).ToString()),
         ("structures_destroyed", r => (r.Common?.structuresDestroyed ?? 0).ToString()),
         ("level_result", r => r.Decided),
+        ("boss_spawned", r => r.BossSpawned ? "yes" : "no"),
+        ("boss_defeated", r => r.BossDefeated ? "yes" : "no"),
         ("dialogs_opened", r => r.DialogsOpened.ToString()),
         ("result_shown", r => r.ResultShown ? "yes" : "no"),
         ("level_after", r => r.LevelAfter.ToString()),
@@ -97,6 +101,17 @@ public static class Playtest
         };
     }
 
+    /// <summary>The game state of a pilot about to fly level <paramref name="level"/> (or the tutorial), as the menu would leave it.</summary>
+    public static void Prepare(int level, bool tutorial)
+    {
+        if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
+        var x = X.i;
+        x.tutorialMode = tutorial;
+        if (tutorial) return;
+        x.Level = level;
+        foreach (var item in Loadout) Own(item, 3 + level);
+    }
+
     public static string Outcome(CommonScript? cmn) =>
         cmn == null ? Running : cmn.gameOver ? Died : cmn.endOfRound ? Won : Running;
 
@@ -113,15 +128,7 @@ public static class Playtest
             DataFolder = dataDir, Product = GameProduct.Options, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
         };
         string start = fromBoot ? LoadingScene.Name : fromMenu ? MenuScene.Name : GameScene.Name;
-        GameLauncher.Start(engine, start, fromBoot ? null : () =>
-        {
-            if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
-            var x = X.i;
-            x.tutorialMode = tutorial;
-            if (tutorial) return;
-            x.Level = level;
-            foreach (var item in Loadout) Own(item, 3 + level);
-        });
+        GameLauncher.Start(engine, start, fromBoot ? null : () => Prepare(level, tutorial));
         var pilot = new Pilot();
         var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot) : pilot.Next };
         var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName };
@@ -148,6 +155,11 @@ public static class Playtest
                 result.Common = cmn;
                 result.Ship = cmn.playerScript;
                 if (result.Decided == Running) result.Decided = Outcome(cmn);
+                if (!result.BossDefeated && EngineObject.FindObjectOfType<BossScript>() is { } boss)
+                {
+                    result.BossSpawned |= boss.IsSequenceRunning("ActivateCenter") || boss.centerDestroyed;
+                    result.BossDefeated = boss.bPhase2Destroyed;
+                }
             }
             var dialog = EngineObject.FindObjectOfType<DialogManager>();
             if (dialog != null && !ReferenceEquals(dialog, lastDialog)) result.DialogsOpened++;

@@ -124,4 +124,25 @@ public class HudTests
         run.StepSeconds(1);
         Assert.False(sprites[0].Enabled);
     }
+
+    [Fact]
+    public void A_pause_greys_and_darkens_the_screen_and_it_clears_after()
+    {
+        using var run = GameRun.ShipLevel();
+        run.FlyIn(Finger);
+        var hud = Hud();
+        var grey = run.Camera.grayscaleEffect;
+        run.Input.Lift();
+        // The pause slows the engine to 0.1, so the 5-per-second fades run in scaled time.
+        run.StepSeconds(10);
+        Assert.True(run.Common.paused);
+        Assert.InRange(hud.pauseBg.Color.A, 0.45f, 0.5f);
+        Assert.InRange(grey.GreyScaleAmount, 0.9f, 1f);
+        run.Input.TouchDown(Finger);
+        run.StepSeconds(3);
+        Assert.False(run.Common.paused);
+        Assert.Equal(0f, grey.GreyScaleAmount);
+        Assert.False(hud.greyOn);
+        Assert.True(hud.pauseBg.Color.A < 0.05f);
+    }
 }

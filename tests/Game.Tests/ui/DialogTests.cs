@@ -71,6 +71,9 @@ public class DialogTests
         Assert.Equal(1, window.dialogToShow);
         for (int k = 0; k < 3; k++) Tap(run);
         Assert.Equal(4, window.dialogToShow);
+        // The scroll follows the newest line and stays a fraction of the content.
+        var scroll = window.Transform.Find("ScrollableArea_Vertical")!.GameObject.GetComponent<ScrollArea2D>()!;
+        Assert.InRange(scroll.getPercent(), 0.01f, 1f);
         Assert.True(c.dialog);
         Assert.Equal((0f, 0f), (c.gameTimeScale, c.playerTimeScale));
         Tap(run);
