@@ -17,12 +17,17 @@ public static class Benchmark
     /// <summary>Enough for any crowd worth measuring; each object is built up front.</summary>
     public const int MaxLoad = 5_000;
 
-    public static int Run(GameOptions options, int frames, bool withWindow, int load = 0)
+    /// <summary>The level whose busiest wave the bench flies unless told another: level 1's swarm, four formations at once.</summary>
+    public const int BusiestLevel = 1;
+
+    /// <param name="level">The level index flown, with the pilot's loadout for it; null flies what the data folder holds (a fresh one: the tutorial).</param>
+    public static int Run(GameOptions options, int frames, bool withWindow, int load = 0, int? level = BusiestLevel)
     {
         try
         {
             ArgumentOutOfRangeException.ThrowIfNegative(load);
-            GameLauncher.StartForBench(options, window: false);
+            Action? prepare = level is int n ? () => Playtest.Prepare(n, tutorial: false) : null;
+            GameLauncher.StartForBench(options, window: false, prepare);
             AddLoad(load);
             const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
             var steering = SteeringScript(setUpFrames + frames);
@@ -30,6 +35,7 @@ public static class Benchmark
             host.Run(setUpFrames);
             var times = new double[frames];
             long allocated = 0;
+            int mostEnemies = 0;
             var sw = new Stopwatch();
             for (int i = 0; i < frames; i++)
             {
@@ -39,15 +45,18 @@ public static class Benchmark
                 sw.Stop();
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 times[i] = sw.Elapsed.TotalMilliseconds;
+                mostEnemies = Math.Max(mostEnemies, EnemiesOnScreen());
             }
             Array.Sort(times);
             Console.WriteLine($"scene: {SceneManager.ActiveSceneName}");
             Console.WriteLine($"frames: {frames}");
             Console.WriteLine($"load: {load}");
+            Console.WriteLine($"level: {(level is int l ? l.ToString() : "as stored")}");
+            Console.WriteLine($"enemies_on_screen_max: {mostEnemies}");
             Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
             Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
             Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)frames:F1}");
-            if (withWindow) MeasureWindow(options, frames, load);
+            if (withWindow) MeasureWindow(options, frames, load, prepare);
             return 0;
         }
         catch (Exception e)
@@ -58,14 +67,14 @@ public static class Benchmark
     }
 
     /// <summary>The same scene in a real window, uncapped; skipped with a note when there is no display.</summary>
-    static void MeasureWindow(GameOptions options, int frames, int load)
+    static void MeasureWindow(GameOptions options, int frames, int load, Action? prepare)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.WriteLine("window: skipped (no display)");
             return;
         }
-        GameLauncher.StartForBench(options, window: true);
+        GameLauncher.StartForBench(options, window: true, prepare);
         AddLoad(load);
         using var host = new WindowHost(GameLauncher.WindowOptions(Bench.UncappedOptions()));
         host.Open();
@@ -73,6 +82,27 @@ public static class Benchmark
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
         Console.WriteLine($"triangles_per_frame: {result.TrianglesPerFrame:F0}");
+    }
+
+    /// <summary>Flying enemies whose origin lies inside the screen.</summary>
+    static int EnemiesOnScreen()
+    {
+        var pool = Pool.Instance;
+        var cmn = CommonScript.Instance;
+        if (pool == null || cmn == null) return 0;
+        return Count(pool.enemy_1, cmn) + Count(pool.enemy_2a, cmn) + Count(pool.enemy_3_small, cmn) + Count(pool.enemy_3_big, cmn) + Count(pool.enemy_4, cmn);
+    }
+
+    static int Count(GameObject[] enemies, CommonScript cmn)
+    {
+        int n = 0;
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            if (!enemies[i].ActiveSelf) continue;
+            var e = enemies[i].GetComponent<EnemyScript>();
+            if (e != null && cmn.isPoinInScreen(e.screenPos)) n++;
+        }
+        return n;
     }
 
     static void AddLoad(int count)

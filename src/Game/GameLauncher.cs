@@ -94,8 +94,8 @@ public static class GameLauncher
     }
 
     /// <summary>The benchmark's run: headless first, then (with a display) the same scene started again in a window.</summary>
-    internal static void StartForBench(GameOptions options, bool window) =>
-        Start(options.Engine() with { LogToStandardError = false, FontRasteriser = window ? new RaylibFontRasteriser() : null }, options.StartScene);
+    internal static void StartForBench(GameOptions options, bool window, Action? beforeFirstScene = null) =>
+        Start(options.Engine() with { LogToStandardError = false, FontRasteriser = window ? new RaylibFontRasteriser() : null }, options.StartScene, beforeFirstScene);
 
     /// <summary>The window of a player's run: the mouse is the touch, sound through the device when one exists.</summary>
     internal static WindowHostOptions WindowOptions(WindowHostOptions? options = null)

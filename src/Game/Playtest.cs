@@ -97,6 +97,17 @@ public static class Playtest
         };
     }
 
+    /// <summary>The game state of a pilot about to fly level <paramref name="level"/> (or the tutorial), as the menu would leave it.</summary>
+    public static void Prepare(int level, bool tutorial)
+    {
+        if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
+        var x = X.i;
+        x.tutorialMode = tutorial;
+        if (tutorial) return;
+        x.Level = level;
+        foreach (var item in Loadout) Own(item, 3 + level);
+    }
+
     public static string Outcome(CommonScript? cmn) =>
         cmn == null ? Running : cmn.gameOver ? Died : cmn.endOfRound ? Won : Running;
 
@@ -113,15 +124,7 @@ public static class Playtest
             DataFolder = dataDir, Product = GameProduct.Options, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
         };
         string start = fromBoot ? LoadingScene.Name : fromMenu ? MenuScene.Name : GameScene.Name;
-        GameLauncher.Start(engine, start, fromBoot ? null : () =>
-        {
-            if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
-            var x = X.i;
-            x.tutorialMode = tutorial;
-            if (tutorial) return;
-            x.Level = level;
-            foreach (var item in Loadout) Own(item, 3 + level);
-        });
+        GameLauncher.Start(engine, start, fromBoot ? null : () => Prepare(level, tutorial));
         var pilot = new Pilot();
         var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot) : pilot.Next };
         var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName };

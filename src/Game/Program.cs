@@ -37,12 +37,14 @@ public static class Program
         var benchScene = new Option<string>("--scene") { Description = "scene to measure", DefaultValueFactory = _ => "gameScene" };
         var noWindow = new Option<bool>("--no-window") { Description = "measure headless only" };
         var load = new Option<int>("--load") { Description = "add N moving enemy-like objects to the scene", DefaultValueFactory = _ => 0 };
-        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, size, dataDir };
+        var benchLevel = new Option<int>("--level") { Description = "level index to fly (its busiest wave); the default is the busiest of the first levels", DefaultValueFactory = _ => Benchmark.BusiestLevel };
+        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, benchLevel, size, dataDir };
         bench.SetAction(parse =>
         {
             // The frame times are kept in one array: a bound keeps it small.
             if (OptionChecks.Report(OptionChecks.Count("--frames", parse.GetValue(benchFrames), 1, Benchmark.MaxFrames),
-                    OptionChecks.Count("--load", parse.GetValue(load), 0, Benchmark.MaxLoad)))
+                    OptionChecks.Count("--load", parse.GetValue(load), 0, Benchmark.MaxLoad),
+                    OptionChecks.Count("--level", parse.GetValue(benchLevel), 0, 1000)))
                 return OptionChecks.BadOption;
             // A measurement never touches a player's progress: without --data-dir it runs in a folder of its own.
             var given = parse.GetValue(dataDir);
@@ -51,7 +53,7 @@ public static class Program
             {
                 if (!TryOptions(parse.GetValue(size)!, given ?? scratch!.FullName, parse.GetValue(benchScene), out var options))
                     return OptionChecks.BadOption;
-                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow), parse.GetValue(load));
+                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow), parse.GetValue(load), parse.GetValue(benchLevel));
             }
             finally
             {

@@ -25,6 +25,7 @@ public class CorpseMotionScript : Component
     Color dissolveColor;
     float scaledDelta;
     bool isRunning;
+    bool collected;
 
     public float Mass => mass;
     public float RandomRotation => randomRotation;
@@ -47,7 +48,12 @@ public class CorpseMotionScript : Component
     {
         dissolveAlpha = 1;
         dissolveColor = new Color(0.2f, 0.2f, 0.2f, 1f);
-        model_materials = CommonScript.getObjectMaterials(GameObject, DissolveShader);
+        // The pool made the wreck's materials once; they are the same at every use.
+        if (!collected)
+        {
+            model_materials = CommonScript.getObjectMaterials(GameObject, DissolveShader);
+            collected = true;
+        }
         StartSequence(Explosions());
     }
 
