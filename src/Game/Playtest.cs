@@ -26,6 +26,8 @@ public static class Playtest
         public int LevelAfter;
         public string SceneAtStart = "";
         public readonly List<string> Scenes = new();
+        public bool BossSpawned;
+        public bool BossDefeated;
     }
 
     /// <summary>
@@ -44,6 +46,8 @@ public static class Playtest
         ("structures_total", r => (r.Common?.totalStructures ?? 0).ToString()),
         ("structures_destroyed", r => (r.Common?.structuresDestroyed ?? 0).ToString()),
         ("level_result", r => r.Decided),
+        ("boss_spawned", r => r.BossSpawned ? "yes" : "no"),
+        ("boss_defeated", r => r.BossDefeated ? "yes" : "no"),
         ("dialogs_opened", r => r.DialogsOpened.ToString()),
         ("result_shown", r => r.ResultShown ? "yes" : "no"),
         ("level_after", r => r.LevelAfter.ToString()),
@@ -151,6 +155,11 @@ public static class Playtest
                 result.Common = cmn;
                 result.Ship = cmn.playerScript;
                 if (result.Decided == Running) result.Decided = Outcome(cmn);
+                if (!result.BossDefeated && EngineObject.FindObjectOfType<BossScript>() is { } boss)
+                {
+                    result.BossSpawned |= boss.IsSequenceRunning("ActivateCenter") || boss.centerDestroyed;
+                    result.BossDefeated = boss.bPhase2Destroyed;
+                }
             }
             var dialog = EngineObject.FindObjectOfType<DialogManager>();
             if (dialog != null && !ReferenceEquals(dialog, lastDialog)) result.DialogsOpened++;

@@ -142,7 +142,12 @@ public class ShopListItem : Component
 
     // ---- Presses ----
 
-    public void shopListItemSelected() => parent?.selectItem(this, true);
+    /// <summary>A press on the row; refused while a part swap runs, which would otherwise lose the model it swaps.</summary>
+    public void shopListItemSelected()
+    {
+        if (parent == null || parent.animationIsPlaying()) return;
+        parent.selectItem(this, true);
+    }
 
     public void upgradeButtonClicked() => parent?.handleUpgradeButton(this);
 

@@ -123,8 +123,9 @@ public partial class ShopScript
     /// <summary>A press of a row's button: select the row, then buy, upgrade, equip or refuse.</summary>
     public void handleUpgradeButton(ShopListItem row)
     {
-        if (selectedItem != row) selectItem(row, false);
+        // Checked before the selection: selecting during a swap would lose the model being swapped.
         if (animationIsPlaying()) return;
+        if (selectedItem != row) selectItem(row, false);
         var item = row.itemData;
         if (item == null) return;
 
@@ -151,6 +152,8 @@ public partial class ShopScript
     public void buyBaseItem(ShopListItem row)
     {
         var item = row.itemData!;
+        // The unbought part was on show as its outline alone; the swap brings it in.
+        if (lastParentLeaveOutline != null) enableDisableParentAndLeaveOutline(lastParentLeaveOutline, false);
         item.buyBaseLevel(true);
         itemUpgraded(item, true);
     }
@@ -249,36 +252,4 @@ public partial class ShopScript
         if (pulseArmor && armorUpText != null) armorUpText.Color = armorUpText.Color.WithAlpha(alpha);
         if (pulseSpeed && speedUpText != null) speedUpText.Color = speedUpText.Color.WithAlpha(alpha);
     }
-
-    // ---- What the item model tells the shop ----
-
-    public void itemUpgraded(InventoryItem item, bool playSound)
-    {
-        if (playSound) item.getShopListItemParentObject()?.playUpgradeSound(item);
-    }
-
-    public void itemProgressUpgraded(InventoryItem item)
-    {
-        X.playSound(progressClip(item), 1f);
-    }
-
-    static AudioClip? progressClip(InventoryItem item)
-    {
-        var h = hangarScript.instance;
-        if (h == null) return null;
-        return item.getType() switch
-        {
-            X.InventoryItemType.WeaponPrimary or X.InventoryItemType.WeaponSecondary => h.clipWeaponUpgrade,
-            X.InventoryItemType.Armor => h.clipArmorUpgrade,
-            X.InventoryItemType.Shield => h.clipShieldUpgrade,
-            X.InventoryItemType.Engine => item.getEquipItem() == X.EquipItem.Magnet ? h.clipMagnetUpgrade : h.clipEngineUpgrade,
-            _ => null,
-        };
-    }
-
-    /// <summary>Whether a purchase's sound delay or a part swap is running; presses and leaving wait for it.</summary>
-    public virtual bool animationIsPlaying() => false;
-
-    /// <summary>Shows the selected row's part on the ship; the hangar ship has no part preview in this build.</summary>
-    void showPartOf(ShopListItem row) { }
 }

@@ -49,6 +49,7 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         selectedItem = null;
         currentContainer = "";
         PULSING_OUTLINE_OBJ_VALUE = 0f;
+        PULSING_VALUE = 0f;
     }
 
     public void setMainMenuScript(menuMainScript script) => mainMenuScript = script;
@@ -67,8 +68,11 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         var hangarModel = GameObject.Find(HangarShip.RootName);
         shipParentObject = hangarModel?.Transform.FindDeep(HangarShip.ShipName)?.GameObject;
 
+        modelsAnimation = shipParentObject?.GetComponent<Animation>();
+
         foreach (var row in x.inventoryItems)
             foreach (var item in row) item.setDelegate(this);
+        loadModels();
 
         shopContentScrollArea = Find(ScrollAreaName)?.GameObject;
         ScrollContent.resetData();
@@ -177,6 +181,7 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
     protected override void Start()
     {
         var x = X.i;
+        showFrontZoom();
         if (x.Level == 1 && !x.tutorial_2_completed)
         {
             showSimpleTextWindow(LocalizationManager.GetText(LString.TUTORIAL_SHOP_2_1), LocalizationManager.GetText(LString.CONTINUE));
@@ -213,8 +218,9 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
             else if (g > 0.5f) colorCounterTmp = false;
         }
 
-        PULSING_OUTLINE_OBJ_VALUE = MathUtil.PingPong(Time.Elapsed * 0.25f, 0.2f);
+        pulseOutlines();
         pulseStatTexts();
+        shakeShip();
 
         if (!showTutorial2AreaAnim && startFirstScroll && scrollArea != null && GameObject.ActiveInHierarchy)
         {
@@ -280,6 +286,10 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
     public virtual void Hide()
     {
         X.playSound(hangarScript.instance?.clipButtonClick, 1f);
+        if (lastSelectedModels != null) setShowOutlineObj(lastSelectedModels, false);
+        if (lastSelectedModel != null) setShowOutlineObj(lastSelectedModel, false);
+        enableDisableParentAndLeaveOutline(lastParentLeaveOutline, false);
+        mainMenuScript?.changeTargetLookAt(null);
         var anim = GetComponent<Animation>();
         anim?.Stop(ArrowsClip);
         var opening = anim?[OpeningClip];

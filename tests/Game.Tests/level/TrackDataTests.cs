@@ -33,8 +33,8 @@ public sealed class TrackDataTests
         foreach (var set in data.Sets.Values)
         {
             Assert.Equal(set.Pieces.Count, set.Pieces.Select(p => (p.Style, p.Variant)).Distinct().Count());
-            // Every level can be finished by flying it.
-            Assert.Contains(set.Pieces.SelectMany(p => p.Markers), m => m.Kind == TrackMarkerKind.Finish);
+            // Every level can be finished by flying it: over its finish line or by bringing down its boss.
+            Assert.Contains(set.Pieces.SelectMany(p => p.Markers), m => m.Kind is TrackMarkerKind.Finish or TrackMarkerKind.Boss);
             Assert.Contains(set.Pieces[0].Markers, m => m.Kind == TrackMarkerKind.Guns && m.GunsOn);
         }
     }
@@ -98,6 +98,10 @@ public sealed class TrackDataTests
     [InlineData("set 0\npiece plates\n  field at 10\npiece trench\npiece pipes\n", "line 3 (set 0, marker \"field\"): the set has no asteroids")]
     [InlineData("set 0\nasteroids yes\npiece plates\n  field at 10 angle 95\npiece trench\npiece pipes\n", "line 4 (set 0, piece 1 \"plates\", marker \"field\" \"angle\"): 95 is out of range -80 to 80")]
     [InlineData("set 0\nasteroids yes\npiece plates\n  field at 10 scale 0\npiece trench\npiece pipes\n", "marker \"field\" \"scale\"): 0 is out of range")]
+    [InlineData("set 0\npiece plates\n  boss\npiece trench\npiece pipes\n", "line 3 (set 0, piece 1 \"plates\", marker \"boss\"): a boss stands in the pit of an \"arena\" piece")]
+    [InlineData("set 0\npiece plates\npiece trench\npiece arena\n", "line 4 (set 0, piece 3 \"arena\"): an arena piece needs its \"boss\" marker")]
+    [InlineData("set 0\npiece plates\npiece trench\npiece arena\n  boss\n  boss\n", "line 6 (set 0, piece 3 \"arena\", marker \"boss\"): the arena holds one boss")]
+    [InlineData("set 0\npiece plates\npiece trench\npiece arena\n  boss at 100\n", "line 5 (set 0, piece 3 \"arena\", marker \"boss\"): \"boss\" takes no values")]
     public void FaultySetDataIsRefusedNamingTheFileAndTheEntry(string set, string message)
     {
         var e = Assert.Throws<TrackDataException>(() => Parse(set));

@@ -83,7 +83,9 @@ public sealed class WaveDataTests
         {
             var waves = data.Sets[number - 1].Pieces.SelectMany(p => p.Markers).Where(m => m.Kind == TrackMarkerKind.Wave).ToList();
             Assert.True(waves.Count >= 4, $"set {number - 1} has {waves.Count} waves");
-            Assert.Contains(waves, m => m.Wave!.Win);
+            // A set that ends in the boss's arena is won by bringing the boss down.
+            bool boss = data.Sets[number - 1].Pieces.Any(p => p.Markers.Any(m => m.Kind == TrackMarkerKind.Boss));
+            if (!boss) Assert.Contains(waves, m => m.Wave!.Win);
         }
     }
 }

@@ -17,6 +17,13 @@ public sealed class ShopTests : MenuRun
 
     static ShopListItem Row(X.EquipItem id) => Item(id).getShopListItemParentObject()!;
 
+    /// <summary>A press of a row's button, then long enough for a part swap to end.</summary>
+    void Press(X.EquipItem id)
+    {
+        Row(id).upgradeButtonClicked();
+        StepSeconds(1f);
+    }
+
     static int Windows() => EngineObject.FindObjectsOfType<TextWindow>().Count;
 
     static string WindowText()
@@ -47,7 +54,7 @@ public sealed class ShopTests : MenuRun
         {
             int before = x.credits;
             Assert.Equal(speed, ShopScript.getUpgradeSpeed(Item(id)));
-            Row(id).upgradeButtonClicked();
+            Press(id);
             Assert.Equal(allowed, Item(id).stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
             Assert.Equal(allowed ? before - Item(id).getPriceOfBaseLevel() : before, x.credits);
             if (allowed) Assert.Equal(speed, x.getCurrentSpeed());
@@ -72,16 +79,16 @@ public sealed class ShopTests : MenuRun
         var x = X.i;
         var row = Row(X.EquipItem.Minigun);
 
-        row.upgradeButtonClicked();
+        Press(X.EquipItem.Minigun);
         Assert.Equal(805, x.credits);
         Assert.Equal(0, Item(X.EquipItem.Minigun).getCurrentOverallLevel());
-        row.upgradeButtonClicked();
+        Press(X.EquipItem.Minigun);
         Assert.Equal(100, x.credits);
         Assert.Equal(1, Item(X.EquipItem.Minigun).getCurrentOverallLevel());
         Assert.Equal("| " + 830.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), row.price!.Text);
 
         // Too few for the third step: refused, nothing taken.
-        row.upgradeButtonClicked();
+        Press(X.EquipItem.Minigun);
         Assert.Equal(100, x.credits);
         Assert.Equal(1, Item(X.EquipItem.Minigun).getCurrentOverallLevel());
         Assert.Contains(LocalizationManager.GetText(LString.NOT_ENOUGHT_CREDITS), WindowText());
@@ -252,8 +259,8 @@ public sealed class ShopTests : MenuRun
     public void Closing_the_shop_saves_what_was_bought_at_once()
     {
         OpenShop(credits: 3000);
-        Row(X.EquipItem.Minigun).upgradeButtonClicked();
-        Row(X.EquipItem.Minigun).upgradeButtonClicked();
+        Press(X.EquipItem.Minigun);
+        Press(X.EquipItem.Minigun);
         Assert.Equal(0, StoreMem.GetInt("credits"));
 
         Menu.changeToHangar();
@@ -263,5 +270,56 @@ public sealed class ShopTests : MenuRun
         Assert.Equal(695, x.credits);
         Assert.Equal(1, Item(X.EquipItem.Minigun).getCurrentOverallLevel());
         Assert.True(Item(X.EquipItem.Minigun).stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
+    }
+
+    GameObject Part(string name) => HangarShipObject.Find(name)!.GameObject;
+
+    static bool OutlineShown(GameObject model) => model.Transform.Find(CreateObjectForOutline.OUTLINE_OBJ_NAME)!.GameObject.ActiveSelf;
+
+    [Fact]
+    public void An_unbought_part_shows_as_its_outline_and_a_purchase_swaps_it_in_after_the_delay()
+    {
+        var shop = OpenShop();
+        var gun = Part("Ship_minigun_1");
+        Assert.False(gun.ActiveSelf);
+
+        Row(X.EquipItem.Minigun).shopListItemSelected();
+        Assert.True(gun.ActiveSelf);
+        Assert.True(OutlineShown(gun));
+        Assert.False(gun.GetComponent<MeshRenderer>() is { Enabled: true });
+        Assert.Same(gun, shop.lastParentLeaveOutline);
+
+        Row(X.EquipItem.Minigun).upgradeButtonClicked();
+        Assert.True(shop.animationIsPlaying());
+        // During the swap neither a press nor a selection gets through.
+        int credits = X.i.credits;
+        Row(X.EquipItem.Laser).upgradeButtonClicked();
+        Row(X.EquipItem.Laser).shopListItemSelected();
+        Assert.Equal(credits, X.i.credits);
+        Assert.Same(Row(X.EquipItem.Minigun), ShopScript.selectedItem);
+
+        StepSeconds(1f);
+        Assert.False(shop.animationIsPlaying());
+        Assert.True(gun.ActiveSelf);
+        Assert.True(gun.GetComponent<MeshRenderer>() is not { Enabled: false });
+        Assert.Null(shop.lastParentLeaveOutline);
+    }
+
+    [Fact]
+    public void An_item_without_a_model_outlines_nothing()
+    {
+        var shop = OpenShop();
+        Row(X.EquipItem.Plasma).shopListItemSelected();
+        var plasma = Part("Ship_plasma_1");
+        Assert.True(OutlineShown(plasma));
+        Assert.NotEmpty(shop.currentShowedOutlineObjects);
+
+        shop.tabBtnVessel!.GameObject.GetComponent<CustomToggleButton>()!.ButtonClicked();
+        Row(X.EquipItem.Magnet).shopListItemSelected();
+        Assert.False(OutlineShown(plasma));
+        Assert.Empty(shop.currentShowedOutlineObjects);
+        Assert.Null(shop.currentModel);
+        foreach (Transform part in HangarShipObject.Children)
+            if (part.Find(CreateObjectForOutline.OUTLINE_OBJ_NAME) is { } o) Assert.False(o.GameObject.ActiveSelf, part.GameObject.Name);
     }
 }

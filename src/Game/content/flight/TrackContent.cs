@@ -27,6 +27,7 @@ public static class TrackContent
     {
         var data = LoadData();
         HazardContent.Register();
+        BossContent.Register();
 
         common.AddComponent<LevelSetup>(s => s.fogColor = [.. data.Fog]);
         AddPool(common);
@@ -135,6 +136,9 @@ public static class TrackContent
                     break;
                 case TrackMarkerKind.Hazard:
                     HazardContent.Place(root, m.HazardKind, at);
+                    break;
+                case TrackMarkerKind.Boss:
+                    BossContent.Place(root, at);
                     break;
                 case TrackMarkerKind.Field:
                     GameObject.Create("asteroid_checkpoint", root.Transform, at).AddComponent<AsteroidCheckpoint>(c =>

@@ -16,7 +16,7 @@ namespace Starward.Game;
 /// <c>building all|KIND,KIND… [delay SECONDS] [from LEVEL] [turn DEGREES]</c>, <c>finish</c>,
 /// <c>field [speed S] [angle DEGREES] [scale K] [delay SECONDS] [variance PERCENT]</c> (sets with asteroids only;
 /// <c>delay 0</c> stops the field), <c>hazard slats|door|fan|forcefield|pit</c>, <c>wave TYPE …</c>
-/// (<see cref="WaveDataLoader"/>), each with <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>.
+/// (<see cref="WaveDataLoader"/>), <c>boss</c> (arena pieces only, at their middle), each other one with <c>at Z</c> (along the piece from its start) and optionally <c>x X</c>.
 /// The enemies' motion scripts are in "scripts.track".
 /// </remarks>
 public static class TrackDataLoader
@@ -214,6 +214,7 @@ public static class TrackDataLoader
                 case "wave":
                 case "field":
                 case "hazard":
+                case "boss":
                     if (markers == null)
                         throw new TrackDataException(file, line, $"set {index}, marker \"{key}\"", "a marker belongs to a piece: put it after a \"piece\" line");
                     markers.Add(ParseMarker(file, line, $"{pieceEntry}, marker \"{key}\"", words, pieceLength));
@@ -224,6 +225,7 @@ public static class TrackDataLoader
         }
         EndPiece();
         if (index < 0) throw new TrackDataException(file, 0, "set", "the file holds no set");
+        for (int p = 0; p < pieces.Count; p++) CheckArena(file, index, p, pieces[p]);
         if (!asteroids)
             foreach (var piece in pieces)
                 foreach (var m in piece.Markers)
@@ -235,9 +237,31 @@ public static class TrackDataLoader
         return new TrackSetData(index, asteroids, pieces, file);
     }
 
+    /// <summary>An arena piece holds its one boss, and a boss needs the arena's pit and the floor under it.</summary>
+    static void CheckArena(string file, int set, int index, TrackPieceData piece)
+    {
+        string entry = $"set {set}, piece {index + 1} \"{piece.Style}\"";
+        int bosses = 0;
+        foreach (var m in piece.Markers)
+        {
+            if (m.Kind != TrackMarkerKind.Boss) continue;
+            if (piece.Style != TrackPieces.Arena)
+                throw new TrackDataException(file, m.Line, entry + ", marker \"boss\"", $"a boss stands in the pit of an \"{TrackPieces.Arena}\" piece");
+            if (++bosses > 1) throw new TrackDataException(file, m.Line, entry + ", marker \"boss\"", "the arena holds one boss");
+        }
+        if (piece.Style == TrackPieces.Arena && bosses == 0)
+            throw new TrackDataException(file, piece.Line, entry, "an arena piece needs its \"boss\" marker");
+    }
+
     static TrackMarkerData ParseMarker(string file, int line, string entry, string[] words, float pieceLength)
     {
         string kind = words[0];
+        // The boss stands in the arena's pit, at the middle of the piece: it takes no place of its own.
+        if (kind == "boss")
+        {
+            if (words.Length != 1) throw new TrackDataException(file, line, entry, "\"boss\" takes no values: the boss stands in the middle of its arena");
+            return new TrackMarkerData(TrackMarkerKind.Boss, pieceLength * 0.5f, 0f, line);
+        }
         int options = kind is "finish" or "field" ? 1 : 2;
         if (words.Length < options) throw new TrackDataException(file, line, entry, $"\"{kind}\" needs a value");
         if ((words.Length - options) % 2 != 0) throw new TrackDataException(file, line, entry, "options come as pairs: NAME VALUE");

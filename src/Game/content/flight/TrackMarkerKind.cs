@@ -17,4 +17,6 @@ public enum TrackMarkerKind
     Field,
     /// <summary>A hazard of the track: slats, a door, a fan, a force field or a turret pit.</summary>
     Hazard,
+    /// <summary>The boss arena at the middle of an arena piece: its pit stops the track and the boss ends the level.</summary>
+    Boss,
 }
