@@ -15,6 +15,8 @@ public sealed class PilotSteering
     /// <summary>Frames looked ahead, and the step between the looks.</summary>
     const int Horizon = 48, Step = 3;
     const int Reach = 6, ReachY = 3;
+    /// <summary>Tracked screen things per asteroid: itself and up to eight pieces.</summary>
+    const int RockSlots = 9;
 
     // The things to keep clear of: screen position, travel per frame, half box, weight.
     readonly Vector2[] pos = new Vector2[Capacity];
@@ -28,6 +30,9 @@ public sealed class PilotSteering
     Vector2[] lastTarget = new Vector2[256];
     bool[] seenTarget = new bool[256];
     bool[] seenMissile = new bool[16];
+
+    Vector2[] lastRock = new Vector2[64];
+    bool[] seenRock = new bool[64];
 
     Vector2 finger;
     bool holding;
@@ -53,6 +58,7 @@ public sealed class PilotSteering
             lastShip = ship != null ? ship.getScreenPos() : finger;
             Array.Clear(seenTarget);
             Array.Clear(seenMissile);
+            Array.Clear(seenRock);
         }
         if (ship == null || cmn.gameOver || cmn.endOfRound || cmn.camScript == null) return finger;
 
@@ -132,6 +138,8 @@ public sealed class PilotSteering
             add(p, v, new Vector2(70 * r, 70 * r), 2.5f);
         }
 
+        rocks(pool, r);
+
         var targets = TargetManager.Instance.targets;
         if (lastTarget.Length < targets.Count)
         {
@@ -155,6 +163,48 @@ public sealed class PilotSteering
             seenTarget[i] = true;
             add(p, v, new Vector2(95 * r, 55 * r), 2);
         }
+    }
+
+    /// <summary>The gameplay asteroids and, once one is shot apart, its flying pieces: both ram the ship.</summary>
+    void rocks(Pool pool, float r)
+    {
+        var rocks = pool.asteroidsBigPool_s;
+        if (lastRock.Length < rocks.Length * RockSlots)
+        {
+            lastRock = new Vector2[rocks.Length * RockSlots];
+            seenRock = new bool[rocks.Length * RockSlots];
+        }
+        for (int i = 0; i < rocks.Length; i++)
+        {
+            var rock = rocks[i];
+            int slot = i * RockSlots;
+            bool on = rock.GameObject.ActiveInHierarchy;
+            var part = rock.destructablePart;
+            var hitBox = rock.check2Dcollision;
+            if (on && part != null && part.isActive() && hitBox != null)
+                rammer(slot, part.getScreenPos(), new Vector2((100 * r + hitBox.colBX) * 0.5f, (20 * r + hitBox.colBY) * 0.5f), r);
+            else seenRock[slot] = false;
+
+            var corpse = rock.corpse;
+            int pieces = corpse != null && on ? Math.Min(corpse.ChildCount, RockSlots - 1) : 0;
+            for (int c = 0; c < RockSlots - 1; c++)
+            {
+                int at = slot + 1 + c;
+                var piece = c < pieces ? corpse!.GetChild(c) : null;
+                var bit = piece != null && piece.GameObject.ActiveInHierarchy ? piece.GameObject.GetComponent<DestructablePart>() : null;
+                if (bit != null && bit.isActive()) rammer(at, bit.getScreenPos(), new Vector2(61 * r, 21 * r), r);
+                else seenRock[at] = false;
+            }
+        }
+    }
+
+    void rammer(int slot, Vector2 p, Vector2 half, float r)
+    {
+        var v = seenRock[slot] ? p - lastRock[slot] : Vector2.Zero;
+        if (v.LengthSquared() > 60 * 60 * r * r) v = Vector2.Zero;
+        lastRock[slot] = p;
+        seenRock[slot] = true;
+        add(p, v, half + new Vector2(18 * r, 18 * r), 2);
     }
 
     void shots(_2Dshot[] shots, float dt, float r, Vector2 shotBox)
