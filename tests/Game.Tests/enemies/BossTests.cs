@@ -28,13 +28,14 @@ public sealed class BossTests
     [Fact]
     public void The_pit_triggers_at_its_distance_and_not_a_unit_beyond()
     {
-        using var run = new BossArenaRun(aheadZ: 30000f);
+        using var run = new BossArenaRun(aheadZ: 40000f);
         var pit = run.Pit.Transform;
         float camZ() => run.Common.camScript._Transform.Position.Z;
-        pit.Position = pit.Position with { Z = camZ() + 10001f };
+        float d = run.Pit.activeDistance;
+        pit.Position = pit.Position with { Z = camZ() + d + 1f };
         run.Step();
         Assert.False(run.Pit.active);
-        pit.Position = pit.Position with { Z = camZ() + 10000f };
+        pit.Position = pit.Position with { Z = camZ() + d };
         run.Step();
         Assert.True(run.Pit.active);
     }
@@ -267,5 +268,21 @@ public sealed class BossTests
         GameObject.Create("flamethrower", segment.Transform, Vector3.Zero);
         var s = Assert.Throws<InvalidOperationException>(() => segment.AddComponent<BossRingPartScript>());
         Assert.Contains("\"flamethrower_gun\"", s.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_level_that_ends_with_the_boss_plays_music_that_runs_on_past_the_boss_s_seek()
+    {
+        var data = TrackDataLoader.LoadPackaged(SegmentGenerator.DefaultSegmentLength);
+        int bossLevels = 0;
+        for (int level = 0; level < data.LevelOrder.Count; level++)
+        {
+            var set = data.Sets[data.LevelOrder[level] - 1];
+            if (!set.Pieces.Any(p => p.Markers.Any(m => m.Kind == TrackMarkerKind.Boss))) continue;
+            bossLevels++;
+            Assert.Equal(LevelSounds.BossMusic + 1, data.LevelMusic[level]);
+        }
+        Assert.True(bossLevels > 0, "one of the first level sets ends with the boss");
+        Assert.True(LevelSounds.Music(LevelSounds.BossMusic).Length > BossScript.MusicSeek + 8f);
     }
 }

@@ -61,7 +61,12 @@ public static class BossContent
             clip.SetCurve("", AnimatedProperty.LocalPositionX, AnimationCurve.Through(TangentMode.Smooth, (0f, 0f), (2f, side * (w + 600f))));
             anim.Clip = clip;
         }
-        pit.AddComponent<BossPit>(p => p.boss = boss);
+        // Triggered early enough that the track, easing to a stop, leaves the boss ahead of the ship.
+        pit.AddComponent<BossPit>(p =>
+        {
+            p.boss = boss;
+            p.activeDistance = 16000f;
+        });
         return root;
     }
 

@@ -40,8 +40,28 @@ public static class LevelSounds
     /// <summary>A credit picked up: two quick rising tones.</summary>
     public static AudioClip Coin => coin ??= SoundSynth.ToClip("coin", CoinBlip());
 
-    /// <summary>Music loop <paramref name="index"/> (0 to <see cref="MusicCount"/> − 1).</summary>
-    public static AudioClip Music(int index) => music[index] ??= SoundSynth.ToClip("music_" + index, MusicLoop(index));
+    /// <summary>Music loop <paramref name="index"/> (0 to <see cref="MusicCount"/> − 1); the last is the boss levels'.</summary>
+    public static AudioClip Music(int index) =>
+        music[index] ??= SoundSynth.ToClip("music_" + index, index == BossMusic ? BossLevelMusic() : MusicLoop(index));
+
+    /// <summary>The music of the levels that end with the boss.</summary>
+    public const int BossMusic = MusicCount - 1;
+
+    /// <summary>
+    /// The level's own loop until the boss appears, then the boss's dark and driving theme from the point the boss
+    /// jumps to, so the seek lands on the theme's first bar.
+    /// </summary>
+    static float[] BossLevelMusic()
+    {
+        var level = MusicLoop(0);
+        var boss = MusicLoop(2);
+        int lead = (int)MathF.Ceiling(BossScript.MusicSeek * SoundSynth.SampleRate / level.Length);
+        var s = new float[level.Length * lead + boss.Length * 2];
+        for (int i = 0; i < lead; i++) level.CopyTo(s, i * level.Length);
+        boss.CopyTo(s, level.Length * lead);
+        boss.CopyTo(s, level.Length * lead + boss.Length);
+        return s;
+    }
 
     static float[] Rattle(float seconds, int shotsPerSecond, int seed)
     {
