@@ -26,6 +26,8 @@ public static class Playtest
         public int LevelAfter;
         public string SceneAtStart = "";
         public readonly List<string> Scenes = new();
+        /// <summary>The shop visit before the level, when one was asked for.</summary>
+        public ShopPilot? Shop;
         public bool BossSpawned;
         public bool BossDefeated;
     }
@@ -54,6 +56,9 @@ public static class Playtest
         ("scene_at_start", r => r.SceneAtStart),
         ("scene_at_end", r => r.Scenes.Count > 0 ? r.Scenes[^1] : ""),
         ("scenes", r => string.Join(" > ", r.Scenes)),
+        ("purchases", r => r.Shop == null ? "none" : r.Shop.purchases.ToString()),
+        ("credits_before", r => r.Shop == null ? "none" : r.Shop.creditsBefore.ToString()),
+        ("credits_after", r => r.Shop == null ? "none" : r.Shop.creditsAfter.ToString()),
     ];
 
     /// <summary>
@@ -80,7 +85,7 @@ public static class Playtest
     /// The menu's PLAY pressed as a player would: the pointer on the button, down one frame and up the next, once
     /// the menu has stood for a moment; from the level on the pilot flies.
     /// </summary>
-    static Func<int, InputFrame> FromMenu(Pilot pilot)
+    static Func<int, InputFrame> FromMenu(Pilot pilot, ShopPilot? shop)
     {
         int menuFrames = 0;
         bool pressed = false;
@@ -89,9 +94,13 @@ public static class Playtest
         {
             if (pressed && SceneManager.ActiveSceneName != MenuScene.Name) return pilot.Next(frame);
             menuFrames++;
+            // The menu is hidden while the shop is open: its button is looked up only to open it.
+            if (shop != null && !shop.Done && menuFrames >= 30) return shop.Next(GameObject.Find(menuMainScript.MainMenuRootName + "/btn_shop"));
+            if (shop != null && !shop.Done) return finger.Next();
+            if (shop != null && menuFrames < 30) menuFrames = 30;
             var play = GameObject.Find(menuMainScript.MainMenuRootName + "/btn_play");
             var at = play == null ? Vector2.Zero : new Vector2(play.Transform.Position.X, play.Transform.Position.Y) * UIUnits.Ratio;
-            if (menuFrames == 30)
+            if (menuFrames == 30 || (shop != null && !pressed && menuFrames > 30 && !menuMainScript.shopActive))
             {
                 finger.TouchDown(at);
                 pressed = true;
@@ -102,13 +111,15 @@ public static class Playtest
     }
 
     /// <summary>The game state of a pilot about to fly level <paramref name="level"/> (or the tutorial), as the menu would leave it.</summary>
-    public static void Prepare(int level, bool tutorial)
+    public static void Prepare(int level, bool tutorial, bool loadout = true)
     {
         if (!tutorial) Store.Current.SetInt("tutorialLevel", 1);
         var x = X.i;
         x.tutorialMode = tutorial;
         if (tutorial) return;
         x.Level = level;
+        // A shop visit buys with what the store holds instead.
+        if (!loadout) return;
         foreach (var item in Loadout) Own(item, 3 + level);
     }
 
@@ -121,17 +132,19 @@ public static class Playtest
     /// data folder decides what is played. From the menu the pilot presses PLAY first and the loading overlay counts
     /// as a step of the way.
     /// </summary>
-    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false)
+    public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false,
+        bool shop = false)
     {
         var engine = new EngineOptions
         {
             DataFolder = dataDir, Product = GameProduct.Options, Width = 720, Height = 1280, Seed = seed, LogToStandardError = false,
         };
         string start = fromBoot ? LoadingScene.Name : fromMenu ? MenuScene.Name : GameScene.Name;
-        GameLauncher.Start(engine, start, fromBoot ? null : () => Prepare(level, tutorial));
+        GameLauncher.Start(engine, start, fromBoot ? null : () => Prepare(level, tutorial, loadout: !(fromMenu && shop)));
         var pilot = new Pilot();
-        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot) : pilot.Next };
-        var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName };
+        var shopPilot = fromMenu && shop ? new ShopPilot() : null;
+        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot, shopPilot) : pilot.Next };
+        var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName, Shop = shopPilot };
         result.Scenes.Add(SceneManager.ActiveSceneName);
         DialogManager? lastDialog = null;
         bool levelSeen = false;
@@ -173,13 +186,14 @@ public static class Playtest
         return result;
     }
 
-    public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false)
+    public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false,
+        bool shop = false)
     {
         // A playtest never touches a player's progress: without --data-dir it runs in a folder of its own.
         var scratch = dataDir == null ? Directory.CreateTempSubdirectory("starward-playtest-") : null;
         try
         {
-            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed, fromBoot, fromMenu);
+            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed, fromBoot, fromMenu, shop);
             foreach (var (name, value) in Lines) Console.WriteLine($"{name}: {value(result)}");
             return 0;
         }

@@ -83,7 +83,8 @@ public static class Program
         var seed = new Option<int>("--seed") { Description = "seed of the run's random source", DefaultValueFactory = _ => 1 };
         var fromBoot = new Option<bool>("--from-boot") { Description = "start at the boot scene with the data folder as it is (an empty one plays the tutorial)" };
         var fromMenu = new Option<bool>("--from-menu") { Description = "start in the main menu and press PLAY, then fly the level" };
-        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, fromBoot, fromMenu, dataDir };
+        var shop = new Option<bool>("--shop") { Description = "with --from-menu: first buy the cheapest affordable upgrade of each shop tab" };
+        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, fromBoot, fromMenu, shop, dataDir };
         command.SetAction(parse =>
         {
             var dir = parse.GetValue(dataDir);
@@ -93,7 +94,7 @@ public static class Program
                     OptionChecks.DataDir("--data-dir", dir)))
                 return OptionChecks.BadOption;
             return Playtest.Run(dir, parse.GetValue(level), parse.GetValue(tutorial), parse.GetValue(frames), parse.GetValue(seed),
-                parse.GetValue(fromBoot), parse.GetValue(fromMenu));
+                parse.GetValue(fromBoot), parse.GetValue(fromMenu), parse.GetValue(shop));
         });
         return command;
     }

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Starward.Game;
+
+/// <summary>
+/// A playtest's visit to the shop, with player input only: it opens the shop from the menu, in each tab buys the
+/// cheapest purchase it can afford (scrolling the list with the wheel until the row's button shows), and closes the
+/// shop, which saves. It counts the purchases and the balance before and after.
+/// </summary>
+public sealed class ShopPilot
+{
+    readonly ScriptedInput finger = new();
+    int phase, tab, wait, before;
+    public int purchases;
+    public int creditsBefore = -1, creditsAfter = -1;
+    public bool Done;
+
+    static Vector2 ScreenOf(GameObject go)
+    {
+        var item = go.GetComponent<UIItem>();
+        var c = item?.HitCenter ?? Vector2.Zero;
+        return new Vector2(go.Transform.Position.X + c.X, go.Transform.Position.Y + c.Y) * UIUnits.Ratio;
+    }
+
+    void tap(GameObject? go, int then)
+    {
+        if (go != null)
+        {
+            var at = ScreenOf(go);
+            finger.MoveTo(at).TouchDown(at).Lift();
+        }
+        wait = then;
+    }
+
+    /// <summary>The row of the list on show whose next purchase is the cheapest the balance pays and the rules allow.</summary>
+    static ShopListItem? cheapest()
+    {
+        ShopListItem? best = null;
+        int bestPrice = int.MaxValue;
+        foreach (var go in ScrollContent.getShopListItems(ShopScript.currentContainer))
+        {
+            var row = go.GetComponent<ShopListItem>();
+            if (row?.itemData is not { } item) continue;
+            var d = ShopScript.decide(item);
+            if (d.Kind is not (ShopScript.PurchaseKind.FirstPurchase or ShopScript.PurchaseKind.Upgrade) || d.Price >= bestPrice) continue;
+            best = row;
+            bestPrice = d.Price;
+        }
+        return best;
+    }
+
+    public InputFrame Next(GameObject? shopButton)
+    {
+        if (!finger.IsDone) return finger.Next();
+        if (wait > 0)
+        {
+            wait--;
+            return finger.Wait(1).Next();
+        }
+        // A message over the shop (a tutorial, a refusal) is closed with its button first.
+        if (phase > 0 && EngineObject.FindObjectOfType<TextWindow>() is { } window
+            && window.Transform.Root.Find("btn_back") is { } close)
+        {
+            tap(close.GameObject, 10);
+            return finger.Next();
+        }
+        var menu = EngineObject.FindObjectOfType<menuMainScript>();
+        var shop = menu?.shopScript;
+        switch (phase)
+        {
+            case 0:
+                if (shopButton == null) break;
+                creditsBefore = X.i.credits;
+                tap(shopButton, 60);
+                phase = 1;
+                break;
+            case 1:
+                if (shop == null) { phase = 3; break; }
+                if (tab == 4)
+                {
+                    tap(shop.Transform.Find("btn_back")?.GameObject, 90);
+                    phase = 3;
+                    break;
+                }
+                var tabGo = shop.Transform.FindDeep("tab_" + tab)?.GameObject;
+                tap(tabGo, 5);
+                phase = 2;
+                break;
+            case 2:
+            {
+                var row = cheapest();
+                var area = shop?.scrollArea;
+                if (row == null || area == null || row.upgradeButton == null)
+                {
+                    tab++;
+                    phase = 1;
+                    break;
+                }
+                float y = row.upgradeButton.Transform.Position.Y, middle = area.Transform.Position.Y;
+                float half = ShopTemplates.ListHeight / 2f - 60f;
+                if (MathF.Abs(y - middle) > half)
+                {
+                    // The wheel over the list: down moves the content up.
+                    finger.MoveTo(ScreenOf(area.GameObject)).Scroll(y < middle ? -1f : 1f);
+                    wait = 2;
+                    break;
+                }
+                before = X.i.credits;
+                tap(row.upgradeButton, 70);
+                phase = 4;
+                break;
+            }
+            case 4:
+                if (X.i.credits < before) purchases++;
+                tab++;
+                phase = 1;
+                break;
+            case 3:
+                creditsAfter = X.i.credits;
+                Done = true;
+                break;
+        }
+        return finger.IsDone ? finger.Wait(1).Next() : finger.Next();
+    }
+}
