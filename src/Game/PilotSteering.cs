@@ -13,8 +13,8 @@ public sealed class PilotSteering
 {
     const int Capacity = 512;
     /// <summary>Frames looked ahead, and the step between the looks.</summary>
-    const int Horizon = 48, Step = 3;
-    const int Reach = 6, ReachY = 3;
+    const int Horizon = 48, Step = 2;
+    const int Reach = 10;
     /// <summary>Tracked screen things per asteroid: itself and up to eight pieces.</summary>
     const int RockSlots = 9;
 
@@ -68,7 +68,7 @@ public sealed class PilotSteering
 
         count = 0;
         collect(cmn, r);
-        var goal = choose(s, aimX(s, w), w, h, r);
+        var goal = choose(s, aimX(s, w), w, r);
         Goal = goal;
         finger += (goal - s) * 0.3f;
         finger = new Vector2(Math.Clamp(finger.X, 0, w), Math.Clamp(finger.Y, 0, h));
@@ -230,24 +230,23 @@ public sealed class PilotSteering
         count++;
     }
 
-    Vector2 choose(Vector2 ship, float targetX, float w, float h, float r)
+    /// <summary>
+    /// The best place along the ship's row. The finger's height moves the ship's height on the screen only a little,
+    /// so the ship dodges sideways: places above or below it would be promises the ship cannot keep.
+    /// </summary>
+    Vector2 choose(Vector2 ship, float targetX, float w, float r)
     {
-        float step = 30 * r, baseY = h * 0.18f;
-        float minX = w * 0.06f, maxX = w * 0.94f, minY = h * 0.08f, maxY = h * 0.5f;
+        float step = 25 * r, minX = w * 0.06f, maxX = w * 0.94f;
         Vector2 best = ship;
         float bestCost = float.MaxValue;
-        for (int iy = -ReachY; iy <= ReachY; iy++)
+        for (int ix = -Reach; ix <= Reach; ix++)
         {
-            for (int ix = -Reach; ix <= Reach; ix++)
+            var c = new Vector2(Math.Clamp(ship.X + ix * step, minX, maxX), ship.Y);
+            float cost = 2f * MathF.Abs(c.X - targetX) / w + 0.05f * MathF.Abs(c.X - ship.X) / (step * Reach) + danger(ship, c);
+            if (cost < bestCost)
             {
-                var c = new Vector2(Math.Clamp(ship.X + ix * step, minX, maxX), Math.Clamp(ship.Y + iy * step, minY, maxY));
-                float cost = 2f * MathF.Abs(c.X - targetX) / w + 1f * MathF.Abs(c.Y - baseY) / h
-                    + 0.05f * (c - ship).Length() / step / Reach + danger(ship, c);
-                if (cost < bestCost)
-                {
-                    bestCost = cost;
-                    best = c;
-                }
+                bestCost = cost;
+                best = c;
             }
         }
         return best;
