@@ -14,9 +14,9 @@ sealed class BossArenaRun : IDisposable
     public readonly BossPit Pit;
 
     /// <summary>Level index 20 and on opens no story dialogs, so the fight runs without a window in the way.</summary>
-    public BossArenaRun(int level = 20, float aheadZ = 9000f)
+    public BossArenaRun(int level = 20, float aheadZ = 9000f, bool tutorial = false)
     {
-        Structures = new StructureRun(level);
+        Structures = new StructureRun(level, tutorial);
         GameRun.StopWaves();
         var at = new Vector3(0f, Common.segmentGenerator.segmentHeight, Common.camScript._Transform.Position.Z + aheadZ);
         Arena = EngineObject.Instantiate(Resources.LoadTemplate(BossContent.ArenaPath)!, at, Quaternion.Identity);

@@ -285,4 +285,24 @@ public sealed class BossTests
         Assert.True(bossLevels > 0, "one of the first level sets ends with the boss");
         Assert.True(LevelSounds.Music(LevelSounds.BossMusic).Length > BossScript.MusicSeek + 8f);
     }
+
+    [Fact]
+    public void In_the_tutorial_the_pit_takes_the_ship_s_damage_away_and_the_boss_wakes_with_both_guns_and_its_ring_live()
+    {
+        using var run = new BossArenaRun(level: 0, tutorial: true);
+        run.Step();
+        Assert.True(run.Pit.active);
+        var ship = run.Common.playerScript;
+        Assert.Equal((0f, 0f, 0f, 0f), (ship.gun1dmg, ship.gun2dmg, ship.gun3dmg, ship.missileDmg));
+
+        // The pit's tutorial dialog is the dialogs' business: wake the boss as the pit does once it closes.
+        run.Pit.StopAllSequences();
+        run.Boss.StartSequence("ActivateCenter");
+        run.Wake();
+        Assert.True(ship.quickDeath);
+        Assert.True(run.Boss.centerGun.ActiveSelf && run.Boss.centerGunEnrage.ActiveSelf);
+        run.StepSeconds(1f);
+        var glow = run.Segments[0].body.GetComponent<MeshRenderer>()!.Materials[1];
+        Assert.Equal(0.95f, glow.Color.A, 4);
+    }
 }

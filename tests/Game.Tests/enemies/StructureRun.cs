@@ -11,9 +11,9 @@ sealed class StructureRun : IDisposable
     public readonly GameRun Run;
     public readonly GameObject Piece;
 
-    public StructureRun(int level = 0)
+    public StructureRun(int level = 0, bool tutorial = false)
     {
-        Run = GameRun.Level(x => x.Level = level);
+        Run = GameRun.Level(x => x.Level = level, tutorial: tutorial);
         Run.FlyIn(new Vector2(360f, 300f));
         Piece = new GameObject("test_piece");
     }
