@@ -3,16 +3,17 @@ using System.Numerics;
 namespace Starward.Game;
 
 /// <summary>
-/// The scripted pilot of the benchmark and the playtest: the finger held low on the screen, weaving the ship left
-/// and right; while a story dialog or a window waits, it lifts the finger and taps: the dialog anywhere, the result
-/// window on its CONTINUE button (or, after a failed level, its UPGRADE button, which leads to the menu).
+/// The scripted pilot of the benchmark and the playtest. In flight it keeps the finger held and steers from what
+/// the screen shows: away from enemy shots, mines and missiles about to reach the ship, clear of enemies it would
+/// ram, and otherwise under the nearest enemy so the guns hit it. While a story dialog or a window waits, it lifts
+/// the finger and taps: the dialog anywhere, the result window on its CONTINUE button (or, after a failed level,
+/// its UPGRADE button, which leads to the menu).
 /// </summary>
 public sealed class Pilot
 {
-    const int Period = 360;
-
     // The host's input is fed through a script, one queued frame at a time.
     readonly ScriptedInput script = new();
+    readonly PilotSteering steering = new();
 
     public InputFrame Next(int frame)
     {
@@ -32,15 +33,17 @@ public sealed class Pilot
             var at = (result != null ? WayOut(result) : null) ?? new Vector2(w * 0.5f, h * 0.5f);
             if (frame % 12 < 2) script.TouchDown(at);
             else script.Lift();
+            steering.Release();
         }
         else if (cmn == null)
         {
             // Outside the level (the boot scene, the menu) the finger rests.
             script.Lift();
+            steering.Release();
         }
         else
         {
-            script.TouchDown(Weave(frame % Period, w, h));
+            script.TouchDown(steering.Finger(cmn, w, h));
         }
     }
 
@@ -51,14 +54,5 @@ public sealed class Pilot
             : result.btn_menu is { ActiveInHierarchy: true } ? result.btn_menu : null;
         if (button == null || result.resultScreenCam == null) return null;
         return UICamera2D.WorldToScreenPoint(result.resultScreenCam, button.Transform.Position);
-    }
-
-    /// <summary>Centre to the left over 90 frames, across to the right over 180, back to the centre over 90.</summary>
-    static Vector2 Weave(int t, float w, float h)
-    {
-        Vector2 centre = new(w * 0.5f, h * 0.25f), left = new(w * 0.15f, h * 0.22f), right = new(w * 0.85f, h * 0.3f);
-        if (t < 90) return Vector2.Lerp(centre, left, t / 90f);
-        if (t < 270) return Vector2.Lerp(left, right, (t - 90) / 180f);
-        return Vector2.Lerp(right, centre, (t - 270) / 90f);
     }
 }

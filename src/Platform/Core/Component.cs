@@ -43,6 +43,12 @@ public abstract class Component : EngineObject
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Once, when the object it belongs to has been built (an instance made, its authored values set), active or
+    /// parked: the place to size what its frames would otherwise grow.
+    /// </summary>
+    internal virtual void OnBuilt() { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnBecameVisible() { }
     protected internal virtual void OnBecameInvisible() { }

@@ -9,12 +9,17 @@ namespace Starward.Platform;
 public sealed class World
 {
     readonly List<Component> allComponents = new();
+    // The renderers among them, in the same order, so the render system need not sift every component each frame.
+    readonly List<Renderer> allRenderers = new();
     bool allComponentsDirty;
     readonly ComponentList updaters = new();
     readonly ComponentList lateUpdaters = new();
     List<Component> pendingStart = new();
     List<Component> startBuffer = new();
     readonly List<Component> stillPending = new();
+    // Set when a component may have become able to start (awoken, activated, enabled); until then the pending
+    // ones, parked in pools, are not looked at again.
+    bool startsDue;
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     readonly List<IFrameSystem> systems = new();
@@ -121,6 +126,8 @@ public sealed class World
 
     void RunPendingStarts()
     {
+        if (!startsDue) return;
+        startsDue = false;
         // Starts may create objects whose Start must also run before their first Update: loop until settled.
         for (int pass = 0; pendingStart.Count > 0 && pass < 64; pass++)
         {
@@ -184,6 +191,7 @@ public sealed class World
         c.Name = go.Name;
         go.components.Add(c);
         allComponents.Add(c);
+        if (c is Renderer r) allRenderers.Add(r);
         if (go.ActiveInHierarchy)
         {
             Awaken(c);
@@ -203,11 +211,13 @@ public sealed class World
         if (UpdateOrders.HasUpdate(type)) updaters.Add(c);
         if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Add(c);
         pendingStart.Add(c);
+        startsDue = true;
         c.Awake();
     }
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        if (c.Enabled) startsDue = true;
         if (!c.awoken || !c.IsAlive || !c.GameObject.ActiveInHierarchy) return;
         if (c.Enabled && !c.enableCalled)
         {
@@ -229,6 +239,7 @@ public sealed class World
 
     void ActivateTree(GameObject go)
     {
+        startsDue = true;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -332,6 +343,8 @@ public sealed class World
             if (parent == null || !parent.GameObject.UnderConstruction) tops.Add(go);
         }
         foreach (var go in constructionList) go.UnderConstruction = false;
+        foreach (var go in constructionList)
+            for (int i = 0; i < go.components.Count; i++) go.components[i].OnBuilt();
         constructionList.Clear();
         foreach (var go in tops)
             if (go.IsAlive && go.ActiveInHierarchy) ActivateTree(go);
@@ -370,6 +383,7 @@ public sealed class World
         if (allComponentsDirty)
         {
             allComponents.RemoveAll(static c => !c.IsAlive);
+            allRenderers.RemoveAll(static r => !r.IsAlive);
             allComponentsDirty = false;
         }
     }
@@ -558,6 +572,9 @@ public sealed class World
 
     /// <summary>Every live component, in creation order (for hosts and systems that walk the world).</summary>
     public IReadOnlyList<Component> AllComponents => allComponents;
+
+    /// <summary>The renderers of <see cref="AllComponents"/>, in its order.</summary>
+    internal List<Renderer> AllRenderers => allRenderers;
 
     /// <summary>Tells every active component that the application lost or regained focus.</summary>
     public void BroadcastApplicationPause(bool paused)

@@ -92,6 +92,26 @@ public sealed class ParticleSystem : Renderer
         }
         playing = true;
         emitting = true;
+        Reserve();
+    }
+
+    internal override void OnBuilt() => Reserve();
+
+    /// <summary>
+    /// Sizes the particles and their quads for the most a cycle keeps alive at once, so the frames that fill the
+    /// system allocate nothing; capacities still grow by powers of two as they did when filled one by one.
+    /// </summary>
+    void Reserve()
+    {
+        float life = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        float expected = EmissionEnabled && EmissionRate > 0f ? EmissionRate * life : 0f;
+        int burst = 0;
+        for (int i = 0; i < bursts.Count; i++) burst += bursts[i].Count;
+        // Looping bursts of cycles shorter than a lifetime overlap.
+        if (burst > 0) expected += burst * (Loop && Duration > 0f ? MathF.Ceiling(life / Duration) + 1f : 1f);
+        int n = (int)MathF.Min(MaxParticles, MathF.Ceiling(expected) + 1f);
+        EnsureCapacity(n);
+        quads.Reserve(n);
     }
 
     /// <summary>Stops emitting; the living particles play out unless <paramref name="clear"/>.</summary>

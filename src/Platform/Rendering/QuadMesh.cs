@@ -19,26 +19,35 @@ internal sealed class QuadMesh
 
     public QuadWriter Begin(int quads)
     {
-        if (quads > capacity)
-        {
-            int cap = Math.Max(4, capacity);
-            while (cap < quads) cap *= 2;
-            capacity = cap;
-            var tris = Mesh.EditTriangles(0, cap * 6);
-            for (int k = 0; k < cap; k++)
-            {
-                int v = k * 4, t = k * 6;
-                tris[t] = v;
-                tris[t + 1] = v + 1;
-                tris[t + 2] = v + 2;
-                tris[t + 3] = v;
-                tris[t + 4] = v + 2;
-                tris[t + 5] = v + 3;
-            }
-        }
+        Reserve(quads);
         QuadCount = quads;
         int n = capacity * 4;
         return new QuadWriter(this, Mesh.EditVertices(n), Mesh.EditColors(n), Mesh.EditUV(n), Mesh.EditNormals(n), quads);
+    }
+
+    /// <summary>Grows the arrays for <paramref name="quads"/> up front, so a build that reaches it allocates nothing.</summary>
+    public void Reserve(int quads)
+    {
+        if (quads <= capacity) return;
+        int cap = Math.Max(4, capacity);
+        while (cap < quads) cap *= 2;
+        capacity = cap;
+        var tris = Mesh.EditTriangles(0, cap * 6);
+        for (int k = 0; k < cap; k++)
+        {
+            int v = k * 4, t = k * 6;
+            tris[t] = v;
+            tris[t + 1] = v + 1;
+            tris[t + 2] = v + 2;
+            tris[t + 3] = v;
+            tris[t + 4] = v + 2;
+            tris[t + 5] = v + 3;
+        }
+        int n = cap * 4;
+        Mesh.EditVertices(n);
+        Mesh.EditColors(n);
+        Mesh.EditUV(n);
+        Mesh.EditNormals(n);
     }
 
     internal void Finish(Span<Vector3> vertices, int used, Bounds bounds)

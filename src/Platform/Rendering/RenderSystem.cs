@@ -129,10 +129,11 @@ public sealed class RenderSystem : IFrameSystem
     void Gather(World world)
     {
         renderers.Clear();
-        var all = world.AllComponents;
+        var all = world.AllRenderers;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is Renderer r && r.IsActiveAndEnabled)
+            var r = all[i];
+            if (r.IsActiveAndEnabled)
             {
                 r.gatheredFrame = frame;
                 renderers.Add(r);

@@ -35,6 +35,36 @@ public sealed class EffectRendererTests : RenderingTest
     }
 
     [Fact]
+    public void A_pooled_instance_fills_to_its_rate_without_allocating()
+    {
+        MakeCamera(new Vector3(0, 0, -10), Vector3.Zero);
+        var template = new Template("effects/sparks", () =>
+        {
+            var go = new GameObject("sparks");
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.SharedMaterial = new Material("Particles/Additive");
+            ps.EmissionRate = 90f;
+            ps.StartLifetime = 1f;
+            ps.Bursts.Add(new ParticleBurst(0f, 20));
+            return go;
+        });
+        // Made and parked at set-up, as the level's pools do; first shown in the middle of play.
+        var parked = EngineObject.Instantiate(template);
+        parked.SetActive(false);
+        Step(5);
+        parked.SetActive(true);
+        var ps = parked.GetComponent<ParticleSystem>()!;
+
+        Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(59);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(ps.ParticleCount, 100, 111);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_one_shot_system_stops_playing_once_its_cycle_and_particles_are_over()
     {
         var ps = MakeParticles();

@@ -1,0 +1,276 @@
+using System.Numerics;
+
+namespace Starward.Game;
+
+/// <summary>
+/// The pilot's steering in flight, from what the screen shows: the screen positions of the ship, the enemy shots,
+/// mines, missiles and enemies. Each frame it scores a grid of places around the ship by how close the things in
+/// flight would come to the ship on its way there, and by how far off the nearest enemy above it the guns would be;
+/// the finger then moves by a share of the way from the ship to the best place, so it works with either control
+/// style. Fixed buffers: nothing is allocated per frame.
+/// </summary>
+public sealed class PilotSteering
+{
+    const int Capacity = 512;
+    /// <summary>Frames looked ahead, and the step between the looks.</summary>
+    const int Horizon = 48, Step = 2;
+    const int Reach = 10;
+    /// <summary>Tracked screen things per asteroid: itself and up to eight pieces.</summary>
+    const int RockSlots = 9;
+
+    // The things to keep clear of: screen position, travel per frame, half box, weight.
+    readonly Vector2[] pos = new Vector2[Capacity];
+    readonly Vector2[] vel = new Vector2[Capacity];
+    readonly Vector2[] box = new Vector2[Capacity];
+    readonly float[] weight = new float[Capacity];
+    int count;
+
+    // The last screen positions of the missiles and of the enemies, to see how they move.
+    Vector2[] lastMissile = new Vector2[16];
+    Vector2[] lastTarget = new Vector2[256];
+    bool[] seenTarget = new bool[256];
+    bool[] seenMissile = new bool[16];
+
+    Vector2[] lastRock = new Vector2[64];
+    bool[] seenRock = new bool[64];
+
+    Vector2 finger;
+    bool holding;
+    Vector2 lastShip;
+    float shipSpeed;
+
+    /// <summary>The best place found by the last <see cref="Finger"/>, in screen pixels.</summary>
+    public Vector2 Goal { get; private set; }
+
+    /// <summary>The finger is off the screen: the next touch starts again from the rest point.</summary>
+    public void Release() => holding = false;
+
+    /// <summary>Where the held finger goes this frame.</summary>
+    public Vector2 Finger(CommonScript cmn, float w, float h)
+    {
+        float r = cmn.ratioW > 0 ? cmn.ratioW : 1;
+        var ship = cmn.playerScript;
+        if (!holding)
+        {
+            holding = true;
+            finger = new Vector2(w * 0.5f, h * 0.25f);
+            shipSpeed = 8 * r;
+            lastShip = ship != null ? ship.getScreenPos() : finger;
+            Array.Clear(seenTarget);
+            Array.Clear(seenMissile);
+            Array.Clear(seenRock);
+        }
+        if (ship == null || cmn.gameOver || cmn.endOfRound || cmn.camScript == null) return finger;
+
+        var s = ship.getScreenPos();
+        shipSpeed = MathF.Max(shipSpeed, MathF.Min(40 * r, (s - lastShip).Length()));
+        lastShip = s;
+
+        count = 0;
+        collect(cmn, r);
+        var goal = choose(s, aimX(s, w), w, r);
+        Goal = goal;
+        finger += (goal - s) * 0.3f;
+        finger = new Vector2(Math.Clamp(finger.X, 0, w), Math.Clamp(finger.Y, 0, h));
+        return finger;
+    }
+
+    /// <summary>The x of the nearest live enemy above the ship; the middle of the screen while there is none.</summary>
+    static float aimX(Vector2 ship, float w)
+    {
+        var targets = TargetManager.Instance.targets;
+        float best = float.MaxValue, x = w * 0.5f;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            if (!t.IsLive) continue;
+            var p = t.script!.getScreenPos();
+            if (p.Y <= ship.Y || p.X < 0 || p.X > w) continue;
+            float d = Vector2.DistanceSquared(p, ship);
+            if (d < best)
+            {
+                best = d;
+                x = p.X;
+            }
+        }
+        return x;
+    }
+
+    void collect(CommonScript cmn, float r)
+    {
+        var pool = Pool.Instance;
+        float dt = cmn.scaledDelta;
+        // The ship's box against shots (its hit box is taken as half extents), with a margin.
+        var shotBox = new Vector2(45 * r + 14 * r, 35 * r + 14 * r);
+        shots(pool._2DEnemyShots_1_s, dt, r, shotBox);
+        shots(pool._2DEnemyShots_2_s, dt, r, shotBox);
+        shots(pool._2DEnemyShots_3_s, dt, r, shotBox);
+        shots(pool._2DEnemyShots_4_s, dt, r, shotBox);
+
+        var mines = pool.enemy_mines_s;
+        for (int i = 0; i < mines.Length; i++)
+        {
+            if (!mines[i].active) continue;
+            add(mines[i].getScreenPos(), Vector2.Zero, new Vector2(80 * r, 45 * r), 2);
+            add(mines[i].getScreenPos(), Vector2.Zero, new Vector2(160 * r, 160 * r), 0.3f);
+        }
+
+        var cam = Camera.Main;
+        var missiles = pool.enemy_missiles_1s;
+        if (lastMissile.Length < missiles.Length)
+        {
+            lastMissile = new Vector2[missiles.Length];
+            seenMissile = new bool[missiles.Length];
+        }
+        for (int i = 0; i < missiles.Length; i++)
+        {
+            var m = missiles[i];
+            if (!m.active || cam == null || !m.GameObject.ActiveInHierarchy)
+            {
+                seenMissile[i] = false;
+                continue;
+            }
+            var sp = cam.WorldToScreenPoint(m.Transform.Position);
+            var p = new Vector2(sp.X, sp.Y);
+            var v = seenMissile[i] ? p - lastMissile[i] : Vector2.Zero;
+            lastMissile[i] = p;
+            seenMissile[i] = true;
+            add(p, v, new Vector2(70 * r, 70 * r), 2.5f);
+        }
+
+        rocks(pool, r);
+
+        var targets = TargetManager.Instance.targets;
+        if (lastTarget.Length < targets.Count)
+        {
+            int n = Math.Max(targets.Count, lastTarget.Length * 2);
+            Array.Resize(ref lastTarget, n);
+            Array.Resize(ref seenTarget, n);
+        }
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            if (!t.IsLive)
+            {
+                seenTarget[i] = false;
+                continue;
+            }
+            var p = t.script!.getScreenPos();
+            var v = seenTarget[i] ? p - lastTarget[i] : Vector2.Zero;
+            // A jump is a respawn, not motion.
+            if (v.LengthSquared() > 60 * 60 * r * r) v = Vector2.Zero;
+            lastTarget[i] = p;
+            seenTarget[i] = true;
+            add(p, v, new Vector2(95 * r, 55 * r), 2);
+        }
+    }
+
+    /// <summary>The gameplay asteroids and, once one is shot apart, its flying pieces: both ram the ship.</summary>
+    void rocks(Pool pool, float r)
+    {
+        var rocks = pool.asteroidsBigPool_s;
+        if (lastRock.Length < rocks.Length * RockSlots)
+        {
+            lastRock = new Vector2[rocks.Length * RockSlots];
+            seenRock = new bool[rocks.Length * RockSlots];
+        }
+        for (int i = 0; i < rocks.Length; i++)
+        {
+            var rock = rocks[i];
+            int slot = i * RockSlots;
+            bool on = rock.GameObject.ActiveInHierarchy;
+            var part = rock.destructablePart;
+            var hitBox = rock.check2Dcollision;
+            if (on && part != null && part.isActive() && hitBox != null)
+                rammer(slot, part.getScreenPos(), new Vector2((100 * r + hitBox.colBX) * 0.5f, (20 * r + hitBox.colBY) * 0.5f), r);
+            else seenRock[slot] = false;
+
+            var corpse = rock.corpse;
+            int pieces = corpse != null && on ? Math.Min(corpse.ChildCount, RockSlots - 1) : 0;
+            for (int c = 0; c < RockSlots - 1; c++)
+            {
+                int at = slot + 1 + c;
+                var piece = c < pieces ? corpse!.GetChild(c) : null;
+                var bit = piece != null && piece.GameObject.ActiveInHierarchy ? piece.GameObject.GetComponent<DestructablePart>() : null;
+                if (bit != null && bit.isActive()) rammer(at, bit.getScreenPos(), new Vector2(61 * r, 21 * r), r);
+                else seenRock[at] = false;
+            }
+        }
+    }
+
+    void rammer(int slot, Vector2 p, Vector2 half, float r)
+    {
+        var v = seenRock[slot] ? p - lastRock[slot] : Vector2.Zero;
+        if (v.LengthSquared() > 60 * 60 * r * r) v = Vector2.Zero;
+        lastRock[slot] = p;
+        seenRock[slot] = true;
+        add(p, v, half + new Vector2(18 * r, 18 * r), 2);
+    }
+
+    void shots(_2Dshot[] shots, float dt, float r, Vector2 shotBox)
+    {
+        for (int i = 0; i < shots.Length; i++)
+        {
+            var shot = shots[i];
+            if (!shot.active) continue;
+            var p = shot.Transform.Position;
+            var up = shot.Transform.Up;
+            var v = new Vector2(up.X, up.Y) * (shot.speed * dt * r);
+            add(new Vector2(p.X, p.Y), v, shotBox, 3);
+        }
+    }
+
+    void add(Vector2 p, Vector2 v, Vector2 b, float wgt)
+    {
+        if (count == Capacity) return;
+        pos[count] = p;
+        vel[count] = v;
+        box[count] = b;
+        weight[count] = wgt;
+        count++;
+    }
+
+    /// <summary>
+    /// The best place along the ship's row. The finger's height moves the ship's height on the screen only a little,
+    /// so the ship dodges sideways: places above or below it would be promises the ship cannot keep.
+    /// </summary>
+    Vector2 choose(Vector2 ship, float targetX, float w, float r)
+    {
+        float step = 25 * r, minX = w * 0.06f, maxX = w * 0.94f;
+        Vector2 best = ship;
+        float bestCost = float.MaxValue;
+        for (int ix = -Reach; ix <= Reach; ix++)
+        {
+            var c = new Vector2(Math.Clamp(ship.X + ix * step, minX, maxX), ship.Y);
+            float cost = 2f * MathF.Abs(c.X - targetX) / w + 0.05f * MathF.Abs(c.X - ship.X) / (step * Reach) + danger(ship, c);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How near the things in flight come to the ship flying from where it is to the place, sooner counting more.</summary>
+    float danger(Vector2 ship, Vector2 c)
+    {
+        var way = c - ship;
+        float len = way.Length();
+        float arrive = len / shipSpeed;
+        float sum = 0;
+        for (int t = 0; t <= Horizon; t += Step)
+        {
+            var at = arrive <= t || len < 1e-3f ? c : ship + way * (t / arrive);
+            float soon = 1.5f - (float)t / Horizon;
+            for (int k = 0; k < count; k++)
+            {
+                var p = pos[k] + vel[k] * t;
+                float ex = MathF.Abs(p.X - at.X) / box[k].X, ey = MathF.Abs(p.Y - at.Y) / box[k].Y;
+                float e = MathF.Max(ex, ey);
+                if (e < 1) sum += weight[k] * (1 - e) * soon;
+            }
+        }
+        return sum;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Starward.Game.Tests;
+
+public sealed class PilotSteeringTests
+{
+    [Theory]
+    // where the shot comes down, left (−) or right (+) of the ship → the way the ship must go
+    [InlineData(-20f, 1)]
+    [InlineData(20f, -1)]
+    public void The_ship_steps_aside_from_a_shot_coming_down_at_it(float offset, int away)
+    {
+        using var run = GameRun.ShipLevel();
+        var steering = new PilotSteering();
+        float start = Settle(run, steering);
+
+        var ship = run.Ship.getScreenPos();
+        run.Pool.add2DshotFromPool(new Vector2(ship.X + offset, ship.Y + 300), 180, ShotType.ENEMY_RED_DOT);
+        float farthest = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            Fly(run, steering, 1);
+            farthest = MathF.Max(farthest, away * (run.Ship.getScreenPos().X - start));
+        }
+
+        Assert.Equal(0, run.Ship.hitsTaken);
+        Assert.True(farthest > 40, $"the ship went {farthest} px the right way");
+    }
+
+    [Fact]
+    public void A_ship_that_holds_still_takes_that_shot()
+    {
+        using var run = GameRun.ShipLevel();
+        var steering = new PilotSteering();
+        Settle(run, steering);
+
+        var ship = run.Ship.getScreenPos();
+        run.Pool.add2DshotFromPool(new Vector2(ship.X + 20, ship.Y + 300), 180, ShotType.ENEMY_RED_DOT);
+        run.Step(40);
+
+        Assert.Equal(1, run.Ship.hitsTaken);
+    }
+
+    /// <summary>Flies in under the steering until the start protection is over; the ship's x then.</summary>
+    static float Settle(GameRun run, PilotSteering steering)
+    {
+        run.FlyIn(new Vector2(360, 320));
+        Fly(run, steering, (int)MathF.Round(3.2f / GameRun.Frame));
+        return run.Ship.getScreenPos().X;
+    }
+
+    static void Fly(GameRun run, PilotSteering steering, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            run.Input.TouchDown(steering.Finger(run.Common, Screen.Width, Screen.Height));
+            run.Step();
+        }
+    }
+}
