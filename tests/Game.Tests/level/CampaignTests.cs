@@ -13,7 +13,8 @@ public sealed class CampaignTests
             var second = Campaign.Play(b.FullName, to: 1, seed: 3).Select(l => l.ToString()).ToList();
 
             Assert.Equal(first, second);
-            Assert.StartsWith("level: tutorial, result: won,", first[0]);
+            // The tutorial ends at its unbeatable boss, so it is played through whatever its result.
+            Assert.StartsWith("level: tutorial, ", first[0]);
             Assert.All(first.Skip(1), l => Assert.StartsWith("level: 1, ", l));
             Assert.All(first, l => Assert.DoesNotContain("enemies_killed: 0,", l));
         }

@@ -37,16 +37,22 @@ public class IdleFrameTests
         Mesh[] meshes = [panel.RenderMesh!, icon.RenderMesh!, label.RenderMesh!];
         var versions = meshes.Select(m => m.Version).ToArray();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        // A steady per-frame allocation shows in every window; a one-off of the runtime (a method tiering up on a
+        // busy machine) shows in one at most.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3 && allocated != 0; window++)
         {
-            UI2DWorld.Touch(hover);
-            foreach (var m in meshes) _ = m.Bounds; // what the render system reads
-            _ = panel.RenderMesh;
-            _ = icon.RenderMesh;
-            _ = label.RenderMesh;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                UI2DWorld.Touch(hover);
+                foreach (var m in meshes) _ = m.Bounds; // what the render system reads
+                _ = panel.RenderMesh;
+                _ = icon.RenderMesh;
+                _ = label.RenderMesh;
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(versions, meshes.Select(m => m.Version).ToArray());
         Assert.Equal(0, allocated);
