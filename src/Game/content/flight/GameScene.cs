@@ -159,7 +159,8 @@ public static class GameScene
         camera.FieldOfView = 63;
         camera.NearClip = 50;
         camera.FarClip = 80000;
-        camera.CullingMask = ~(1 << ScreenLayer);
+        // The screen layer, the HUD, the windows and the result window have pixel cameras of their own.
+        camera.CullingMask = ~((1 << ScreenLayer) | (1 << HudLayer) | (1 << WindowLayer) | (1 << ResultTemplate.Layer));
         cameraObject.AddComponent<AudioSource>(s =>
         {
             s.Clip = LevelSounds.Minigun;
