@@ -66,6 +66,8 @@ public sealed class ShopPilot
         }
         var menu = EngineObject.FindObjectOfType<menuMainScript>();
         var shop = menu?.shopScript;
+        // A part swap takes presses and the back button for nothing: wait for it as a player would.
+        if (shop != null && shop.IsAlive && shop.animationIsPlaying()) return finger.Wait(1).Next();
         switch (phase)
         {
             case 0:
@@ -116,6 +118,12 @@ public sealed class ShopPilot
                 phase = 1;
                 break;
             case 3:
+                // Done once the shop has closed (and so saved); a close that did not take is tapped again.
+                if (menuMainScript.shopActive && shop != null)
+                {
+                    tap(shop.Transform.Find("btn_back")?.GameObject, 90);
+                    break;
+                }
                 creditsAfter = X.i.credits;
                 Done = true;
                 break;
