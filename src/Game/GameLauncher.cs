@@ -30,7 +30,7 @@ public static class GameLauncher
         Start(options.Engine() with { FontRasteriser = fonts }, options.StartScene, () =>
         {
             if (options.OpenShop) X.i.enterShopAtStart = true;
-            if (options.Level is int level) Playtest.Prepare(level, tutorial: false);
+            if (options.Level != null || options.Tutorial) Playtest.Prepare(options.Level ?? 0, options.Tutorial);
         });
 
     public static int RunHeadless(GameOptions options, int frames)

@@ -15,6 +15,9 @@ public sealed record GameOptions
     /// <summary>The level index the level scene flies, with the playtest pilot's loadout for it; null: as stored.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The level scene flies the tutorial.</summary>
+    public bool Tutorial { get; init; }
+
     /// <summary>Seed of the run's random source; null: the engine's own.</summary>
     public int? Seed { get; init; }
 

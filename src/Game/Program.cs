@@ -16,13 +16,14 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "with --smoke: write the last frame to this PNG" };
         var openShop = new Option<bool>("--open-shop") { Description = "with --scene first_scene: open the hangar's shop at once" };
         var level = new Option<int?>("--level") { Description = "with --smoke: the level index the level scene flies, with the playtest pilot's loadout" };
+        var tutorial = new Option<bool>("--tutorial") { Description = "with --smoke: the level scene flies the tutorial" };
         var pilot = new Option<bool>("--pilot") { Description = "with --smoke: the playtest's scripted pilot flies (it taps through dialogs), at a fixed frame time" };
         var seed = new Option<int?>("--seed") { Description = $"with --smoke: seed of the run's random source (with --pilot the playtest's, {Playtest.DefaultSeed})" };
         var shots = new Option<string?>("--shots") { Description = "with --smoke: also write these frames beside the screenshot, such as 600,1800,3000" };
         var pauseAt = new Option<int?>("--pause-at") { Description = "with --pilot: at this frame the pilot taps the pause button once and rests" };
 
         var root = new RootCommand("Starward, a vertically scrolling space shooter")
-            { size, dataDir, scene, headless, frames, smoke, screenshot, openShop, level, pilot, seed, shots, pauseAt };
+            { size, dataDir, scene, headless, frames, smoke, screenshot, openShop, level, tutorial, pilot, seed, shots, pauseAt };
         root.SetAction(parse =>
         {
             int? smokeFrames = parse.GetValue(smoke);
@@ -33,6 +34,8 @@ public static class Program
                     smokeFrames is int n ? OptionChecks.Count("--smoke", n) : null,
                     OptionChecks.OutputFile("--screenshot", parse.GetValue(screenshot)),
                     OptionChecks.Needs("--level", parse.GetValue(level) != null, "--smoke", smokeFrames != null),
+                    OptionChecks.Needs("--tutorial", parse.GetValue(tutorial), "--smoke", smokeFrames != null),
+                    parse.GetValue(tutorial) && parse.GetValue(level) != null ? "--tutorial and --level name two different flights" : null,
                     OptionChecks.Needs("--pilot", piloted, "--smoke", smokeFrames != null),
                     OptionChecks.Needs("--seed", parse.GetValue(seed) != null, "--smoke", smokeFrames != null),
                     OptionChecks.Needs("--shots", parse.GetValue(shots) != null, "--smoke", smokeFrames != null),
@@ -46,6 +49,7 @@ public static class Program
             {
                 OpenShop = parse.GetValue(openShop),
                 Level = parse.GetValue(level),
+                Tutorial = parse.GetValue(tutorial),
                 Seed = parse.GetValue(seed) ?? (piloted ? Playtest.DefaultSeed : null),
             };
             if (smokeFrames is int runFrames)

@@ -24,6 +24,8 @@ public sealed class CommandLineTests : GameRun
         { "--headless --pilot", "--pilot works with --smoke only" },
         { "--headless --level 1", "--level works with --smoke only" },
         { "--headless --seed 3", "--seed works with --smoke only" },
+        { "--headless --tutorial", "--tutorial works with --smoke only" },
+        { "--smoke 5 --tutorial --level 2", "--tutorial and --level name two different flights" },
         { "--headless --shots 3", "--shots works with --smoke only" },
         { "--no-such-option", "'--no-such-option'" },
         { "bench --frames -1", "--frames wants a whole number from 1 to 360000, not -1" },
