@@ -7,7 +7,7 @@ namespace Starward.Game;
 /// the screen shows: away from enemy shots, mines and missiles about to reach the ship, clear of enemies it would
 /// ram, and otherwise under the nearest enemy so the guns hit it. While a story dialog or a window waits, it lifts
 /// the finger and taps: the dialog anywhere, the result window on its CONTINUE button (or, after a failed level,
-/// its UPGRADE button, which leads to the menu), and the rate dialog that may stand over it on its close button.
+/// its UPGRADE button, which leads to the menu), and closes the rating request over it.
 /// </summary>
 public sealed class Pilot
 {
@@ -48,13 +48,12 @@ public sealed class Pilot
         }
     }
 
-    /// <summary>The screen point of the rate dialog's close button, which stands over the result window.</summary>
+    /// <summary>The screen point of the rating request's close button, which stands over the result window.</summary>
     static Vector2? Close(RateDialog rate)
     {
-        var button = rate.Transform.FindDeep("btn_close");
-        var cam = UIManager2D.FindCamera(rate.GameObject.Layer);
-        if (button == null || cam == null) return null;
-        return UICamera2D.WorldToScreenPoint(cam, button.Position);
+        if (rate.Transform.FindDeep("btn_close") is not { } close) return null;
+        var c = close.GameObject.GetComponent<UIItem>()?.HitCenter ?? Vector2.Zero;
+        return new Vector2(close.Position.X + c.X, close.Position.Y + c.Y) * UIUnits.Ratio;
     }
 
     /// <summary>The screen point of the result window's way on: CONTINUE, else UPGRADE; none while neither shows.</summary>

@@ -83,7 +83,7 @@ public static class Program
         var seed = new Option<int>("--seed") { Description = "seed of the run's random source", DefaultValueFactory = _ => 1 };
         var fromBoot = new Option<bool>("--from-boot") { Description = "start at the boot scene with the data folder as it is (an empty one plays the tutorial)" };
         var fromMenu = new Option<bool>("--from-menu") { Description = "start in the main menu and press PLAY, then fly the level" };
-        var shop = new Option<bool>("--shop") { Description = "with --from-menu: first buy the cheapest affordable upgrade of each shop tab" };
+        var shop = new Option<bool>("--shop") { Description = "with --from-menu: first buy in the shop, the cheapest affordable upgrade first, until none is affordable" };
         var campaign = new Option<bool>("--campaign") { Description = "play from the first start through the tutorial and every level, buying upgrades in the menu" };
         var to = new Option<int>("--to") { Description = "with --campaign: the last story level to play (from 1)", DefaultValueFactory = _ => 20 };
         var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, fromBoot, fromMenu, shop, campaign, to, dataDir };
