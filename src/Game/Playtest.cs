@@ -11,6 +11,9 @@ public static class Playtest
     /// <summary>The level's outcome as the playtest reports it.</summary>
     public const string Won = "won", Died = "died", Running = "running";
 
+    /// <summary>The seed a playtest flies with unless told another.</summary>
+    public const int DefaultSeed = 1;
+
     /// <summary>What one playtest saw; the lines read it.</summary>
     public sealed class Result
     {
