@@ -271,18 +271,24 @@ public sealed class BossTests
     }
 
     [Fact]
-    public void A_level_that_ends_with_the_boss_plays_music_that_runs_on_past_the_boss_s_seek()
+    public void The_ring_warship_ends_levels_10_and_20_alone_with_its_music_and_its_phase_two_dialog()
     {
         var data = TrackDataLoader.LoadPackaged(SegmentGenerator.DefaultSegmentLength);
-        int bossLevels = 0;
+        var bossLevels = new List<int>();
         for (int level = 0; level < data.LevelOrder.Count; level++)
         {
             var set = data.Sets[data.LevelOrder[level] - 1];
-            if (!set.Pieces.Any(p => p.Markers.Any(m => m.Kind == TrackMarkerKind.Boss))) continue;
-            bossLevels++;
-            Assert.Equal(LevelSounds.BossMusic + 1, data.LevelMusic[level]);
+            bool boss = set.Pieces.Any(p => p.Markers.Any(m => m.Kind == TrackMarkerKind.Boss));
+            // The boss's music runs its theme from its seek; no other level plays it.
+            Assert.Equal(boss, data.LevelMusic[level] == LevelSounds.BossMusic + 1);
+            if (!boss) continue;
+            bossLevels.Add(level + 1);
+            // A boss set ends its level at the boss's fall, not at a finish or a winning wave before the pit.
+            Assert.DoesNotContain(set.Pieces.SelectMany(p => p.Markers), m => m.Kind == TrackMarkerKind.Finish || m.Wave is { Win: true });
+            Assert.True(DialogManager.TryGetScript($"STORY_{level + 1}_2", out _), $"level {level + 1}: the boss's phase-two dialog");
         }
-        Assert.True(bossLevels > 0, "one of the first level sets ends with the boss");
+        // The story meets the warship on these two levels only, so their sets are flown nowhere else.
+        Assert.Equal([10, 20], bossLevels);
         Assert.True(LevelSounds.Music(LevelSounds.BossMusic).Length > BossScript.MusicSeek + 8f);
     }
 
