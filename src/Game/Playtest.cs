@@ -122,6 +122,13 @@ public static class Playtest
         // A shop visit buys with what the store holds instead.
         if (!loadout) return;
         foreach (var item in Loadout) Own(item, 3 + level);
+        // The shop refuses what would leave the ship slower than its minimum, so a player's engines keep up with the
+        // load: as many steps as the rest, more while the ship would be too slow.
+        var engines = InventoryItem.equipToInventoryItems[X.EquipItem.Engines];
+        Own(X.EquipItem.Engines, 3 + level);
+        while (x.getCurrentTorque() - x.getCurrentWeight() < ShopScript.MinimumSpeed && engines.stateOfUpgradeExists())
+            engines.upgradeProggress();
+        x.RecalculateSpeed();
     }
 
     public static string Outcome(CommonScript? cmn) =>
