@@ -35,12 +35,15 @@ public static class Benchmark
             GameLauncher.StartForBench(options, window: false, prepare);
             AddLoad(load);
             HeadlessHost host;
+            Pilot? pilot = null;
+            // The pilot reads the screen before each frame, outside the measured step: its own work is not the game's.
+            InputFrame pilotInput = default;
             int toBoss = 0;
             BossScript? boss = null;
             if (atBoss)
             {
-                var pilot = new Pilot();
-                host = new HeadlessHost { InputScript = pilot.Next };
+                pilot = new Pilot();
+                host = new HeadlessHost { InputScript = _ => pilotInput };
                 while ((boss = FightingBoss()) == null)
                 {
                     if (++toBoss > MaxFramesToBoss || SceneManager.ActiveSceneName != GameScene.Name)
@@ -48,6 +51,7 @@ public static class Benchmark
                         Console.Error.WriteLine($"error: the pilot met no boss on this level within {MaxFramesToBoss} frames");
                         return 1;
                     }
+                    pilotInput = pilot.Next(host.FramesRun);
                     host.StepOne();
                 }
             }
@@ -66,6 +70,7 @@ public static class Benchmark
             {
                 // The fight ends with the level's round.
                 if (boss != null && (!boss.IsAlive || CommonScript.Instance is not { endOfRound: false })) break;
+                if (pilot != null) pilotInput = pilot.Next(host.FramesRun);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 host.StepOne();

@@ -237,6 +237,31 @@ public sealed class BossTests
         Assert.True(run.Common.endOfRound);
     }
 
+    [Fact]
+    public void A_part_under_fire_shows_the_hit_colour_a_tenth_of_a_second_from_its_first_hit_and_its_own_once_switched_off()
+    {
+        using var run = new BossArenaRun();
+        run.Wake();
+        var part = run.Boss.centerDestructable;
+        var material = part.model_materials[0];
+        var own = material.GetColor("_Color");
+        Color Shown() => material.GetColor("_Color");
+
+        part.hit(1f);
+        Assert.Equal(run.Common.blinkColor, Shown());
+        run.Step(3);
+        // Hits meanwhile keep the colour but do not stretch the tenth of a second.
+        part.hit(1f);
+        run.Step(2);
+        Assert.Equal(run.Common.blinkColor, Shown());
+        run.Step(2);
+        Assert.Equal(own, Shown());
+
+        part.hit(1f);
+        part.Enabled = false;
+        Assert.Equal(own, Shown());
+    }
+
     [Theory]
     [InlineData(350f, 10f, 0.5f, 0f)]
     [InlineData(10f, 350f, 0.5f, 0f)]
