@@ -14,12 +14,12 @@ public sealed class World
     bool allComponentsDirty;
     readonly ComponentList updaters = new();
     readonly ComponentList lateUpdaters = new();
+    // Components that may have become able to start (awoken, activated, enabled). One not yet able is dropped and
+    // comes back when it is activated or enabled, so the many parked in pools are not looked at every frame.
     List<Component> pendingStart = new();
     List<Component> startBuffer = new();
-    readonly List<Component> stillPending = new();
-    // Set when a component may have become able to start (awoken, activated, enabled); until then the pending
-    // ones, parked in pools, are not looked at again.
-    bool startsDue;
+    long awakeCount;
+    static readonly Comparison<Component> byAwakeOrder = static (a, b) => a.awakeOrder.CompareTo(b.awakeOrder);
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     readonly List<IFrameSystem> systems = new();
@@ -126,26 +126,24 @@ public sealed class World
 
     void RunPendingStarts()
     {
-        if (!startsDue) return;
-        startsDue = false;
         // Starts may create objects whose Start must also run before their first Update: loop until settled.
         for (int pass = 0; pendingStart.Count > 0 && pass < 64; pass++)
         {
             (startBuffer, pendingStart) = (pendingStart, startBuffer);
+            // In the order the components woke, as if every waiting one were looked at.
+            if (startBuffer.Count > 1) startBuffer.Sort(byAwakeOrder);
             for (int i = 0; i < startBuffer.Count; i++)
             {
                 var c = startBuffer[i];
                 if (!c.IsAlive || c.started) continue;
                 if (IsGoing(c)) continue; // destroyed before its first frame: it never starts
-                if (!c.IsActiveAndEnabled) { stillPending.Add(c); continue; }
+                if (!c.IsActiveAndEnabled) continue;
                 c.started = true;
                 try { c.Start(); }
                 catch (Exception e) when (Catch(e, c)) { }
             }
             startBuffer.Clear();
         }
-        pendingStart.AddRange(stillPending);
-        stillPending.Clear();
     }
 
     static bool IsGoing(Component c)
@@ -210,14 +208,14 @@ public sealed class World
         var type = c.GetType();
         if (UpdateOrders.HasUpdate(type)) updaters.Add(c);
         if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Add(c);
+        c.awakeOrder = ++awakeCount;
         pendingStart.Add(c);
-        startsDue = true;
         c.Awake();
     }
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        if (c.Enabled) startsDue = true;
+        if (c.Enabled && c.awoken && !c.started) pendingStart.Add(c);
         if (!c.awoken || !c.IsAlive || !c.GameObject.ActiveInHierarchy) return;
         if (c.Enabled && !c.enableCalled)
         {
@@ -239,7 +237,6 @@ public sealed class World
 
     void ActivateTree(GameObject go)
     {
-        startsDue = true;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -247,6 +244,7 @@ public sealed class World
             var c = list[i];
             if (!c.IsAlive) continue;
             if (!c.awoken) Awaken(c);
+            else if (!c.started) pendingStart.Add(c);
             if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
             {
                 c.enableCalled = true;
