@@ -5,9 +5,9 @@ using System.Diagnostics;
 namespace Starward.Game;
 
 /// <summary>
-/// Runs a scene headless for a fixed number of frames and prints the frame step time and the bytes allocated per
-/// frame, one `name: value` line each, so that runs can be compared. A load of N adds N enemy-like objects to the
-/// scene, so the cost of a crowded level can be measured before its content exists.
+/// Runs a scene headless for a fixed number of frames, flown by the playtest's pilot, and prints the frame step time
+/// and the bytes allocated per frame, one `name: value` line each, so that runs can be compared. A load of N adds N
+/// enemy-like objects to the scene, so the cost of a crowded level can be measured before its content exists.
 /// </summary>
 public static class Benchmark
 {
@@ -17,15 +17,15 @@ public static class Benchmark
     /// <summary>Enough for any crowd worth measuring; each object is built up front.</summary>
     public const int MaxLoad = 5_000;
 
-    /// <summary>The level whose busiest wave the bench flies unless told another: level 1's swarm, four formations at once.</summary>
+    /// <summary>The level whose busiest wave the bench flies unless told another: level 1's swarm, six formations at once.</summary>
     public const int BusiestLevel = 1;
 
     /// <summary>Frames the scripted pilot may fly, untimed, to reach a level's boss: longer than any level.</summary>
     public const int MaxFramesToBoss = 60_000;
 
     /// <param name="level">The level index flown, with the pilot's loadout for it; null flies what the data folder holds (a fresh one: the tutorial).</param>
-    /// <param name="atBoss">The scripted pilot flies the level, untimed, until its boss has risen and can be hit; the
-    /// fight is measured, the pilot still flying.</param>
+    /// <param name="atBoss">The pilot flies the level, untimed, until its boss has risen and can be hit; the fight is
+    /// measured to the level's end.</param>
     public static int Run(GameOptions options, int frames, bool withWindow, int load = 0, int? level = BusiestLevel, bool atBoss = false)
     {
         try
@@ -34,16 +34,16 @@ public static class Benchmark
             Action? prepare = level is int n ? () => Playtest.Prepare(n, tutorial: false) : null;
             GameLauncher.StartForBench(options, window: false, prepare);
             AddLoad(load);
-            HeadlessHost host;
-            Pilot? pilot = null;
-            // The pilot reads the screen before each frame, outside the measured step: its own work is not the game's.
-            InputFrame pilotInput = default;
+            const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
+            // The playtest's pilot, so the ship fights the level through; it looks at the screen before each timed
+            // step, so the figures are the game's alone.
+            var pilot = new Pilot();
+            var next = default(InputFrame);
+            var host = new HeadlessHost { InputScript = _ => next };
             int toBoss = 0;
             BossScript? boss = null;
             if (atBoss)
             {
-                pilot = new Pilot();
-                host = new HeadlessHost { InputScript = _ => pilotInput };
                 while ((boss = FightingBoss()) == null)
                 {
                     if (++toBoss > MaxFramesToBoss || SceneManager.ActiveSceneName != GameScene.Name)
@@ -51,16 +51,17 @@ public static class Benchmark
                         Console.Error.WriteLine($"error: the pilot met no boss on this level within {MaxFramesToBoss} frames");
                         return 1;
                     }
-                    pilotInput = pilot.Next(host.FramesRun);
+                    next = pilot.Next(host.FramesRun);
                     host.StepOne();
                 }
             }
             else
             {
-                const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
-                var steering = SteeringScript(setUpFrames + frames);
-                host = new HeadlessHost { InputScript = _ => steering.Next() };
-                host.Run(setUpFrames);
+                for (int i = 0; i < setUpFrames; i++)
+                {
+                    next = pilot.Next(host.FramesRun);
+                    host.StepOne();
+                }
             }
             var times = new double[frames];
             long allocated = 0;
@@ -70,7 +71,7 @@ public static class Benchmark
             {
                 // The fight ends with the level's round.
                 if (boss != null && (!boss.IsAlive || CommonScript.Instance is not { endOfRound: false })) break;
-                if (pilot != null) pilotInput = pilot.Next(host.FramesRun);
+                next = pilot.Next(host.FramesRun);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 host.StepOne();
@@ -94,7 +95,7 @@ public static class Benchmark
             Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
             Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
             Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)Math.Max(1, measured):F1}");
-            // The window's run starts the level again without the pilot, so it would measure the level's start instead.
+            // The window's run starts the level again, so it would measure the level's start instead.
             if (withWindow && atBoss) Console.WriteLine("window: skipped (the fight is measured headless)");
             else if (withWindow) MeasureWindow(options, frames, load, prepare);
             return 0;
@@ -151,24 +152,6 @@ public static class Benchmark
     static void AddLoad(int count)
     {
         if (count > 0) new GameObject("bench_load").AddComponent<BenchLoad>(l => l.count = count);
-    }
-
-    /// <summary>
-    /// The level as played: taps through the start dialog (its lines appear half a second after it opens), then the
-    /// finger goes down low on the screen and weaves the ship left and right.
-    /// </summary>
-    static ScriptedInput SteeringScript(int frames)
-    {
-        float w = Screen.Width, h = Screen.Height;
-        var script = new ScriptedInput().TouchDown(w * 0.5f, h * 0.25f).Wait(45);
-        for (int tap = 0; tap < 3; tap++) script.Lift().TouchDown(w * 0.5f, h * 0.25f).Wait(12);
-        int queued = 1 + 45 + 3 * 14;
-        while (queued < frames)
-        {
-            script.DragTo(w * 0.15f, h * 0.22f, 90).DragTo(w * 0.85f, h * 0.3f, 180).DragTo(w * 0.5f, h * 0.25f, 90);
-            queued += 360;
-        }
-        return script;
     }
 
     static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
