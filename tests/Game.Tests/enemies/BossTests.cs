@@ -113,6 +113,21 @@ public sealed class BossTests
     }
 
     [Fact]
+    public void The_flamethrowers_that_face_the_ship_throw_their_flames_down_the_screen_at_it()
+    {
+        using var run = new BossArenaRun();
+        run.Wake();
+        run.Boss.StopSequence("StartRotations");
+        run.Boss.rotateRing.rotation = run.Boss.rotateCenter.rotation = Vector3.Zero;
+        BossArenaRun.Kill(run.Boss.centerDestructable);
+        run.StepSeconds(8f);
+        var flames = Pool.Instance._2DEnemyShots_4_s.Where(s => s.active).ToList();
+        Assert.NotEmpty(flames);
+        // The ship is below the boss on the screen.
+        Assert.All(flames, f => Assert.True(f.Transform.Up.Y < -0.3f, $"a flame heads {f.Transform.Up}"));
+    }
+
+    [Fact]
     public void A_destroyed_flamethrower_stops_within_a_fifth_of_a_second_and_never_lights_again()
     {
         using var run = new BossArenaRun();
