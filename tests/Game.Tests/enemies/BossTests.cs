@@ -81,9 +81,7 @@ public sealed class BossTests
     {
         using var run = new BossArenaRun();
         run.Wake();
-        // Hold the ring still, so which segments face the ship is fixed.
-        run.Boss.StopSequence("StartRotations");
-        run.Boss.rotateRing.rotation = run.Boss.rotateCenter.rotation = Vector3.Zero;
+        run.HoldRingStill();
         var glow = run.Segments[0].body.GetComponent<MeshRenderer>()!.Materials[1];
         Assert.Equal(0f, glow.Color.A);
         Assert.All(run.Segments, s => Assert.False(s.flameEnabled));
@@ -117,8 +115,7 @@ public sealed class BossTests
     {
         using var run = new BossArenaRun();
         run.Wake();
-        run.Boss.StopSequence("StartRotations");
-        run.Boss.rotateRing.rotation = run.Boss.rotateCenter.rotation = Vector3.Zero;
+        run.HoldRingStill();
         BossArenaRun.Kill(run.Boss.centerDestructable);
         run.StepSeconds(8f);
         var flames = Pool.Instance._2DEnemyShots_4_s.Where(s => s.active).ToList();
@@ -132,8 +129,7 @@ public sealed class BossTests
     {
         using var run = new BossArenaRun();
         run.Wake();
-        run.Boss.StopSequence("StartRotations");
-        run.Boss.rotateRing.rotation = Vector3.Zero;
+        run.HoldRingStill();
         BossArenaRun.Kill(run.Boss.centerDestructable);
         run.StepSeconds(6.2f);
         var live = run.Segments.First(s => s.flameEnabled);
