@@ -5,9 +5,9 @@ using System.Diagnostics;
 namespace Starward.Game;
 
 /// <summary>
-/// Runs a scene headless for a fixed number of frames and prints the frame step time and the bytes allocated per
-/// frame, one `name: value` line each, so that runs can be compared. A load of N adds N enemy-like objects to the
-/// scene, so the cost of a crowded level can be measured before its content exists.
+/// Runs a scene headless for a fixed number of frames, flown by the playtest's pilot, and prints the frame step time
+/// and the bytes allocated per frame, one `name: value` line each, so that runs can be compared. A load of N adds N
+/// enemy-like objects to the scene, so the cost of a crowded level can be measured before its content exists.
 /// </summary>
 public static class Benchmark
 {
@@ -17,7 +17,7 @@ public static class Benchmark
     /// <summary>Enough for any crowd worth measuring; each object is built up front.</summary>
     public const int MaxLoad = 5_000;
 
-    /// <summary>The level whose busiest wave the bench flies unless told another: level 1's swarm, four formations at once.</summary>
+    /// <summary>The level whose busiest wave the bench flies unless told another: level 1's swarm, six formations at once.</summary>
     public const int BusiestLevel = 1;
 
     /// <param name="level">The level index flown, with the pilot's loadout for it; null flies what the data folder holds (a fresh one: the tutorial).</param>
@@ -30,15 +30,23 @@ public static class Benchmark
             GameLauncher.StartForBench(options, window: false, prepare);
             AddLoad(load);
             const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
-            var steering = SteeringScript(setUpFrames + frames);
-            var host = new HeadlessHost { InputScript = _ => steering.Next() };
-            host.Run(setUpFrames);
+            // The playtest's pilot, so the ship fights the level through; it looks at the screen before each timed
+            // step, so the figures are the game's alone.
+            var pilot = new Pilot();
+            var next = default(InputFrame);
+            var host = new HeadlessHost { InputScript = _ => next };
+            for (int i = 0; i < setUpFrames; i++)
+            {
+                next = pilot.Next(host.FramesRun);
+                host.StepOne();
+            }
             var times = new double[frames];
             long allocated = 0;
             int mostEnemies = 0;
             var sw = new Stopwatch();
             for (int i = 0; i < frames; i++)
             {
+                next = pilot.Next(host.FramesRun);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 host.StepOne();
@@ -108,24 +116,6 @@ public static class Benchmark
     static void AddLoad(int count)
     {
         if (count > 0) new GameObject("bench_load").AddComponent<BenchLoad>(l => l.count = count);
-    }
-
-    /// <summary>
-    /// The level as played: taps through the start dialog (its lines appear half a second after it opens), then the
-    /// finger goes down low on the screen and weaves the ship left and right.
-    /// </summary>
-    static ScriptedInput SteeringScript(int frames)
-    {
-        float w = Screen.Width, h = Screen.Height;
-        var script = new ScriptedInput().TouchDown(w * 0.5f, h * 0.25f).Wait(45);
-        for (int tap = 0; tap < 3; tap++) script.Lift().TouchDown(w * 0.5f, h * 0.25f).Wait(12);
-        int queued = 1 + 45 + 3 * 14;
-        while (queued < frames)
-        {
-            script.DragTo(w * 0.15f, h * 0.22f, 90).DragTo(w * 0.85f, h * 0.3f, 180).DragTo(w * 0.5f, h * 0.25f, 90);
-            queued += 360;
-        }
-        return script;
     }
 
     static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];

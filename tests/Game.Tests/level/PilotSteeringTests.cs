@@ -58,3 +58,25 @@ public sealed class PilotSteeringTests
         }
     }
 }
+
+public sealed class PilotTests
+{
+    [Fact]
+    public void The_pilot_closes_the_rate_dialog_that_stands_over_the_result()
+    {
+        using var run = new GameRun(GameScene.Name, () =>
+        {
+            Store.Current.SetInt("tutorialLevel", 1);
+            X.i.showStartDialog = false;
+        });
+        run.Common.CreateRateDialog();
+        var pilot = new Pilot();
+        for (int frame = 0; frame < 30 && EngineObject.FindObjectOfType<RateDialog>() != null; frame++)
+        {
+            var f = pilot.Next(frame);
+            run.Touch(f.Pointer, f.Held);
+        }
+        Assert.Null(EngineObject.FindObjectOfType<RateDialog>());
+        Assert.True(run.Logged("close rate"));
+    }
+}
