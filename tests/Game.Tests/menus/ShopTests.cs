@@ -503,4 +503,25 @@ public sealed class ShopTests : MenuRun
         controller.listDidSnapToItem(list.allDraggableItems[4]);
         Assert.Equal("Content_1", ShopScript.currentContainer);
     }
+
+    [Fact]
+    public void The_menus_start_builds_every_part_outline_and_leaves_no_shop_no_click_and_no_tutorial_behind()
+    {
+        X.i.Level = 1;
+        X.i.tutorial_2_completed = false;
+        LoadMenu();
+        Step(2);
+        Assert.Empty(EngineObject.FindObjectsOfType<ShopScript>());
+        Assert.Equal(0, Windows());
+        Assert.False(X.i.tutorial_2_completed);
+        Assert.Equal(0, Played(MenuSounds.Click));
+        int outlines = 0;
+        foreach (Transform part in HangarShipObject.Children)
+        {
+            if (part.GameObject.GetComponent<CreateObjectForOutline>() == null) continue;
+            outlines++;
+            Assert.False(part.Find(CreateObjectForOutline.OUTLINE_OBJ_NAME)!.GameObject.ActiveSelf, part.GameObject.Name);
+        }
+        Assert.Equal(HangarShip.Prefixes.Length * 3, outlines);
+    }
 }
