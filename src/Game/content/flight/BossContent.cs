@@ -113,7 +113,7 @@ public static class BossContent
             p.ShapeRadius = RingRadius;
             p.StartColor = new Color(1f, 0.75f, 0.3f, 1f);
             p.ColorOverLifetimeEnd = new Color(0.9f, 0.2f, 0.05f, 0f);
-            p.SharedMaterial = new Material("Particles/Additive", "boss_explosion");
+            p.SharedMaterial = new Material("Particles/Additive", "boss_explosion") { MainTexture = LevelTextures.Puff };
         });
         explosion.SetActive(false);
 
@@ -159,7 +159,7 @@ public static class BossContent
                 p.StartColor = Flame;
                 p.ColorOverLifetimeEnd = new Color(0.8f, 0.1f, 0.05f, 0f);
                 p.SizeOverLifetimeEnd = 2.5f;
-                p.SharedMaterial = new Material("Particles/Additive", "boss_flame");
+                p.SharedMaterial = new Material("Particles/Additive", "boss_flame") { MainTexture = LevelTextures.Puff };
             });
         }
 
