@@ -77,6 +77,8 @@ public sealed class ShopPilot
         }
         var menu = EngineObject.FindObjectOfType<menuMainScript>();
         var shop = menu?.shopScript;
+        // A part swap takes presses and the back button for nothing: wait for it as a player would.
+        if (shop != null && shop.IsAlive && shop.animationIsPlaying()) return finger.Wait(1).Next();
         switch (phase)
         {
             case 0:
@@ -134,6 +136,12 @@ public sealed class ShopPilot
                 phase = 1;
                 break;
             case 3:
+                // Done once the shop has closed (and so saved); a close that did not take is tapped again.
+                if (menuMainScript.shopActive && shop != null)
+                {
+                    tap(shop.Transform.Find("btn_back")?.GameObject, 90);
+                    break;
+                }
                 creditsAfter = X.i.credits;
                 Done = true;
                 break;

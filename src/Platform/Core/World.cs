@@ -11,6 +11,12 @@ public sealed class World
     readonly List<Component> allComponents = new();
     // The renderers among them, in the same order, so the render system need not sift every component each frame.
     readonly List<Renderer> allRenderers = new();
+    // The renderers whose OnEnable has run and no OnDisable since (enabled, on an active object), kept as that
+    // changes so the render system need not look at the many parked in pools; put back in creation order on demand.
+    readonly List<Renderer> enabledRenderers = new(512);
+    bool enabledRenderersUnsorted;
+    long renderersMade;
+    static readonly Comparison<Renderer> byCreation = static (a, b) => a.creationOrder.CompareTo(b.creationOrder);
     bool allComponentsDirty;
     readonly ComponentList updaters = new();
     readonly ComponentList lateUpdaters = new();
@@ -189,13 +195,17 @@ public sealed class World
         c.Name = go.Name;
         go.components.Add(c);
         allComponents.Add(c);
-        if (c is Renderer r) allRenderers.Add(r);
+        if (c is Renderer r)
+        {
+            r.creationOrder = ++renderersMade;
+            allRenderers.Add(r);
+        }
         if (go.ActiveInHierarchy)
         {
             Awaken(c);
             if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
             {
-                c.enableCalled = true;
+                MarkEnabled(c, true);
                 c.OnEnable();
             }
         }
@@ -213,18 +223,42 @@ public sealed class World
         c.Awake();
     }
 
+    void MarkEnabled(Component c, bool on)
+    {
+        c.enableCalled = on;
+        if (c is not Renderer r) return;
+        if (on)
+        {
+            if (r.enabledIndex >= 0) return;
+            r.enabledIndex = enabledRenderers.Count;
+            enabledRenderers.Add(r);
+        }
+        else
+        {
+            int i = r.enabledIndex;
+            if (i < 0) return;
+            int last = enabledRenderers.Count - 1;
+            var moved = enabledRenderers[last];
+            enabledRenderers[i] = moved;
+            moved.enabledIndex = i;
+            enabledRenderers.RemoveAt(last);
+            r.enabledIndex = -1;
+        }
+        enabledRenderersUnsorted = true;
+    }
+
     internal void OnComponentEnabledChanged(Component c)
     {
         if (c.Enabled && c.awoken && !c.started) pendingStart.Add(c);
         if (!c.awoken || !c.IsAlive || !c.GameObject.ActiveInHierarchy) return;
         if (c.Enabled && !c.enableCalled)
         {
-            c.enableCalled = true;
+            MarkEnabled(c, true);
             c.OnEnable();
         }
         else if (!c.Enabled && c.enableCalled)
         {
-            c.enableCalled = false;
+            MarkEnabled(c, false);
             c.OnDisable();
         }
     }
@@ -247,7 +281,7 @@ public sealed class World
             else if (!c.started) pendingStart.Add(c);
             if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
             {
-                c.enableCalled = true;
+                MarkEnabled(c, true);
                 c.OnEnable();
             }
         }
@@ -266,7 +300,7 @@ public sealed class World
         {
             var c = list[i];
             if (!c.enableCalled) continue;
-            c.enableCalled = false;
+            MarkEnabled(c, false);
             c.OnDisable();
         }
         Sequences.StopAllOf(go);
@@ -403,7 +437,7 @@ public sealed class World
             {
                 if (c.enableCalled)
                 {
-                    c.enableCalled = false;
+                    MarkEnabled(c, false);
                     c.OnDisable();
                 }
                 KillComponent(c);
@@ -431,6 +465,7 @@ public sealed class World
     {
         if (!c.IsAlive) return;
         c.IsAlive = false;
+        if (c is Renderer { enabledIndex: >= 0 }) MarkEnabled(c, false);
         if (c.awoken) c.OnDestroy();
         Sequences.StopAll(c);
         allComponentsDirty = true;
@@ -573,6 +608,21 @@ public sealed class World
 
     /// <summary>The renderers of <see cref="AllComponents"/>, in its order.</summary>
     internal List<Renderer> AllRenderers => allRenderers;
+
+    /// <summary>The renderers that are enabled on active objects, in the order of <see cref="AllRenderers"/>.</summary>
+    internal List<Renderer> EnabledRenderers
+    {
+        get
+        {
+            if (enabledRenderersUnsorted)
+            {
+                enabledRenderers.Sort(byCreation);
+                for (int i = 0; i < enabledRenderers.Count; i++) enabledRenderers[i].enabledIndex = i;
+                enabledRenderersUnsorted = false;
+            }
+            return enabledRenderers;
+        }
+    }
 
     /// <summary>Tells every active component that the application lost or regained focus.</summary>
     public void BroadcastApplicationPause(bool paused)

@@ -33,8 +33,8 @@ public static class LevelTextures
     /// <summary>Fine grain that scrolls over the dissolve edge.</summary>
     public static Texture2D Noise => noise ??= PaintNoise("noise", 128, 16, 23);
 
-    /// <summary>A soft round dot, white, fading to nothing at its rim: large particles read as fire and smoke, not squares.</summary>
-    public static Texture2D Puff => puff ??= PaintPuff();
+    /// <summary>A soft round glow, white at its heart and clear at its rim: large fire and blast particles.</summary>
+    public static Texture2D Puff => puff ??= PaintPuff(64);
 
     public static void Register()
     {
@@ -93,17 +93,15 @@ public static class LevelTextures
         return new Color(c.R, c.G, c.B, alpha);
     }
 
-    static Texture2D PaintPuff()
+    static Texture2D PaintPuff(int size)
     {
-        const int size = 64;
         var tex = new Texture2D(size, size, "puff");
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
-                float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
-                // White throughout: the particle's colour tints it, the alpha alone fades it out.
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, 1f - MathUtil.SmoothStep(0f, 1f, d)));
+                float k = MathUtil.Clamp01(1 - MathF.Sqrt(dx * dx + dy * dy));
+                tex.SetPixel(x, y, new Color(1, 1, 1, k * k * (3 - 2 * k)));
             }
         tex.Apply();
         return tex;
