@@ -71,6 +71,8 @@ public static class ExplosionContent
             var sparks = shard.AddComponent<ParticleSystem>();
             sparks.StartSpeed = new MinMax(5, 30);
             sparks.StartLifetime = 1.5f;
+            // Each burst sets its own rate; this one sizes the sparks for the largest, so none grows them in play.
+            sparks.EmissionRate = fragment.SparksPerSize * fragment.LargestSize;
             sparks.SizeOverLifetimeEnd = 0.1f;
             sparks.ColorOverLifetimeEnd = new Color(1f, 0.3f, 0.05f, 0f);
             sparks.SimulationSpace = ParticleSimulationSpace.World;
