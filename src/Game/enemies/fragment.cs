@@ -11,10 +11,6 @@ namespace Starward.Game;
 public class fragment : Component
 #pragma warning restore CS8981
 {
-    /// <summary>Sparks a second per unit of the burst's size.</summary>
-    public const float SparksPerSize = 35;
-    /// <summary>The largest burst the level makes (the boss's); the shards' sparks are sized for it when built.</summary>
-    public const float LargestSize = 2.5f;
     public float maxForce = 550;
     public float G;
     public Vector2 force;
@@ -47,7 +43,7 @@ public class fragment : Component
         {
             particles.StartSize = particleSize;
             particles.StartLifetime = 1.5f;
-            particles.EmissionRate = size * SparksPerSize;
+            particles.EmissionRate = size * 35;
             particles.Clear();
             particles.Play();
         }
