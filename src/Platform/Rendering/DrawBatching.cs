@@ -56,6 +56,39 @@ public static class DrawBatching
         return m.GetColor(ColorName);
     }
 
+    /// <summary>
+    /// Whether a blended item leaves every pixel as it was: its program's alpha is the product of the vertex alpha
+    /// (and, for the kinds that read it, the material colour's), so zero there blends in nothing. Faded-out
+    /// full-screen layers (a pause shade, hit vignettes) are then not drawn at all, which in a software rasteriser
+    /// costs as much as drawing them.
+    /// </summary>
+    public static bool DrawsNothing(ShaderKind kind, Material? m, Mesh mesh)
+    {
+        bool tinted;
+        switch (kind)
+        {
+            case ShaderKind.SpriteVertexColor:
+            case ShaderKind.RgbSplit:
+                tinted = false;
+                break;
+            case ShaderKind.AlphaBlended:
+            case ShaderKind.Additive:
+            case ShaderKind.GreyScaleFill:
+            case ShaderKind.TransparentLitDoubleSided:
+                tinted = true;
+                break;
+            default:
+                return false;
+        }
+        if (tinted && InstanceColor(kind, m).A <= 0f) return true;
+        var colors = mesh.ColorSpan;
+        // Without colours every vertex is white.
+        if (colors.Length < mesh.VertexCount) return false;
+        foreach (var c in colors)
+            if (c.A > 0f) return false;
+        return true;
+    }
+
     /// <summary>Whether an item's program samples its main texture (untextured lit and unlit items skip it).</summary>
     public static bool Textured(ShaderKind kind, Material? m) =>
         !(kind is ShaderKind.Lit or ShaderKind.Unlit) || m?.GetTexture(MainTexName) != null;

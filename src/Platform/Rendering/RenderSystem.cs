@@ -186,6 +186,7 @@ public sealed class RenderSystem : IFrameSystem
                 if (mesh.TriangleSpan(s).Length < 3) continue;
                 var material = r.MaterialForDraw(s);
                 var kind = material?.Kind ?? ShaderKind.Fallback;
+                if (DrawBatching.DrawsNothing(kind, material, mesh)) continue;
                 int queue = material?.RenderQueue ?? ShaderCatalog.OpaqueQueue;
                 int index = List.ItemCount - first;
                 EnsureKeys(index + 1);

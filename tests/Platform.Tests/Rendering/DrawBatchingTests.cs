@@ -143,6 +143,47 @@ public sealed class DrawBatchingTests : RenderingTest
     }
 
     [Fact]
+    public void Blended_items_faded_to_nothing_are_not_listed_and_opaque_ones_are()
+    {
+        var cam = MakeCamera(Vector3.Zero);
+        var cases = new (string Shader, float VertexAlpha, float ColourAlpha, bool Listed)[]
+        {
+            ("Sprites/VertexColor", 0f, 1f, false),
+            ("Sprites/VertexColor", 0.01f, 1f, true),
+            // The sprite program ignores the material colour.
+            ("Sprites/VertexColor", 1f, 0f, true),
+            ("Particles/Alpha Blended", 1f, 0f, false),
+            ("Particles/Alpha Blended", 0f, 1f, false),
+            ("Particles/Additive", 1f, 0f, false),
+            ("Particles/Additive", 1f, 0.5f, true),
+            ("Custom/TransVertexLitDouble", 1f, 0f, false),
+            ("Custom/GreyScaleFill", 0f, 1f, false),
+            // Opaque programs ignore alpha.
+            ("Legacy Shaders/Diffuse", 0f, 0f, true),
+            ("Unlit/Color", 0f, 0f, true),
+        };
+        foreach (var (shader, vertexAlpha, colourAlpha, listed) in cases)
+        {
+            var mesh = MeshBuilder.Quad(1, 1);
+            var colors = mesh.EditColors(mesh.VertexCount);
+            for (int i = 0; i < colors.Length; i++) colors[i] = new Color(1f, 1f, 1f, i == 0 ? vertexAlpha : 0f);
+            var r = MakeSolid("layer", new Vector3(0, 0, 10), shader, mesh);
+            r.Material!.Color = new Color(1f, 1f, 1f, colourAlpha);
+            Step();
+            Assert.True(listed == (Items(cam).Length == 1), $"{shader} vertex alpha {vertexAlpha}, colour alpha {colourAlpha}");
+            // Still seen by the camera: visibility does not depend on alpha.
+            Assert.True(r.IsVisible, shader);
+            EngineObject.Destroy(r.GameObject);
+            Step();
+        }
+
+        // A mesh without colours is white.
+        MakeSolid("plain", new Vector3(0, 0, 10), "Sprites/VertexColor", MeshBuilder.Quad(1, 1));
+        Step();
+        Assert.Single(Items(cam));
+    }
+
+    [Fact]
     public void Only_screen_effects_and_captures_need_the_render_texture()
     {
         var cam = MakeCamera(Vector3.Zero);
