@@ -282,7 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var kind = first.Kind;
         var m = first.Material;
-        var p = shaders.For(kind, DrawBatching.Textured(kind, m));
+        var p = shaders.For(kind, first.Textured);
         ApplyState(kind, first.World);
         Use(p);
         if (p.PassStamp != passStamp)

@@ -24,10 +24,15 @@ internal sealed class ShaderLibrary : IDisposable
         programs[(int)ShaderKind.RgbSplit] = Load("rgb split", ShaderSources.VertexUntinted, ShaderSources.RgbSplit, fallback);
         programs[(int)ShaderKind.TransparentLitDoubleSided] = Load("transparent lit", ShaderSources.VertexLitTwoSided, ShaderSources.Blended, fallback);
 
-        // Without a texture the lit and unlit kinds skip the sampling (the default texture is white).
+        // Items without a texture, or over white texels only, skip the sampling (the default texture is white).
         plain = (ShaderProgram[])programs.Clone();
         plain[(int)ShaderKind.Lit] = Load("lit plain", ShaderSources.VertexLit, ShaderSources.SolidPlain, programs[(int)ShaderKind.Lit]);
         plain[(int)ShaderKind.Unlit] = Load("unlit plain", ShaderSources.Vertex, ShaderSources.SolidPlain, programs[(int)ShaderKind.Unlit]);
+        var particlePlain = Load("particle plain", ShaderSources.Vertex, ShaderSources.BlendedPlain, particle);
+        plain[(int)ShaderKind.AlphaBlended] = particlePlain;
+        plain[(int)ShaderKind.Additive] = particlePlain;
+        plain[(int)ShaderKind.SpriteVertexColor] = Load("sprite plain", ShaderSources.VertexUntinted, ShaderSources.BlendedPlain, programs[(int)ShaderKind.SpriteVertexColor]);
+        plain[(int)ShaderKind.TransparentLitDoubleSided] = Load("transparent lit plain", ShaderSources.VertexLitTwoSided, ShaderSources.BlendedPlain, programs[(int)ShaderKind.TransparentLitDoubleSided]);
 
         Post = Load("screen effects", ShaderSources.PostVertex, ShaderSources.Post, null);
         var lit = new List<ShaderProgram>();

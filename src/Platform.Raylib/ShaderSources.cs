@@ -126,6 +126,13 @@ internal static class ShaderSources
         }
         """;
 
+    public const string BlendedPlain = Inputs + """
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     public const string Dissolve = Inputs + """
         uniform sampler2D _DissolveTex;
         uniform sampler2D _NoiseTex;

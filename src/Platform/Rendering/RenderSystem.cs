@@ -196,7 +196,7 @@ public sealed class RenderSystem : IFrameSystem
                     : queue >= ShaderCatalog.TransparentQueue
                         ? new RenderSortKey(queue, -depth, ri, s, index)
                         : new RenderSortKey(queue, depth, ri, s, index);
-                List.AddItem(new DrawItem(r, mesh, s, material, kind, world, r.ClipRect));
+                List.AddItem(new DrawItem(r, mesh, s, material, kind, world, r.ClipRect, DrawBatching.Textured(kind, material, mesh)));
             }
         }
 
