@@ -5,9 +5,9 @@ using System.Diagnostics;
 namespace Starward.Game;
 
 /// <summary>
-/// Runs a scene headless for a fixed number of frames and prints the frame step time and the bytes allocated per
-/// frame, one `name: value` line each, so that runs can be compared. A load of N adds N enemy-like objects to the
-/// scene, so the cost of a crowded level can be measured before its content exists.
+/// Runs a scene headless for a fixed number of frames, flown by the playtest's pilot, and prints the frame step time
+/// and the bytes allocated per frame, one `name: value` line each, so that runs can be compared. A load of N adds N
+/// enemy-like objects to the scene, so the cost of a crowded level can be measured before its content exists.
 /// </summary>
 public static class Benchmark
 {
@@ -17,11 +17,16 @@ public static class Benchmark
     /// <summary>Enough for any crowd worth measuring; each object is built up front.</summary>
     public const int MaxLoad = 5_000;
 
-    /// <summary>The level whose busiest wave the bench flies unless told another: level 1's swarm, four formations at once.</summary>
+    /// <summary>The level whose busiest wave the bench flies unless told another: level 1's swarm, six formations at once.</summary>
     public const int BusiestLevel = 1;
 
+    /// <summary>Frames the scripted pilot may fly, untimed, to reach a level's boss: longer than any level.</summary>
+    public const int MaxFramesToBoss = 60_000;
+
     /// <param name="level">The level index flown, with the pilot's loadout for it; null flies what the data folder holds (a fresh one: the tutorial).</param>
-    public static int Run(GameOptions options, int frames, bool withWindow, int load = 0, int? level = BusiestLevel)
+    /// <param name="atBoss">The pilot flies the level, untimed, until its boss has risen and can be hit; the fight is
+    /// measured to the level's end.</param>
+    public static int Run(GameOptions options, int frames, bool withWindow, int load = 0, int? level = BusiestLevel, bool atBoss = false)
     {
         try
         {
@@ -30,15 +35,43 @@ public static class Benchmark
             GameLauncher.StartForBench(options, window: false, prepare);
             AddLoad(load);
             const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
-            var steering = SteeringScript(setUpFrames + frames);
-            var host = new HeadlessHost { InputScript = _ => steering.Next() };
-            host.Run(setUpFrames);
+            // The playtest's pilot, so the ship fights the level through; it looks at the screen before each timed
+            // step, so the figures are the game's alone.
+            var pilot = new Pilot();
+            var next = default(InputFrame);
+            var host = new HeadlessHost { InputScript = _ => next };
+            int toBoss = 0;
+            BossScript? boss = null;
+            if (atBoss)
+            {
+                while ((boss = FightingBoss()) == null)
+                {
+                    if (++toBoss > MaxFramesToBoss || SceneManager.ActiveSceneName != GameScene.Name)
+                    {
+                        Console.Error.WriteLine($"error: the pilot met no boss on this level within {MaxFramesToBoss} frames");
+                        return 1;
+                    }
+                    next = pilot.Next(host.FramesRun);
+                    host.StepOne();
+                }
+            }
+            else
+            {
+                for (int i = 0; i < setUpFrames; i++)
+                {
+                    next = pilot.Next(host.FramesRun);
+                    host.StepOne();
+                }
+            }
             var times = new double[frames];
             long allocated = 0;
-            int mostEnemies = 0;
+            int mostEnemies = 0, measured = 0;
             var sw = new Stopwatch();
-            for (int i = 0; i < frames; i++)
+            for (int i = 0; i < frames; i++, measured++)
             {
+                // The fight ends with the level's round.
+                if (boss != null && (!boss.IsAlive || CommonScript.Instance is not { endOfRound: false })) break;
+                next = pilot.Next(host.FramesRun);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 host.StepOne();
@@ -47,16 +80,24 @@ public static class Benchmark
                 times[i] = sw.Elapsed.TotalMilliseconds;
                 mostEnemies = Math.Max(mostEnemies, EnemiesOnScreen());
             }
+            if (measured < frames) Array.Resize(ref times, measured);
             Array.Sort(times);
             Console.WriteLine($"scene: {SceneManager.ActiveSceneName}");
-            Console.WriteLine($"frames: {frames}");
+            Console.WriteLine($"frames: {measured}");
             Console.WriteLine($"load: {load}");
             Console.WriteLine($"level: {(level is int l ? l.ToString() : "as stored")}");
+            if (atBoss)
+            {
+                Console.WriteLine($"frames_to_boss: {toBoss}");
+                Console.WriteLine($"boss_defeated: {(boss!.bPhase2Destroyed ? "yes" : "no")}");
+            }
             Console.WriteLine($"enemies_on_screen_max: {mostEnemies}");
             Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
             Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
-            Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)frames:F1}");
-            if (withWindow) MeasureWindow(options, frames, load, prepare);
+            Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)Math.Max(1, measured):F1}");
+            // The window's run starts the level again, so it would measure the level's start instead.
+            if (withWindow && atBoss) Console.WriteLine("window: skipped (the fight is measured headless)");
+            else if (withWindow) MeasureWindow(options, frames, load, prepare);
             return 0;
         }
         catch (Exception e)
@@ -84,6 +125,9 @@ public static class Benchmark
         Console.WriteLine($"triangles_per_frame: {result.TrianglesPerFrame:F0}");
     }
 
+    /// <summary>The level's boss once it has risen and its centre can be hit; null before.</summary>
+    static BossScript? FightingBoss() => EngineObject.FindObjectOfType<BossScript>() is { } boss && boss.centerCollision.Enabled ? boss : null;
+
     /// <summary>Flying enemies whose origin lies inside the screen.</summary>
     static int EnemiesOnScreen()
     {
@@ -108,24 +152,6 @@ public static class Benchmark
     static void AddLoad(int count)
     {
         if (count > 0) new GameObject("bench_load").AddComponent<BenchLoad>(l => l.count = count);
-    }
-
-    /// <summary>
-    /// The level as played: taps through the start dialog (its lines appear half a second after it opens), then the
-    /// finger goes down low on the screen and weaves the ship left and right.
-    /// </summary>
-    static ScriptedInput SteeringScript(int frames)
-    {
-        float w = Screen.Width, h = Screen.Height;
-        var script = new ScriptedInput().TouchDown(w * 0.5f, h * 0.25f).Wait(45);
-        for (int tap = 0; tap < 3; tap++) script.Lift().TouchDown(w * 0.5f, h * 0.25f).Wait(12);
-        int queued = 1 + 45 + 3 * 14;
-        while (queued < frames)
-        {
-            script.DragTo(w * 0.15f, h * 0.22f, 90).DragTo(w * 0.85f, h * 0.3f, 180).DragTo(w * 0.5f, h * 0.25f, 90);
-            queued += 360;
-        }
-        return script;
     }
 
     static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];

@@ -27,8 +27,11 @@ public static class GameLauncher
         });
 
     static void Start(GameOptions options, IFontRasteriser? fonts = null) =>
-        Start(options.Engine() with { FontRasteriser = fonts }, options.StartScene,
-            options.OpenShop ? () => X.i.enterShopAtStart = true : null);
+        Start(options.Engine() with { FontRasteriser = fonts }, options.StartScene, () =>
+        {
+            if (options.OpenShop) X.i.enterShopAtStart = true;
+            if (options.Level != null || options.Tutorial) Playtest.Prepare(options.Level ?? 0, options.Tutorial);
+        });
 
     public static int RunHeadless(GameOptions options, int frames)
     {
@@ -72,13 +75,21 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>N frames in a real window; non-zero on any exception or a flat last frame.</summary>
-    public static int RunSmoke(GameOptions options, int frames, string? screenshot)
+    /// <summary>
+    /// N frames in a real window; non-zero on any exception or a flat last frame. With a <paramref name="pilot"/> the
+    /// playtest's pilot flies at the playtest's fixed frame time, as fast as the window can draw; each frame of
+    /// <paramref name="shots"/> is also written, beside the last one as NAME-FRAME.png.
+    /// </summary>
+    public static int RunSmoke(GameOptions options, int frames, string? screenshot, SmokePilot? pilot = null, IReadOnlySet<int>? shots = null)
     {
         try
         {
             Start(options, new RaylibFontRasteriser());
-            int code = SmokeRun.Run(frames, screenshot ?? Path.Combine(Path.GetTempPath(), "starward-smoke.png"), WindowOptions(), null);
+            string last = screenshot ?? Path.Combine(Path.GetTempPath(), "starward-smoke.png");
+            var window = pilot == null ? WindowOptions()
+                : WindowOptions(new WindowHostOptions { VSync = false, TargetFps = 0, FixedFrameTime = HeadlessHost.FrameTime },
+                    new ScriptedInputModule(pilot.Next));
+            int code = SmokeRun.Run(frames, last, window, null, n => shots != null && shots.Contains(n) ? ShotPath(last, n) : null);
             if (code != SmokeRun.Passed) Console.Error.WriteLine($"error: the smoke run failed with code {code}");
             return code;
         }
@@ -93,15 +104,19 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>Where frame <paramref name="frame"/> of a smoke run goes: beside the last frame's picture, its number added.</summary>
+    public static string ShotPath(string last, int frame) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(last))!, $"{Path.GetFileNameWithoutExtension(last)}-{frame}.png");
+
     /// <summary>The benchmark's run: headless first, then (with a display) the same scene started again in a window.</summary>
     internal static void StartForBench(GameOptions options, bool window, Action? beforeFirstScene = null) =>
         Start(options.Engine() with { LogToStandardError = false, FontRasteriser = window ? new RaylibFontRasteriser() : null }, options.StartScene, beforeFirstScene);
 
-    /// <summary>The window of a player's run: the mouse is the touch, sound through the device when one exists.</summary>
-    internal static WindowHostOptions WindowOptions(WindowHostOptions? options = null)
+    /// <summary>The window of a player's run: the mouse is the touch (unless another input is given), sound through the device when one exists.</summary>
+    internal static WindowHostOptions WindowOptions(WindowHostOptions? options = null, IHostModule? input = null)
     {
         options ??= new WindowHostOptions();
-        options.Modules.Add(new RaylibInputModule());
+        options.Modules.Add(input ?? new RaylibInputModule());
         options.Modules.Add(new RaylibAudioModule());
         return options;
     }

@@ -12,11 +12,24 @@ public sealed record GameOptions
     /// <summary>The menu scene opens its shop at once, as after a failed level (to look at the shop).</summary>
     public bool OpenShop { get; init; }
 
+    /// <summary>The level index the level scene flies, with the playtest pilot's loadout for it; null: as stored.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The level scene flies the tutorial.</summary>
+    public bool Tutorial { get; init; }
+
+    /// <summary>Seed of the run's random source; null: the engine's own.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>The scene a run starts in: the boot scene unless one was named.</summary>
     public string StartScene => Scene ?? "loading_scene";
 
     /// <summary>What the engine's start needs of these options.</summary>
-    public EngineOptions Engine() => new() { DataFolder = DataDir, Product = GameProduct.Options, Width = Width, Height = Height };
+    public EngineOptions Engine()
+    {
+        var engine = new EngineOptions { DataFolder = DataDir, Product = GameProduct.Options, Width = Width, Height = Height };
+        return Seed is int seed ? engine with { Seed = seed } : engine;
+    }
 
     /// <summary>Parses "WxH"; false with a reason for anything else.</summary>
     public static bool TryParseSize(string text, out int width, out int height, out string error)

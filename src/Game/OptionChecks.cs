@@ -18,6 +18,25 @@ public static class OptionChecks
             : $"{option} wants a whole number from {min} to {max}, not {value}";
     }
 
+    /// <summary>An option that only means something beside another.</summary>
+    public static string? Needs(string option, bool given, string other, bool otherGiven) =>
+        given && !otherGiven ? $"{option} works with {other} only" : null;
+
+    /// <summary>Frame numbers separated by commas, each from 1 to <paramref name="last"/>, added to <paramref name="frames"/>.</summary>
+    public static string? Frames(string option, string list, int last, ISet<int> frames)
+    {
+        foreach (var item in list.Split(','))
+        {
+            if (int.TryParse(item.Trim(), System.Globalization.NumberStyles.None, null, out int frame) && frame >= 1 && frame <= last)
+            {
+                frames.Add(frame);
+                continue;
+            }
+            return $"{option} wants frame numbers from 1 to {last} separated by commas, not {Log.Quote(item)}";
+        }
+        return null;
+    }
+
     /// <summary>A scene the game has; the message lists the ones it has.</summary>
     public static string? Scene(string option, string? name)
     {

@@ -7,7 +7,7 @@ namespace Starward.Game;
 /// the screen shows: away from enemy shots, mines and missiles about to reach the ship, clear of enemies it would
 /// ram, and otherwise under the nearest enemy so the guns hit it. While a story dialog or a window waits, it lifts
 /// the finger and taps: the dialog anywhere, the result window on its CONTINUE button (or, after a failed level,
-/// its UPGRADE button, which leads to the menu).
+/// its UPGRADE button, which leads to the menu), and closes the rating request over it.
 /// </summary>
 public sealed class Pilot
 {
@@ -26,11 +26,12 @@ public sealed class Pilot
         float w = Screen.Width, h = Screen.Height;
         var cmn = GameObject.Find("Common")?.GetComponent<CommonScript>();
         var result = EngineObject.FindObjectOfType<ResultScreen>();
-        bool waiting = result != null || WindowsManager.isAnyWindowVisible() || (cmn != null && cmn.dialog) || X.i.activeDialog;
+        var rate = EngineObject.FindObjectOfType<RateDialog>();
+        bool waiting = result != null || rate != null || WindowsManager.isAnyWindowVisible() || (cmn != null && cmn.dialog) || X.i.activeDialog;
         if (waiting)
         {
             // Down for two frames, up for ten: one tap every 0.2 s.
-            var at = (result != null ? WayOut(result) : null) ?? new Vector2(w * 0.5f, h * 0.5f);
+            var at = (rate != null ? Close(rate) : result != null ? WayOut(result) : null) ?? new Vector2(w * 0.5f, h * 0.5f);
             if (frame % 12 < 2) script.TouchDown(at);
             else script.Lift();
             steering.Release();
@@ -45,6 +46,14 @@ public sealed class Pilot
         {
             script.TouchDown(steering.Finger(cmn, w, h));
         }
+    }
+
+    /// <summary>The screen point of the rating request's close button, which stands over the result window.</summary>
+    static Vector2? Close(RateDialog rate)
+    {
+        if (rate.Transform.FindDeep("btn_close") is not { } close) return null;
+        var c = close.GameObject.GetComponent<UIItem>()?.HitCenter ?? Vector2.Zero;
+        return new Vector2(close.Position.X + c.X, close.Position.Y + c.Y) * UIUnits.Ratio;
     }
 
     /// <summary>The screen point of the result window's way on: CONTINUE, else UPGRADE; none while neither shows.</summary>

@@ -4,7 +4,7 @@ namespace Starward.Game;
 
 /// <summary>
 /// The pilot's steering in flight, from what the screen shows: the screen positions of the ship, the enemy shots,
-/// mines, missiles and enemies. Each frame it scores a grid of places around the ship by how close the things in
+/// mines, missiles, enemies and the hazards' boxes. Each frame it scores a grid of places around the ship by how close the things in
 /// flight would come to the ship on its way there, and by how far off the nearest enemy above it the guns would be;
 /// the finger then moves by a share of the way from the ship to the best place, so it works with either control
 /// style. Fixed buffers: nothing is allocated per frame.
@@ -139,6 +139,15 @@ public sealed class PilotSteering
         }
 
         rocks(pool, r);
+
+        // The hazards' boxes ram the ship while it is inside them; they are kept clear of with the ship's size.
+        var hazards = pool.hazardBoxes;
+        for (int i = 0; i < hazards.Count; i++)
+        {
+            var hz = hazards[i];
+            if (!hz.GameObject.ActiveInHierarchy) continue;
+            add(hz.colliderCenter, Vector2.Zero, hz.colliderBounds * 0.5f + new Vector2(40 * r, 40 * r), 2);
+        }
 
         var targets = TargetManager.Instance.targets;
         if (lastTarget.Length < targets.Count)

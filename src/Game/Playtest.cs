@@ -11,6 +11,9 @@ public static class Playtest
     /// <summary>The level's outcome as the playtest reports it.</summary>
     public const string Won = "won", Died = "died", Running = "running";
 
+    /// <summary>The seed a playtest flies with unless told another.</summary>
+    public const int DefaultSeed = 1;
+
     /// <summary>What one playtest saw; the lines read it.</summary>
     public sealed class Result
     {
@@ -85,7 +88,7 @@ public static class Playtest
     /// The menu's PLAY pressed as a player would: the pointer on the button, down one frame and up the next, once
     /// the menu has stood for a moment; from the level on the pilot flies.
     /// </summary>
-    static Func<int, InputFrame> FromMenu(Pilot pilot, ShopPilot? shop, Action? atMenu)
+    static Func<int, InputFrame> FromMenu(Pilot pilot, ShopPilot? shop)
     {
         int menuFrames = 0;
         bool pressed = false;
@@ -100,7 +103,6 @@ public static class Playtest
             if (shop != null && menuFrames < 30) menuFrames = 30;
             var play = GameObject.Find(menuMainScript.MainMenuRootName + "/btn_play");
             var at = play == null ? Vector2.Zero : new Vector2(play.Transform.Position.X, play.Transform.Position.Y) * UIUnits.Ratio;
-            if (menuFrames == 20) atMenu?.Invoke();
             if (menuFrames == 30 || (shop != null && !pressed && menuFrames > 30 && !menuMainScript.shopActive))
             {
                 finger.TouchDown(at);
@@ -122,6 +124,13 @@ public static class Playtest
         // A shop visit buys with what the store holds instead.
         if (!loadout) return;
         foreach (var item in Loadout) Own(item, 3 + level);
+        // The shop refuses what would leave the ship slower than its minimum, so a player's engines keep up with the
+        // load: as many steps as the rest, more while the ship would be too slow.
+        var engines = InventoryItem.equipToInventoryItems[X.EquipItem.Engines];
+        Own(X.EquipItem.Engines, 3 + level);
+        while (x.getCurrentTorque() - x.getCurrentWeight() < ShopScript.MinimumSpeed && engines.stateOfUpgradeExists())
+            engines.upgradeProggress();
+        x.RecalculateSpeed();
     }
 
     public static string Outcome(CommonScript? cmn) =>
@@ -131,11 +140,10 @@ public static class Playtest
     /// Flies level <paramref name="level"/> (or the tutorial) for up to <paramref name="frames"/> frames, on through
     /// the end of the round, its dialogs and its result window, until the level scene is left. From the boot scene the
     /// data folder decides what is played. From the menu the pilot presses PLAY first and the loading overlay counts
-    /// as a step of the way. <paramref name="asSaved"/> plays from the menu with the data folder's progress as it is,
-    /// and <paramref name="atMenu"/> runs once while the menu stands, before PLAY is pressed.
+    /// as a step of the way. <paramref name="asSaved"/> plays from the menu with the data folder's progress as it is.
     /// </summary>
     public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false,
-        bool shop = false, bool asSaved = false, Action? atMenu = null)
+        bool shop = false, bool asSaved = false)
     {
         var engine = new EngineOptions
         {
@@ -145,7 +153,7 @@ public static class Playtest
         GameLauncher.Start(engine, start, fromBoot || asSaved ? null : () => Prepare(level, tutorial, loadout: !(fromMenu && shop)));
         var pilot = new Pilot();
         var shopPilot = fromMenu && shop ? new ShopPilot() : null;
-        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot, shopPilot, atMenu) : pilot.Next };
+        var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot, shopPilot) : pilot.Next };
         var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName, Shop = shopPilot };
         result.Scenes.Add(SceneManager.ActiveSceneName);
         DialogManager? lastDialog = null;

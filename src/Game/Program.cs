@@ -15,19 +15,46 @@ public static class Program
         var smoke = new Option<int?>("--smoke") { Description = "run N frames in a real window, then exit" };
         var screenshot = new Option<string?>("--screenshot") { Description = "with --smoke: write the last frame to this PNG" };
         var openShop = new Option<bool>("--open-shop") { Description = "with --scene first_scene: open the hangar's shop at once" };
+        var level = new Option<int?>("--level") { Description = "with --smoke: the level index the level scene flies, with the playtest pilot's loadout" };
+        var tutorial = new Option<bool>("--tutorial") { Description = "with --smoke: the level scene flies the tutorial" };
+        var pilot = new Option<bool>("--pilot") { Description = "with --smoke: the playtest's scripted pilot flies (it taps through dialogs), at a fixed frame time" };
+        var seed = new Option<int?>("--seed") { Description = $"with --smoke: seed of the run's random source (with --pilot the playtest's, {Playtest.DefaultSeed})" };
+        var shots = new Option<string?>("--shots") { Description = "with --smoke: also write these frames beside the screenshot, such as 600,1800,3000" };
+        var pauseAt = new Option<int?>("--pause-at") { Description = "with --pilot: at this frame the pilot taps the pause button once and rests" };
 
-        var root = new RootCommand("Starward, a vertically scrolling space shooter") { size, dataDir, scene, headless, frames, smoke, screenshot, openShop };
+        var root = new RootCommand("Starward, a vertically scrolling space shooter")
+            { size, dataDir, scene, headless, frames, smoke, screenshot, openShop, level, tutorial, pilot, seed, shots, pauseAt };
         root.SetAction(parse =>
         {
+            int? smokeFrames = parse.GetValue(smoke);
+            bool piloted = parse.GetValue(pilot);
+            var shotFrames = new HashSet<int>();
             if (OptionChecks.Report(
                     parse.GetValue(headless) ? OptionChecks.Count("--frames", parse.GetValue(frames)) : null,
-                    parse.GetValue(smoke) is int n ? OptionChecks.Count("--smoke", n) : null,
-                    OptionChecks.OutputFile("--screenshot", parse.GetValue(screenshot))))
+                    smokeFrames is int n ? OptionChecks.Count("--smoke", n) : null,
+                    OptionChecks.OutputFile("--screenshot", parse.GetValue(screenshot)),
+                    OptionChecks.Needs("--level", parse.GetValue(level) != null, "--smoke", smokeFrames != null),
+                    OptionChecks.Needs("--tutorial", parse.GetValue(tutorial), "--smoke", smokeFrames != null),
+                    parse.GetValue(tutorial) && parse.GetValue(level) != null ? "--tutorial and --level name two different flights" : null,
+                    OptionChecks.Needs("--pilot", piloted, "--smoke", smokeFrames != null),
+                    OptionChecks.Needs("--seed", parse.GetValue(seed) != null, "--smoke", smokeFrames != null),
+                    OptionChecks.Needs("--shots", parse.GetValue(shots) != null, "--smoke", smokeFrames != null),
+                    OptionChecks.Needs("--pause-at", parse.GetValue(pauseAt) != null, "--pilot", piloted),
+                    parse.GetValue(level) is int l ? OptionChecks.Count("--level", l, 0, 1000) : null,
+                    smokeFrames is int last && parse.GetValue(shots) is { } list ? OptionChecks.Frames("--shots", list, last, shotFrames) : null,
+                    smokeFrames is int end && parse.GetValue(pauseAt) is int p ? OptionChecks.Count("--pause-at", p, 0, end) : null))
                 return OptionChecks.BadOption;
             if (!TryOptions(parse.GetValue(size)!, parse.GetValue(dataDir), parse.GetValue(scene), out var options)) return OptionChecks.BadOption;
-            options = options with { OpenShop = parse.GetValue(openShop) };
-            if (parse.GetValue(smoke) is int smokeFrames)
-                return GameLauncher.RunSmoke(options, smokeFrames, parse.GetValue(screenshot));
+            options = options with
+            {
+                OpenShop = parse.GetValue(openShop),
+                Level = parse.GetValue(level),
+                Tutorial = parse.GetValue(tutorial),
+                Seed = parse.GetValue(seed) ?? (piloted ? Playtest.DefaultSeed : null),
+            };
+            if (smokeFrames is int runFrames)
+                return GameLauncher.RunSmoke(options, runFrames, parse.GetValue(screenshot),
+                    piloted ? new SmokePilot(parse.GetValue(pauseAt)) : null, shotFrames);
             if (parse.GetValue(headless))
                 return GameLauncher.RunHeadless(options, parse.GetValue(frames));
             return GameLauncher.RunWindow(options);
@@ -38,7 +65,8 @@ public static class Program
         var noWindow = new Option<bool>("--no-window") { Description = "measure headless only" };
         var load = new Option<int>("--load") { Description = "add N moving enemy-like objects to the scene", DefaultValueFactory = _ => 0 };
         var benchLevel = new Option<int>("--level") { Description = "level index to fly (its busiest wave); the default is the busiest of the first levels", DefaultValueFactory = _ => Benchmark.BusiestLevel };
-        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, benchLevel, size, dataDir };
+        var atBoss = new Option<bool>("--at-boss") { Description = "the scripted pilot flies the level, unmeasured, to its boss; the fight is measured" };
+        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, benchLevel, atBoss, size, dataDir };
         bench.SetAction(parse =>
         {
             // The frame times are kept in one array: a bound keeps it small.
@@ -53,7 +81,8 @@ public static class Program
             {
                 if (!TryOptions(parse.GetValue(size)!, given ?? scratch!.FullName, parse.GetValue(benchScene), out var options))
                     return OptionChecks.BadOption;
-                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow), parse.GetValue(load), parse.GetValue(benchLevel));
+                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow), parse.GetValue(load), parse.GetValue(benchLevel),
+                    parse.GetValue(atBoss));
             }
             finally
             {
@@ -80,10 +109,10 @@ public static class Program
         var level = new Option<int>("--level") { Description = "level index to fly (0 is the first level after the tutorial)" };
         var tutorial = new Option<bool>("--tutorial") { Description = "fly the tutorial instead" };
         var frames = new Option<int>("--frames") { Description = "frames to fly at most", DefaultValueFactory = _ => 7200 };
-        var seed = new Option<int>("--seed") { Description = "seed of the run's random source", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int>("--seed") { Description = "seed of the run's random source", DefaultValueFactory = _ => Playtest.DefaultSeed };
         var fromBoot = new Option<bool>("--from-boot") { Description = "start at the boot scene with the data folder as it is (an empty one plays the tutorial)" };
         var fromMenu = new Option<bool>("--from-menu") { Description = "start in the main menu and press PLAY, then fly the level" };
-        var shop = new Option<bool>("--shop") { Description = "with --from-menu: first buy the cheapest affordable upgrade of each shop tab" };
+        var shop = new Option<bool>("--shop") { Description = "with --from-menu: first buy in the shop, the cheapest affordable upgrade first, until none is affordable" };
         var campaign = new Option<bool>("--campaign") { Description = "play from the first start through the tutorial and every level, buying upgrades in the menu" };
         var to = new Option<int>("--to") { Description = "with --campaign: the last story level to play (from 1)", DefaultValueFactory = _ => 20 };
         var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, fromBoot, fromMenu, shop, campaign, to, dataDir };

@@ -3,17 +3,25 @@ using System.Numerics;
 namespace Starward.Game;
 
 /// <summary>
-/// A playtest's visit to the shop, with player input only: it opens the shop from the menu, in each tab buys the
-/// cheapest purchase it can afford (scrolling the list with the wheel until the row's button shows), and closes the
-/// shop, which saves. It counts the purchases and the balance before and after.
+/// A playtest's visit to the shop, with player input only: it opens the shop from the menu and buys as a player
+/// saving up would, the cheapest purchase the balance pays and the rules allow first, again and again until none is
+/// left: it taps the purchase's tab, scrolls the list with the wheel until the row's button shows and taps it. Then
+/// it closes the shop, which saves. It counts the purchases and the balance before and after.
 /// </summary>
 public sealed class ShopPilot
 {
     readonly ScriptedInput finger = new();
-    int phase, tab, wait, before;
+    int phase, wait, before, misses, scrolls;
+    InventoryItem? target;
     public int purchases;
     public int creditsBefore = -1, creditsAfter = -1;
     public bool Done;
+
+    /// <summary>Tries at one purchase that took nothing before the visit gives up on it.</summary>
+    const int MaxMisses = 3;
+
+    /// <summary>Wheel steps toward one row before that try counts as missed (the list ends before the row shows).</summary>
+    const int MaxScrolls = 40;
 
     static Vector2 ScreenOf(GameObject go)
     {
@@ -32,19 +40,22 @@ public sealed class ShopPilot
         wait = then;
     }
 
-    /// <summary>The row of the list on show whose next purchase is the cheapest the balance pays and the rules allow.</summary>
-    static ShopListItem? cheapest()
+    /// <summary>The row, over every list of the shop, whose next purchase is the cheapest the balance pays and the rules allow.</summary>
+    static (ShopListItem Row, int Tab)? cheapest()
     {
-        ShopListItem? best = null;
+        (ShopListItem, int)? best = null;
         int bestPrice = int.MaxValue;
-        foreach (var go in ScrollContent.getShopListItems(ShopScript.currentContainer))
+        for (int tab = 0; tab < ShopScript.ContentIds.Length; tab++)
         {
-            var row = go.GetComponent<ShopListItem>();
-            if (row?.itemData is not { } item) continue;
-            var d = ShopScript.decide(item);
-            if (d.Kind is not (ShopScript.PurchaseKind.FirstPurchase or ShopScript.PurchaseKind.Upgrade) || d.Price >= bestPrice) continue;
-            best = row;
-            bestPrice = d.Price;
+            foreach (var go in ScrollContent.getShopListItems(ShopScript.ContentIds[tab]))
+            {
+                var row = go.GetComponent<ShopListItem>();
+                if (row?.itemData is not { } item) continue;
+                var d = ShopScript.decide(item);
+                if (d.Kind is not (ShopScript.PurchaseKind.FirstPurchase or ShopScript.PurchaseKind.Upgrade) || d.Price >= bestPrice) continue;
+                best = (row, tab);
+                bestPrice = d.Price;
+            }
         }
         return best;
     }
@@ -66,6 +77,8 @@ public sealed class ShopPilot
         }
         var menu = EngineObject.FindObjectOfType<menuMainScript>();
         var shop = menu?.shopScript;
+        // A part swap takes presses and the back button for nothing: wait for it as a player would.
+        if (shop != null && shop.IsAlive && shop.animationIsPlaying()) return finger.Wait(1).Next();
         switch (phase)
         {
             case 0:
@@ -75,36 +88,43 @@ public sealed class ShopPilot
                 phase = 1;
                 break;
             case 1:
+            {
+                var next = shop == null || misses >= MaxMisses ? null : cheapest();
                 if (shop == null) { phase = 3; break; }
-                if (tab == 4)
+                if (next is not { } found)
                 {
                     tap(shop.Transform.Find("btn_back")?.GameObject, 90);
                     phase = 3;
                     break;
                 }
-                var tabGo = shop.Transform.FindDeep("tab_" + tab)?.GameObject;
-                tap(tabGo, 5);
+                if (!ReferenceEquals(found.Row.itemData, target)) misses = 0;
+                target = found.Row.itemData;
+                if (ShopScript.currentContainer != ShopScript.ContentIds[found.Tab])
+                    tap(shop.Transform.FindDeep("tab_" + found.Tab)?.GameObject, 5);
                 phase = 2;
                 break;
+            }
             case 2:
             {
-                var row = cheapest();
+                var row = target?.getShopListItemParentObject();
                 var area = shop?.scrollArea;
-                if (row == null || area == null || row.upgradeButton == null)
+                if (row == null || area == null || row.upgradeButton == null
+                    || !ScrollContent.getShopListItems(ShopScript.currentContainer).Contains(row.GameObject))
                 {
-                    tab++;
+                    misses++;
                     phase = 1;
                     break;
                 }
                 float y = row.upgradeButton.Transform.Position.Y, middle = area.Transform.Position.Y;
                 float half = ShopTemplates.ListHeight / 2f - 60f;
-                if (MathF.Abs(y - middle) > half)
+                if (MathF.Abs(y - middle) > half && scrolls++ < MaxScrolls)
                 {
                     // The wheel over the list: down moves the content up.
                     finger.MoveTo(ScreenOf(area.GameObject)).Scroll(y < middle ? -1f : 1f);
                     wait = 2;
                     break;
                 }
+                scrolls = 0;
                 before = X.i.credits;
                 tap(row.upgradeButton, 70);
                 phase = 4;
@@ -112,10 +132,16 @@ public sealed class ShopPilot
             }
             case 4:
                 if (X.i.credits < before) purchases++;
-                tab++;
+                else misses++;
                 phase = 1;
                 break;
             case 3:
+                // Done once the shop has closed (and so saved); a close that did not take is tapped again.
+                if (menuMainScript.shopActive && shop != null)
+                {
+                    tap(shop.Transform.Find("btn_back")?.GameObject, 90);
+                    break;
+                }
                 creditsAfter = X.i.credits;
                 Done = true;
                 break;

@@ -16,8 +16,10 @@ public static class SmokeRun
     public static int Run(int frames, string screenshotPath) => Run(frames, screenshotPath, new WindowHostOptions(), null);
 
     /// <param name="setUp">Called once the window is open, before the first frame (start the game here).</param>
+    /// <param name="shotAt">Asked after each frame with the count of frames run: a path to write that frame to, or null.</param>
     /// <returns>0 when it passed, else one of the failure codes of this class.</returns>
-    public static int Run(int frames, string screenshotPath, WindowHostOptions options, Action<WindowHost>? setUp)
+    public static int Run(int frames, string screenshotPath, WindowHostOptions options, Action<WindowHost>? setUp,
+        Func<int, string?>? shotAt = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
         ArgumentException.ThrowIfNullOrWhiteSpace(screenshotPath);
@@ -46,17 +48,23 @@ public static class SmokeRun
         }
 
         int ran = 0;
-        while (ran < frames && host.Frame()) ran++;
-
         byte[] pixels;
+        string writing = screenshotPath;
         try
         {
+            while (ran < frames && host.Frame())
+            {
+                if (shotAt?.Invoke(++ran) is not { } shot) continue;
+                writing = shot;
+                host.SaveScreenshot(shot);
+            }
+            writing = screenshotPath;
             pixels = host.CaptureFrame();
             host.SaveScreenshot(screenshotPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Log.Error($"smoke: cannot write the screenshot {screenshotPath}: {e.Message}");
+            Log.Error($"smoke: cannot write the screenshot {writing}: {e.Message}");
             return NoScreenshot;
         }
 

@@ -114,7 +114,7 @@ public sealed class WindowHost : IHostDevices, IDisposable
 
     bool IHostDevices.CloseRequested => RL.WindowShouldClose();
 
-    float IHostDevices.FrameTime => RL.GetFrameTime();
+    float IHostDevices.FrameTime => options.FixedFrameTime ?? RL.GetFrameTime();
 
     void IHostDevices.Draw()
     {

@@ -14,6 +14,9 @@ public sealed class WindowHostOptions
     /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (benchmarks, with vsync off).</summary>
     public int TargetFps { get; set; } = 60;
 
+    /// <summary>Seconds each frame steps the game by; null steps by the measured frame time (scripted runs fix it).</summary>
+    public float? FixedFrameTime { get; set; }
+
     /// <summary>The share of the monitor's height (or width) the first window takes.</summary>
     public float MonitorFill { get; set; } = 0.9f;
 

@@ -129,6 +129,10 @@ public class PlayerUIScript : Component
             if (shield_sprite_top != null) shield_sprite_top.Color = glow;
         }
 
+        // A downed ship falls away from its bars: they go with it, and a continue brings them back.
+        bool shown = cmn == null || !cmn.gameOver;
+        hpBar.Enabled = hpBg.Enabled = shieldBar.Enabled = shieldBg.Enabled = shown;
+
         setClip(hpBar, hpClipX, hpClipSize, 1 - playerScript.health / playerScript.max_health);
         if (playerScript.max_shield > 0) setClip(shieldBar, shieldClipX, shieldClipSize, 1 - playerScript.shield / playerScript.max_shield);
 

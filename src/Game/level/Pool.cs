@@ -16,6 +16,9 @@ public class Pool : Component
     /// <summary>The pool on "Common", looked up on first use and again once the cached one is gone with its scene.</summary>
     public static Pool Instance => instance.Instance;
 
+    /// <summary>The hazards' screen boxes (slats, door wings, fan blades, force fields) while they are enabled.</summary>
+    public readonly List<check2Dcollision> hazardBoxes = new();
+
     /// <summary>Entries handed out by the interceptor pool in one level.</summary>
     const int InterceptorsPerLevel = 6;
 

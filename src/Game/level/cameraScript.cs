@@ -202,17 +202,16 @@ public class cameraScript : Component, GameMenuDelegate
                 else
                 {
                     var offset = new Vector2(relativeXDelta, relativeYDelta);
-                    var steering = point + offset;
-                    steering = new Vector2(MathUtil.Clamp(steering.X, 0, screenW), MathUtil.Clamp(steering.Y, 0, screenH));
                     touchDelta = playerPos - point - offset;
-                    castPoint(steering);
+                    castPoint(onScreen(point + offset));
                     relativeX = point.X;
                 }
             }
             else if (absoluteControlDelay <= 0)
             {
                 touchDelta = playerPos - point;
-                castPoint(point);
+                // A held button dragged past the window's edge reports points beyond it; the ship stays where the camera shows it.
+                castPoint(onScreen(point));
             }
         }
         else if (touched)
@@ -237,6 +236,8 @@ public class cameraScript : Component, GameMenuDelegate
         }
     }
 
+    Vector2 onScreen(Vector2 point) => new(MathUtil.Clamp(point.X, 0, screenW), MathUtil.Clamp(point.Y, 0, screenH));
+
     /// <summary>Puts the ship's destination on the ground under a screen point; a miss keeps the old one.</summary>
     void castPoint(Vector2 point)
     {
@@ -255,7 +256,10 @@ public class cameraScript : Component, GameMenuDelegate
     void moveShip(CommonScript c)
     {
         var t = playerTransform!;
-        float perFrame = (intro ? 80 : X.i.getCurrentSpeed()) * c.playerTimeScale;
+        // A ship heavier than its engines can pull (a save the shop's torque rule never checked) would get a speed
+        // below zero and fly away from its destination for ever: it flies at the slowest pace the shop allows.
+        float speed = intro ? 80 : MathF.Max(X.i.getCurrentSpeed(), ShopScript.MinimumSpeed);
+        float perFrame = speed * c.playerTimeScale;
         var p = t.Position;
         var toGo = destination - new Vector2(p.X, p.Z);
         var step = MathUtil.SafeNormalize(toGo) * perFrame;

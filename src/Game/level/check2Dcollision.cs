@@ -76,6 +76,12 @@ public class check2Dcollision : Component
         // One refresh chain per tester: enabling again must not stack another one on the running chain.
         if (collisionType == CollisionDetectionType.COLLIDER && !IsSequenceRunning(RefreshSequence))
             StartSequence(Update2DCollider(), RefreshSequence);
+        if (collisionType == CollisionDetectionType.COLLIDER && pool != null && !pool.hazardBoxes.Contains(this)) pool.hazardBoxes.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (collisionType == CollisionDetectionType.COLLIDER) pool?.hazardBoxes.Remove(this);
     }
 
     protected override void Start()

@@ -17,6 +17,9 @@ public partial class ShopScript
     public const float PULSING_PING_PING_OUTLINE_OBJ_MAX = 0.2f;
 
     public Animation? modelsAnimation;
+    public GameObject? leavingAnimationParent, leavingArmorAnimationParent;
+    public readonly GameObject?[] disassembleSparkleParticlesGO = new GameObject?[2];
+    public readonly ParticleSystem?[] disassembleSparkleParticles = new ParticleSystem?[2];
     public readonly Dictionary<string, GameObject[]> shipChangeableModels = new(StringComparer.Ordinal);
     public GameObject? currentModel, lastSelectedModel, lastParentLeaveOutline;
     public GameObject[]? lastSelectedModels;
@@ -259,12 +262,14 @@ public partial class ShopScript
     {
         if (!shipShaking || shipParentObject == null) return;
         var t = shipParentObject.Transform;
-        t.Translate(new Vector3(-shipShakingX, -shipShakingY, -shipShakingZ), Space.Self);
+        // Along the ship's own axes, in its part models' units.
+        var unit = t.LocalScale;
+        t.LocalPosition -= Vector3.Transform(new Vector3(shipShakingX, shipShakingY, shipShakingZ) * unit, t.LocalRotation);
         maxShipShaking = MathUtil.Lerp(maxShipShaking, 0f, Time.DeltaTime * 4f);
         shipShakingX = Rand.Range(-maxShipShaking, maxShipShaking);
         shipShakingY = Rand.Range(-maxShipShaking, maxShipShaking);
         shipShakingZ = Rand.Range(-maxShipShaking, maxShipShaking);
-        t.Translate(new Vector3(shipShakingX, shipShakingY, shipShakingZ), Space.Self);
+        t.LocalPosition += Vector3.Transform(new Vector3(shipShakingX, shipShakingY, shipShakingZ) * unit, t.LocalRotation);
         if (maxShipShaking <= 0.1f) shipShaking = false;
     }
 
@@ -316,31 +321,198 @@ public partial class ShopScript
     public IEnumerator doItemUpgradedWithDelay(InventoryItem item, GameObject? old, GameObject? next)
     {
         yield return Wait.Seconds(SwapDelay);
-        if (item.getType() != X.InventoryItemType.Mods && next != null)
+        switch (item.getType())
         {
-            bool cumulative = prefixOf(item) is { } p && isCumulative(p);
-            if (old != null && !cumulative && old != next)
-            {
-                setShowOutlineObj(old, false);
-                old.SetActive(false);
-            }
-            if (item.getEquipItem() == X.EquipItem.Armor_Motor && shipParentObject != null)
-            {
-                // The motor armour follows the engine on show: the earlier piece goes.
-                var t = shipParentObject.Transform;
-                for (int k = 0; k < t.ChildCount; k++)
-                {
-                    var m = t.GetChild(k).GameObject;
-                    if (m != next && m.Name.StartsWith("motor_armor_", StringComparison.Ordinal)) m.SetActive(false);
-                }
-            }
-            next.SetActive(true);
-            startShakeOfShip(4f, 6f);
+            case X.InventoryItemType.WeaponPrimary:
+            case X.InventoryItemType.WeaponSecondary:
+            case X.InventoryItemType.Engine:
+                changeWeaponModel(old, next, item, HangarShip.WeaponsLeavingClip);
+                break;
+            case X.InventoryItemType.Armor:
+            case X.InventoryItemType.Shield:
+                changeArmorModel(old, next, item);
+                break;
         }
         animationDelayRunning = false;
+    }
+
+    /// <summary>The old weapon or engine flies off on the clip, the new one flies in on it backwards.</summary>
+    public void changeWeaponModel(GameObject? currentModelParent, GameObject? newModelParent, InventoryItem item, string animationName)
+    {
+        var clip = modelsAnimation?[animationName];
+        if (modelsAnimation == null || clip == null || leavingAnimationParent == null) return;
+        if (currentModelParent != null)
+        {
+            sparklesAt(currentModelParent);
+            startShakeOfShip(4f, 6f);
+            if (lastSelectedModel != null) setShowOutlineObj(lastSelectedModel, false);
+            currentModelParent.Transform.SetParent(leavingAnimationParent.Transform);
+            newModelParent?.Transform.SetParent(leavingAnimationParent.Transform);
+            modelsAnimation.Play(animationName);
+            StartSequence(checkForAnimationEnd(shipParentObject, animationName, new[] { currentModelParent, newModelParent }));
+            return;
+        }
+        if (newModelParent == null) return;
+        newModelParent.SetActive(true);
+        newModelParent.Transform.SetParent(leavingAnimationParent.Transform);
+        playBackwards(clip, animationName);
+        StartSequence(checkForAnimationEnd(shipParentObject, animationName, newModelParent));
+    }
+
+    /// <summary>An armour or shield piece comes down into place; the motor armour changes at once once it is on.</summary>
+    public void changeArmorModel(GameObject? currentModel, GameObject? newModelParent, InventoryItem item)
+    {
+        modelsAnimation?.Play(HangarShip.ArmorArrivingClip);
+        if (lastSelectedModels != null) setShowOutlineObj(lastSelectedModels, false);
+        object? data = newModelParent;
+        if (item.getEquipItem() == X.EquipItem.Armor_Motor)
+        {
+            GameObject? shown = null;
+            var t = shipParentObject?.Transform;
+            for (int k = 0; t != null && k < t.ChildCount && shown == null; k++)
+            {
+                var m = t.GetChild(k).GameObject;
+                if (m.ActiveSelf && m.Name.Contains("motor_armor_", StringComparison.Ordinal)) shown = m;
+            }
+            data = new[] { shown, newModelParent };
+        }
+        animationFinished(shipParentObject, HangarShip.ArmorArrivingClip, data);
+    }
+
+    void playBackwards(AnimationState clip, string name)
+    {
+        clip.Time = clip.Length;
+        clip.Speed = -1f;
+        modelsAnimation!.Play(name);
+    }
+
+    /// <summary>Waits for the clip on <paramref name="animationParentObject"/> to stop, then takes the swap's next stage.</summary>
+    public IEnumerator checkForAnimationEnd(GameObject? animationParentObject, string clipName, object? optionalData)
+    {
+        var anim = animationParentObject?.GetComponent<Animation>();
+        watchersRunning++;
+        try
+        {
+            while (anim != null && anim.IsAlive && anim.IsPlaying(clipName)) yield return Wait.Seconds(0.01f);
+        }
+        finally { watchersRunning--; }
+        animationFinished(animationParentObject, clipName, optionalData);
+    }
+
+    /// <summary>The next stage of a part swap, told apart by the clip's speed: 1 after leaving, -1 after arriving.</summary>
+    public void animationFinished(GameObject? animationParentObject, string clipName, object? optionalData)
+    {
+        if (clipName == HangarShip.WeaponsLeavingClip)
+        {
+            var clip = modelsAnimation?[clipName];
+            float s = clip?.Speed ?? 0f;
+            if (clip != null && optionalData is GameObject?[] { Length: 2 } pair && pair[1] is { } next)
+            {
+                if (s == 1f && pair[0] is { } old)
+                {
+                    old.Transform.SetParent(shipParentObject?.Transform);
+                    old.SetActive(false);
+                    arrive(clip, clipName, next, optionalData);
+                }
+                else if (s == -1f) swapFinished(clip, next);
+            }
+            else if (clip != null && optionalData is GameObject single)
+            {
+                if (s == 1f) arrive(clip, clipName, single, optionalData);
+                else if (s == -1f) swapFinished(clip, single);
+            }
+        }
+        else if (optionalData == null)
+        {
+            if (clipName == OpeningClip) doStartFirstScroll();
+        }
+        else if (optionalData is GameObject || optionalData is GameObject?[])
+        {
+            var clip = modelsAnimation?[HangarShip.ArmorArrivingClip];
+            float s = clip?.Speed ?? 0f;
+            var pair = optionalData as GameObject?[];
+            var next = pair != null ? (pair.Length > 1 ? pair[^1] : null) : (GameObject)optionalData;
+            if (pair is { Length: 2 } && pair[0] is { } old && next != null)
+            {
+                // The motor armour follows the engine at once: no clip stage, no sparkles, no shake.
+                old.SetActive(false);
+                next.SetActive(true);
+            }
+            else if (clip != null && next != null && s == 1f)
+            {
+                next.SetActive(true);
+                clip.Time = clip.Length;
+                clip.Speed = -1f;
+                if (leavingArmorAnimationParent != null)
+                {
+                    next.Transform.SetParent(leavingArmorAnimationParent.Transform);
+                    next.Transform.LocalPosition += leavingArmorAnimationParent.Transform.LocalPosition;
+                }
+                modelsAnimation!.Play(HangarShip.ArmorArrivingClip);
+                StartSequence(checkForAnimationEnd(shipParentObject, HangarShip.ArmorArrivingClip, optionalData));
+            }
+            else if (clip != null && next != null && (s == -1f || pair is { Length: 2 })) swapFinished(clip, next);
+        }
         selectItem(selectedItem, false);
     }
 
+    void arrive(AnimationState clip, string clipName, GameObject next, object? data)
+    {
+        next.SetActive(true);
+        playBackwards(clip, clipName);
+        StartSequence(checkForAnimationEnd(shipParentObject, clipName, data));
+    }
+
+    void swapFinished(AnimationState clip, GameObject next)
+    {
+        clip.Speed = 1f;
+        clip.Time = 0f;
+        sparklesAt(next);
+        startShakeOfShip(4f, 6f);
+        next.Transform.SetParent(shipParentObject?.Transform);
+    }
+
+    /// <summary>Both swap sparkles at the part's "sparklesL" and "sparklesR", when it has them.</summary>
+    void sparklesAt(GameObject model)
+    {
+        Transform? left = null, right = null;
+        findChildrenRecursive(model.Transform, "sparklesL", ref left);
+        findChildrenRecursive(model.Transform, "sparklesR", ref right);
+        if (left == null) return;
+        for (int k = 0; k < 2; k++)
+        {
+            var at = k == 0 ? left : right ?? left;
+            if (disassembleSparkleParticlesGO[k] is { } go) go.Transform.Position = at.Position;
+            disassembleSparkleParticles[k]?.Play();
+        }
+    }
+
+    /// <summary>Depth first, each object before its children: the last descendant named <paramref name="name"/> wins.</summary>
+    public static void findChildrenRecursive(Transform obj, string name, ref Transform? output)
+    {
+        for (int k = 0; k < obj.ChildCount; k++)
+        {
+            var c = obj.GetChild(k);
+            if (c.GameObject.Name == name) output = c;
+            findChildrenRecursive(c, name, ref output);
+        }
+    }
+
+    public static void findAllChildrenRecursive(Transform obj, List<Transform> output)
+    {
+        for (int k = 0; k < obj.ChildCount; k++)
+        {
+            output.Add(obj.GetChild(k));
+            findAllChildrenRecursive(obj.GetChild(k), output);
+        }
+    }
+
+    public void startLeavingOfWeaponModel(GameObject? weaponModelParent) { }
+
     /// <summary>Whether a purchase's part swap is running; presses, selections and leaving wait for it.</summary>
-    public virtual bool animationIsPlaying() => animationDelayRunning || (modelsAnimation != null && modelsAnimation.IsPlaying());
+    public virtual bool animationIsPlaying() =>
+        animationDelayRunning || watchersRunning > 0 || (modelsAnimation != null && modelsAnimation.IsPlaying());
+
+    // Watchers still to take their stage: a clip that has just ended has not finished its swap until they have.
+    int watchersRunning;
 }

@@ -66,7 +66,16 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         Find("btn_credit_purchase_parent")?.Find("parent")?.Translate(new Vector3(0f, 10f - yOffset, 0f), Space.Self);
 
         var hangarModel = GameObject.Find(HangarShip.RootName);
-        shipParentObject = hangarModel?.Transform.FindDeep(HangarShip.ShipName)?.GameObject;
+        if (hangarModel != null)
+        {
+            Transform? ship = null, leaving = null, arriving = null;
+            findChildrenRecursive(hangarModel.Transform, HangarShip.ShipName, ref ship);
+            findChildrenRecursive(hangarModel.Transform, HangarShip.LeavingParent, ref leaving);
+            findChildrenRecursive(hangarModel.Transform, HangarShip.ArrivingParent, ref arriving);
+            shipParentObject = ship?.GameObject;
+            leavingAnimationParent = leaving?.GameObject;
+            leavingArmorAnimationParent = arriving?.GameObject;
+        }
 
         modelsAnimation = shipParentObject?.GetComponent<Animation>();
 
@@ -178,9 +187,30 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
 
     public void windowClosed() { }
 
+    public const string SparklesPath = "prefabs/shop/sparkles_particles";
+    public const string DisassemblePath = "prefabs/shop/disassemble_particles";
+
     protected override void Start()
     {
         var x = X.i;
+        if (Resources.LoadTemplate(SparklesPath) is { } sparkles)
+        {
+            sparkleParticlesGO = EngineObject.Instantiate(sparkles, new Vector3(0f, 0f, -100f), Quaternion.Identity);
+            sparkleParticlesGO.SetActive(true);
+            sparkleParticles = sparkleParticlesGO.GetComponentInChildren<ParticleSystem>();
+        }
+        if (Resources.LoadTemplate(DisassemblePath) is { } disassemble)
+        {
+            for (int k = 0; k < 2; k++)
+            {
+                var go = EngineObject.Instantiate(disassemble, new Vector3(-5000f, 5000f, -5000f), Quaternion.Identity);
+                go.SetActive(true);
+                var e = go.Transform.LocalEulerAngles;
+                go.Transform.LocalEulerAngles = e with { X = 317f };
+                disassembleSparkleParticlesGO[k] = go;
+                disassembleSparkleParticles[k] = go.GetComponentInChildren<ParticleSystem>();
+            }
+        }
         showFrontZoom();
         if (x.Level == 1 && !x.tutorial_2_completed)
         {
@@ -198,6 +228,14 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         setPanelLabel(damageUpgrade, LString.DAMAGE);
         setPanelLabel(speedUpgrade, LString.SPEED);
         setPanelLabel(armorUpgrade, LString.DEFENSE);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The effects stand in the scene beside the shop; they leave with it.
+        if (sparkleParticlesGO != null) Destroy(sparkleParticlesGO);
+        foreach (var go in disassembleSparkleParticlesGO)
+            if (go != null) Destroy(go);
     }
 
     static void setPanelLabel(GameObject? panel, string id) =>

@@ -7,6 +7,9 @@ public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new();
     bool activeSelf = true;
+    // Active self and every ancestor active: kept up to date on SetActive and reparenting, so the many activity
+    // checks of a frame need not walk up the tree.
+    bool chainActive = true;
     int layer;
 
     public GameObject(string name = "GameObject")
@@ -50,11 +53,19 @@ public sealed class GameObject : EngineObject
     {
         get
         {
-            if (!IsAlive || UnderConstruction) return false;
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return true;
+            return chainActive && IsAlive && !UnderConstruction;
         }
+    }
+
+    /// <summary>Brings the cached chain flag of this object and, where it changed, of its subtree up to date.</summary>
+    internal void RefreshChain()
+    {
+        var parent = Transform.Parent;
+        bool now = activeSelf && (parent == null || parent.GameObject.chainActive);
+        if (now == chainActive) return;
+        chainActive = now;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshChain();
     }
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -64,6 +75,7 @@ public sealed class GameObject : EngineObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RefreshChain();
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) Engine.World.OnActiveInHierarchyChanged(this, isActive);
     }

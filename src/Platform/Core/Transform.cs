@@ -207,6 +207,7 @@ public sealed class Transform
         var oldParent = Parent;
         Parent = parent;
         parent?.children.Add(this);
+        GameObject.RefreshChain();
         Engine.World.OnParentChanged(GameObject, oldParent, parent);
         MarkDirty();
 
@@ -241,6 +242,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        GameObject.RefreshChain();
     }
 
     void MarkDirty()

@@ -11,15 +11,21 @@ public sealed class World
     readonly List<Component> allComponents = new();
     // The renderers among them, in the same order, so the render system need not sift every component each frame.
     readonly List<Renderer> allRenderers = new();
+    // The renderers whose OnEnable has run and no OnDisable since (enabled, on an active object), kept as that
+    // changes so the render system need not look at the many parked in pools; put back in creation order on demand.
+    readonly List<Renderer> enabledRenderers = new(512);
+    bool enabledRenderersUnsorted;
+    long renderersMade;
+    static readonly Comparison<Renderer> byCreation = static (a, b) => a.creationOrder.CompareTo(b.creationOrder);
     bool allComponentsDirty;
     readonly ComponentList updaters = new();
     readonly ComponentList lateUpdaters = new();
+    // Components that may have become able to start (awoken, activated, enabled). One not yet able is dropped and
+    // comes back when it is activated or enabled, so the many parked in pools are not looked at every frame.
     List<Component> pendingStart = new();
     List<Component> startBuffer = new();
-    readonly List<Component> stillPending = new();
-    // Set when a component may have become able to start (awoken, activated, enabled); until then the pending
-    // ones, parked in pools, are not looked at again.
-    bool startsDue;
+    long awakeCount;
+    static readonly Comparison<Component> byAwakeOrder = static (a, b) => a.awakeOrder.CompareTo(b.awakeOrder);
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     readonly List<IFrameSystem> systems = new();
@@ -126,26 +132,24 @@ public sealed class World
 
     void RunPendingStarts()
     {
-        if (!startsDue) return;
-        startsDue = false;
         // Starts may create objects whose Start must also run before their first Update: loop until settled.
         for (int pass = 0; pendingStart.Count > 0 && pass < 64; pass++)
         {
             (startBuffer, pendingStart) = (pendingStart, startBuffer);
+            // In the order the components woke, as if every waiting one were looked at.
+            if (startBuffer.Count > 1) startBuffer.Sort(byAwakeOrder);
             for (int i = 0; i < startBuffer.Count; i++)
             {
                 var c = startBuffer[i];
                 if (!c.IsAlive || c.started) continue;
                 if (IsGoing(c)) continue; // destroyed before its first frame: it never starts
-                if (!c.IsActiveAndEnabled) { stillPending.Add(c); continue; }
+                if (!c.IsActiveAndEnabled) continue;
                 c.started = true;
                 try { c.Start(); }
                 catch (Exception e) when (Catch(e, c)) { }
             }
             startBuffer.Clear();
         }
-        pendingStart.AddRange(stillPending);
-        stillPending.Clear();
     }
 
     static bool IsGoing(Component c)
@@ -191,13 +195,17 @@ public sealed class World
         c.Name = go.Name;
         go.components.Add(c);
         allComponents.Add(c);
-        if (c is Renderer r) allRenderers.Add(r);
+        if (c is Renderer r)
+        {
+            r.creationOrder = ++renderersMade;
+            allRenderers.Add(r);
+        }
         if (go.ActiveInHierarchy)
         {
             Awaken(c);
             if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
             {
-                c.enableCalled = true;
+                MarkEnabled(c, true);
                 c.OnEnable();
             }
         }
@@ -210,23 +218,47 @@ public sealed class World
         var type = c.GetType();
         if (UpdateOrders.HasUpdate(type)) updaters.Add(c);
         if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Add(c);
+        c.awakeOrder = ++awakeCount;
         pendingStart.Add(c);
-        startsDue = true;
         c.Awake();
+    }
+
+    void MarkEnabled(Component c, bool on)
+    {
+        c.enableCalled = on;
+        if (c is not Renderer r) return;
+        if (on)
+        {
+            if (r.enabledIndex >= 0) return;
+            r.enabledIndex = enabledRenderers.Count;
+            enabledRenderers.Add(r);
+        }
+        else
+        {
+            int i = r.enabledIndex;
+            if (i < 0) return;
+            int last = enabledRenderers.Count - 1;
+            var moved = enabledRenderers[last];
+            enabledRenderers[i] = moved;
+            moved.enabledIndex = i;
+            enabledRenderers.RemoveAt(last);
+            r.enabledIndex = -1;
+        }
+        enabledRenderersUnsorted = true;
     }
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        if (c.Enabled) startsDue = true;
+        if (c.Enabled && c.awoken && !c.started) pendingStart.Add(c);
         if (!c.awoken || !c.IsAlive || !c.GameObject.ActiveInHierarchy) return;
         if (c.Enabled && !c.enableCalled)
         {
-            c.enableCalled = true;
+            MarkEnabled(c, true);
             c.OnEnable();
         }
         else if (!c.Enabled && c.enableCalled)
         {
-            c.enableCalled = false;
+            MarkEnabled(c, false);
             c.OnDisable();
         }
     }
@@ -239,7 +271,6 @@ public sealed class World
 
     void ActivateTree(GameObject go)
     {
-        startsDue = true;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -247,9 +278,10 @@ public sealed class World
             var c = list[i];
             if (!c.IsAlive) continue;
             if (!c.awoken) Awaken(c);
+            else if (!c.started) pendingStart.Add(c);
             if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
             {
-                c.enableCalled = true;
+                MarkEnabled(c, true);
                 c.OnEnable();
             }
         }
@@ -268,7 +300,7 @@ public sealed class World
         {
             var c = list[i];
             if (!c.enableCalled) continue;
-            c.enableCalled = false;
+            MarkEnabled(c, false);
             c.OnDisable();
         }
         Sequences.StopAllOf(go);
@@ -405,7 +437,7 @@ public sealed class World
             {
                 if (c.enableCalled)
                 {
-                    c.enableCalled = false;
+                    MarkEnabled(c, false);
                     c.OnDisable();
                 }
                 KillComponent(c);
@@ -433,6 +465,7 @@ public sealed class World
     {
         if (!c.IsAlive) return;
         c.IsAlive = false;
+        if (c is Renderer { enabledIndex: >= 0 }) MarkEnabled(c, false);
         if (c.awoken) c.OnDestroy();
         Sequences.StopAll(c);
         allComponentsDirty = true;
@@ -575,6 +608,21 @@ public sealed class World
 
     /// <summary>The renderers of <see cref="AllComponents"/>, in its order.</summary>
     internal List<Renderer> AllRenderers => allRenderers;
+
+    /// <summary>The renderers that are enabled on active objects, in the order of <see cref="AllRenderers"/>.</summary>
+    internal List<Renderer> EnabledRenderers
+    {
+        get
+        {
+            if (enabledRenderersUnsorted)
+            {
+                enabledRenderers.Sort(byCreation);
+                for (int i = 0; i < enabledRenderers.Count; i++) enabledRenderers[i].enabledIndex = i;
+                enabledRenderersUnsorted = false;
+            }
+            return enabledRenderers;
+        }
+    }
 
     /// <summary>Tells every active component that the application lost or regained focus.</summary>
     public void BroadcastApplicationPause(bool paused)

@@ -55,4 +55,47 @@ public class ControllerSteeringTests
         Assert.InRange(moved.X, 95, 105);
         Assert.InRange(moved.Y, 57, 63);
     }
+
+    public static TheoryData<X.ControlStyle, float, float, bool> PinnedFingers()
+    {
+        var data = new TheoryData<X.ControlStyle, float, float, bool>();
+        foreach (var style in new[] { X.ControlStyle.Absolute, X.ControlStyle.Relative })
+            foreach (var heavy in new[] { false, true })
+            {
+                data.Add(style, 0, 300, heavy);
+                data.Add(style, 720, 300, heavy);
+                // A button held while the pointer leaves the window reports points beyond its edges.
+                data.Add(style, -300, 300, heavy);
+                data.Add(style, 1100, 1500, heavy);
+            }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PinnedFingers))]
+    public void A_finger_pinned_at_or_past_the_edge_keeps_the_ship_on_the_screen(X.ControlStyle style, float fingerX, float fingerY, bool heavy)
+    {
+        using var run = GameRun.Level(x =>
+        {
+            x.controlStyleSetting = style;
+            // More weight than the starting engines pull: the speed comes out below zero.
+            if (heavy)
+                foreach (var item in new[] { X.EquipItem.Plasma, X.EquipItem.Minigun, X.EquipItem.Armor_Cabin, X.EquipItem.Armor_Wings, X.EquipItem.Shields_Front })
+                    GameRun.Own(item, 3);
+            x.RecalculateSpeed();
+        });
+        Assert.Equal(heavy, X.i.getCurrentSpeed() < 0);
+        run.FlyIn(new Vector2(360, 300));
+        run.Input.DragTo(fingerX, fingerY, 30);
+        for (int second = 0; second < 10; second++)
+        {
+            run.Input.Wait(60);
+            run.Step(60);
+            var at = run.Camera.playerPos;
+            Assert.True(at.X > -1 && at.X < 721 && at.Y > -1 && at.Y < 1281, $"after {second + 1} s the ship shows at {at}, world {GameRun.Flyer.Position}");
+        }
+        // It went with the finger, as far as the screen goes (a far corner lies nearer the middle in perspective).
+        var end = run.Camera.playerPos;
+        Assert.True(fingerX < 360 ? end.X < 100 : end.X > 620, $"the ship stopped at {end}");
+    }
 }

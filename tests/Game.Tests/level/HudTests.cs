@@ -47,6 +47,27 @@ public class HudTests
         Assert.False(hud.redScreen.Enabled);
     }
 
+    [Fact]
+    public void A_downed_ship_takes_its_bars_along_and_a_continue_brings_them_back()
+    {
+        using var run = GameRun.ShipLevel();
+        run.FlyIn(Finger);
+        run.PastStartProtection();
+        var ship = run.Ship;
+        var hud = Hud();
+        Assert.True(hud.hpBar.Enabled && hud.hpBg.Enabled);
+        ship.shield = 0;
+        ship.hit(ship.max_health * 2);
+        run.Step();
+        Assert.True(run.Common.gameOver);
+        Assert.False(hud.hpBar.Enabled || hud.hpBg.Enabled || hud.shieldBar.Enabled || hud.shieldBg.Enabled);
+
+        run.Common.gameOver = false;
+        ship.continueGame();
+        run.Step();
+        Assert.True(hud.hpBar.Enabled && hud.hpBg.Enabled);
+    }
+
     [Theory]
     [InlineData(300, 300, 0)]
     [InlineData(150, 300, 8)]

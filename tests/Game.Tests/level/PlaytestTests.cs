@@ -33,4 +33,14 @@ public sealed class PlaytestTests
             b.Delete(true);
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(19)]
+    public void The_playtest_ship_is_one_the_shop_would_let_fly(int level)
+    {
+        using var run = new GameRun(scene: null, () => Playtest.Prepare(level, tutorial: false));
+        Assert.True(X.i.getCurrentSpeed() >= ShopScript.MinimumSpeed, $"speed {X.i.getCurrentSpeed()}");
+    }
 }

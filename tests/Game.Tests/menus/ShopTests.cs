@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starward.Game.Tests;
 
 /// <summary>The shop over the real catalogue and the real shop template, opened from the hangar.</summary>
@@ -21,7 +23,15 @@ public sealed class ShopTests : MenuRun
     void Press(X.EquipItem id)
     {
         Row(id).upgradeButtonClicked();
-        StepSeconds(1f);
+        StepUntilSwapped();
+    }
+
+    /// <summary>Steps until the part swap has run out, at most a few seconds.</summary>
+    void StepUntilSwapped()
+    {
+        var shop = Menu.shopScript!;
+        for (int i = 0; i < 300 && shop.animationIsPlaying(); i++) Step();
+        Assert.False(shop.animationIsPlaying());
     }
 
     static int Windows() => EngineObject.FindObjectsOfType<TextWindow>().Count;
@@ -277,10 +287,12 @@ public sealed class ShopTests : MenuRun
     static bool OutlineShown(GameObject model) => model.Transform.Find(CreateObjectForOutline.OUTLINE_OBJ_NAME)!.GameObject.ActiveSelf;
 
     [Fact]
-    public void An_unbought_part_shows_as_its_outline_and_a_purchase_swaps_it_in_after_the_delay()
+    public void An_unbought_part_shows_as_its_outline_and_a_first_purchase_flies_it_in_after_the_delay()
     {
         var shop = OpenShop();
         var gun = Part("Ship_minigun_1");
+        var ship = HangarShipObject;
+        var local = gun.Transform.LocalPosition;
         Assert.False(gun.ActiveSelf);
 
         Row(X.EquipItem.Minigun).shopListItemSelected();
@@ -298,11 +310,72 @@ public sealed class ShopTests : MenuRun
         Assert.Equal(credits, X.i.credits);
         Assert.Same(Row(X.EquipItem.Minigun), ShopScript.selectedItem);
 
-        StepSeconds(1f);
-        Assert.False(shop.animationIsPlaying());
+        // After the delay the new part arrives on the weapons clip played backwards, under the clip's parent.
+        StepSeconds(0.85f);
+        Assert.True(shop.animationIsPlaying());
+        Assert.Same(shop.leavingAnimationParent!.Transform, gun.Transform.Parent);
+        Assert.Equal(-1f, shop.modelsAnimation![HangarShip.WeaponsLeavingClip]!.Speed);
+
+        StepUntilSwapped();
+        Assert.Same(ship, gun.Transform.Parent);
+        Assert.True(Vector3.Distance(local, gun.Transform.LocalPosition) < 0.02f); // float rounding far from the origin
+        Assert.Equal(1f, shop.modelsAnimation[HangarShip.WeaponsLeavingClip]!.Speed);
         Assert.True(gun.ActiveSelf);
         Assert.True(gun.GetComponent<MeshRenderer>() is not { Enabled: false });
         Assert.Null(shop.lastParentLeaveOutline);
+        Assert.True(shop.disassembleSparkleParticles[0]!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_new_main_level_flies_the_old_part_off_then_the_new_one_in()
+    {
+        var shop = OpenShop();
+        var plasma1 = Part("Ship_plasma_1");
+        var plasma2 = Part("Ship_plasma_2");
+        var avenger = Item(X.EquipItem.Plasma);
+        Row(X.EquipItem.Plasma).shopListItemSelected();
+        Assert.Same(plasma1, shop.currentModel);
+        // Four steps inside the first main level, then the one that opens the second.
+        for (int k = 0; k < avenger.levelProgressParts - 1; k++) Press(X.EquipItem.Plasma);
+        Assert.True(plasma1.ActiveSelf);
+        Assert.False(plasma2.ActiveSelf);
+
+        Row(X.EquipItem.Plasma).upgradeButtonClicked();
+        Assert.Equal(1, avenger.getCurrentLevel());
+        StepSeconds(0.85f);
+        // Leaving: both under the clip's parent, the new one still hidden.
+        var parent = shop.leavingAnimationParent!.Transform;
+        Assert.Same(parent, plasma1.Transform.Parent);
+        Assert.Same(parent, plasma2.Transform.Parent);
+        Assert.False(plasma2.ActiveSelf);
+        Assert.Equal(1f, shop.modelsAnimation![HangarShip.WeaponsLeavingClip]!.Speed);
+
+        StepUntilSwapped();
+        Assert.False(plasma1.ActiveSelf);
+        Assert.True(plasma2.ActiveSelf);
+        Assert.Same(HangarShipObject, plasma1.Transform.Parent);
+        Assert.Same(HangarShipObject, plasma2.Transform.Parent);
+        Assert.Same(plasma2, shop.currentModel);
+    }
+
+    [Fact]
+    public void A_shield_piece_comes_down_into_its_place()
+    {
+        var shop = OpenShop();
+        shop.tabBtnShields!.GameObject.GetComponent<CustomToggleButton>()!.ButtonClicked();
+        var piece = Part("Ship_shield_F_1");
+        var local = piece.Transform.LocalPosition;
+        Row(X.EquipItem.Shields_Front).upgradeButtonClicked();
+        StepSeconds(0.85f);
+        Assert.Same(shop.leavingArmorAnimationParent!.Transform, piece.Transform.Parent);
+        Assert.Equal(-1f, shop.modelsAnimation![HangarShip.ArmorArrivingClip]!.Speed);
+        // It starts above its place and comes down.
+        Assert.True(piece.Transform.Position.Y > HangarShipObject.TransformPoint(local).Y + 0.5f);
+
+        StepUntilSwapped();
+        Assert.Same(HangarShipObject, piece.Transform.Parent);
+        Assert.True(Vector3.Distance(local, piece.Transform.LocalPosition) < 0.02f);
+        Assert.True(piece.ActiveSelf);
     }
 
     [Fact]

@@ -47,6 +47,68 @@ public class LifecycleTests : EngineRun
     }
 
     [Fact]
+    public void Activity_follows_the_tree_through_reparenting_and_deep_deactivation()
+    {
+        var root = new GameObject("root");
+        var off = new GameObject("off");
+        off.SetActive(false);
+        var mid = new GameObject("mid");
+        var leaf = new GameObject("leaf");
+        mid.Transform.SetParent(root.Transform);
+        leaf.Transform.SetParent(mid.Transform);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        root.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+        leaf.Transform.SetParent(null);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        leaf.Transform.SetParent(off.Transform);
+        Assert.False(leaf.ActiveInHierarchy);
+        root.SetActive(true);
+        mid.Transform.SetParent(off.Transform);
+        leaf.Transform.SetParent(mid.Transform);
+        off.SetActive(true);
+        Assert.True(mid.ActiveInHierarchy);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        mid.SetActive(false);
+        off.SetActive(false);
+        off.SetActive(true);
+        Assert.False(leaf.ActiveInHierarchy); // still off under its own parent's flag
+    }
+
+    [Fact]
+    public void Parked_components_start_when_activated_in_the_order_they_woke()
+    {
+        var first = new GameObject("first");
+        var second = new GameObject("second");
+        StartOnly(first, "a");
+        StartOnly(second, "b");
+        first.SetActive(false);
+        second.SetActive(false);
+        Step(30);
+        Assert.Empty(Journal);
+
+        second.SetActive(true);
+        first.SetActive(true);
+        Step();
+        Assert.Equal(["a.Start", "b.Start"], Journal);
+
+        var late = new GameObject("late");
+        late.SetActive(false);
+        StartOnly(late, "c").Enabled = false;
+        late.SetActive(true);
+        Step(5);
+        Assert.Equal(["a.Start", "b.Start"], Journal);
+        late.GetComponent<StartOnly>()!.Enabled = true;
+        Step();
+        Assert.Equal(["a.Start", "b.Start", "c.Start"], Journal);
+    }
+
+    StartOnly StartOnly(GameObject go, string label) => go.AddComponent<StartOnly>(s => { s.Journal = Journal; s.Label = label; });
+
+    [Fact]
     public void Enabled_flag_fires_callbacks_only_on_change_and_only_while_active()
     {
         var go = new GameObject("a");

@@ -38,3 +38,12 @@ public sealed class EarlyProbe : Probe;
 
 [UpdateOrder(10)]
 public sealed class LateProbe : Probe;
+
+/// <summary>Only a Start, so nothing but the pending starts ever looks at it.</summary>
+public sealed class StartOnly : Component
+{
+    public List<string> Journal { get; set; } = new();
+    public string Label { get; set; } = "s";
+
+    protected internal override void Start() => Journal.Add($"{Label}.Start");
+}

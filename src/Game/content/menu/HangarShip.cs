@@ -33,8 +33,28 @@ public static class HangarShip
 
     static Dictionary<string, Mesh>? meshes;
 
+    /// <summary>
+    /// The ship's meshes are this many times larger than the level ship's model units and "raketa" is scaled down by
+    /// as much: the outline shell and the swap shake are sized in the part models' own units.
+    /// </summary>
+    public const float MeshScale = 10f;
+
     /// <summary>Meshes built once and shared; a renderer that edits one takes its own copy.</summary>
-    static IReadOnlyDictionary<string, Mesh> Meshes => meshes ??= BuildMeshes();
+    static IReadOnlyDictionary<string, Mesh> Meshes => meshes ??= Enlarged(BuildMeshes());
+
+    static Dictionary<string, Mesh> Enlarged(Dictionary<string, Mesh> m)
+    {
+        foreach (var name in m.Keys.ToArray())
+        {
+            var mesh = m[name].Clone();
+            var v = mesh.Vertices;
+            for (int i = 0; i < v.Length; i++) v[i] *= MeshScale;
+            mesh.Vertices = v;
+            mesh.RecalculateBounds();
+            m[name] = mesh;
+        }
+        return m;
+    }
 
     /// <summary>Builds the ship under <paramref name="parent"/> on <paramref name="layer"/>, registers its skin renderers
     /// on <paramref name="hangar"/> and checks its part names.</summary>
@@ -43,6 +63,7 @@ public static class HangarShip
         var root = new GameObject(RootName) { Layer = layer };
         if (parent != null) root.Transform.SetParent(parent, false);
         var ship = Child(root, ShipName, layer);
+        ship.Transform.LocalScale = new Vector3(1f / MeshScale);
         ship.AddComponent<Animation>(a =>
         {
             a.PlayAutomatically = false;
@@ -54,7 +75,7 @@ public static class HangarShip
 
         var body = Part(ship, "body", Meshes["body"], layer, "skins/UV cabin2");
         hangar.uvCabin2MeshRend = body.GetComponent<MeshRenderer>();
-        var canopy = Part(body, "canopy", ShipModel.Meshes["canopy"], layer, null);
+        var canopy = Part(body, "canopy", Meshes["canopy"], layer, null);
         canopy.GetComponent<MeshRenderer>()!.SharedMaterial!.Color = new Color(0.5f, 0.9f, 1f);
         hangar.wing2MeshRend = Part(ship, "wing2", Meshes["wing2"], layer, "skins/wing2").GetComponent<MeshRenderer>();
         foreach (var side in (ReadOnlySpan<string>)["canard_L", "canard_R"])
@@ -162,6 +183,7 @@ public static class HangarShip
         var level = ShipModel.Meshes;
 
         m["body"] = level["body"];
+        m["canopy"] = level["canopy"];
         m["wing2"] = Pair("wing2", (MeshBuilder.Wedge(new Vector3(0.06f, 0.45f, 0.7f), white), At(0.32f, 0.42f, -1.45f, 0, 0, -28)));
         m["canard_R"] = One("canard_R", (MeshBuilder.Cylinder(0.45f, 0.06f, 3, white), At(0.62f, 0.05f, 1.45f, 0, 30, 0, 1.2f, 1, 0.6f)));
         m["canard_L"] = One("canard_L", (MeshBuilder.Cylinder(0.45f, 0.06f, 3, white), At(-0.62f, 0.05f, 1.45f, 0, 150, 0, 1.2f, 1, 0.6f)));

@@ -67,8 +67,9 @@ public static class MenuClips
     {
         var clip = new AnimationClip(HangarShip.WeaponsLeavingClip);
         const string p = HangarShip.LeavingParent;
-        clip.SetCurve(p, AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 0f, 0.7f, -1.6f));
-        clip.SetCurve(p, AnimatedProperty.LocalPositionZ, AnimationCurve.EaseInOut(0f, 0f, 0.7f, -3f));
+        const float u = HangarShip.MeshScale;
+        clip.SetCurve(p, AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 0f, 0.7f, -1.6f * u));
+        clip.SetCurve(p, AnimatedProperty.LocalPositionZ, AnimationCurve.EaseInOut(0f, 0f, 0.7f, -3f * u));
         foreach (var axis in (ReadOnlySpan<AnimatedProperty>)[AnimatedProperty.LocalScaleX, AnimatedProperty.LocalScaleY, AnimatedProperty.LocalScaleZ])
             clip.SetCurve(p, axis, AnimationCurve.EaseInOut(0f, 1f, 0.7f, 0.05f));
         return clip;
@@ -79,9 +80,8 @@ public static class MenuClips
     {
         var clip = new AnimationClip(HangarShip.ArmorArrivingClip);
         const string p = HangarShip.ArrivingParent;
-        clip.SetCurve(p, AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 0f, 0.6f, 3f));
-        foreach (var axis in (ReadOnlySpan<AnimatedProperty>)[AnimatedProperty.LocalScaleX, AnimatedProperty.LocalScaleY, AnimatedProperty.LocalScaleZ])
-            clip.SetCurve(p, axis, AnimationCurve.EaseInOut(0f, 1f, 0.6f, 1.4f));
+        // A lift alone: the arriving piece is placed by the parent's offset, which a scale would distort.
+        clip.SetCurve(p, AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 0f, 0.6f, 3f * HangarShip.MeshScale));
         return clip;
     }
 

@@ -23,6 +23,59 @@ public static class ShopTemplates
         ShopSprites.Register();
         Resources.RegisterTemplate(menuMainScript.ShopTemplatePath, BuildShop);
         Resources.RegisterTemplate(RowPath, BuildRow);
+        Resources.RegisterTemplate(ShopScript.SparklesPath, BuildSparkles);
+        Resources.RegisterTemplate(ShopScript.DisassemblePath, BuildDisassemble);
+    }
+
+    /// <summary>The gold burst over a row's newly lit tile, in UI units.</summary>
+    static GameObject BuildSparkles()
+    {
+        var go = new GameObject("sparkles_particles") { Layer = UiBuilder.Layer };
+        go.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Loop = false;
+            p.Duration = 0.3f;
+            p.EmissionRate = 0f;
+            p.Bursts.Add(new ParticleBurst(0f, 28));
+            p.StartLifetime = new MinMax(0.35f, 0.8f);
+            p.StartSpeed = new MinMax(60f, 220f);
+            p.StartSize = new MinMax(6f, 16f);
+            p.Shape = ParticleShape.Sphere;
+            p.ShapeRadius = 8f;
+            p.StartColor = new Color(1f, 0.9f, 0.45f);
+            p.ColorOverLifetimeEnd = new Color(1f, 0.55f, 0.1f, 0f);
+            p.SizeOverLifetimeEnd = 0.3f;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.SharedMaterial = new Material("Particles/Additive", "shop sparkles");
+        });
+        return go;
+    }
+
+    /// <summary>Sparks thrown off where a part comes off or goes on, drawn with the ship by the shop camera.</summary>
+    static GameObject BuildDisassemble()
+    {
+        var go = new GameObject("disassemble_particles") { Layer = MenuScene.ShipLayer };
+        go.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Loop = false;
+            p.Duration = 0.3f;
+            p.EmissionRate = 0f;
+            p.Bursts.Add(new ParticleBurst(0f, 36));
+            p.StartLifetime = new MinMax(0.3f, 0.75f);
+            p.StartSpeed = new MinMax(1.2f, 3.5f);
+            p.StartSize = new MinMax(0.06f, 0.16f);
+            p.Shape = ParticleShape.Cone;
+            p.ShapeAngle = 40f;
+            p.ShapeRadius = 0.1f;
+            p.GravityModifier = 0.25f;
+            p.StartColor = new Color(1f, 0.85f, 0.5f);
+            p.ColorOverLifetimeEnd = new Color(1f, 0.4f, 0.1f, 0f);
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.SharedMaterial = new Material("Particles/Additive", "disassemble sparks");
+        });
+        return go;
     }
 
     static Sprite2D ShopSprite(GameObject go, string name, float scale = 1f)

@@ -18,6 +18,9 @@ public static class ResultTemplate
     public const float CameraDepth = 12f;
 
     const float RowWidth = 380f, RowHeight = 60f;
+    const float FrameY = -40f, FrameHeight = 590f;
+    /// <summary>The middle of the frame's footer band.</summary>
+    const float FooterY = FrameY - FrameHeight / 2f + UiSprites.FrameBand / 2f;
 
     static readonly Color Gold = new(1f, 0.84f, 0.35f, 1f);
     static readonly Color RowLabel = new(0.7f, 0.84f, 1f, 1f);
@@ -32,7 +35,7 @@ public static class ResultTemplate
         // Sized for the tallest portrait screen in 480-wide units.
         var dim = Sprite(Node("dim", root, 0f, 0f, 40f), UiSprites.Line, 1f, new Color(0.01f, 0.02f, 0.05f, 0.62f));
         dim.Scale = new Vector3(600f / 8f, 1200f / 8f, 1f);
-        Sliced(Node("frame", root, 0f, -40f, 30f), UiSprites.WindowFrame, 430f, 590f);
+        Sliced(Node("frame", root, 0f, FrameY, 30f), UiSprites.WindowFrame, 430f, FrameHeight);
 
         var rays = Node("light_rays", root, 0f, 30f, 25f);
         LevelSprite(rays, LevelUiSprites.Rays, 2.2f);
@@ -83,9 +86,10 @@ public static class ResultTemplate
         var texts = new List<TextMesh2D>();
         var video = Button(root, "btn_video", 140f, -182f, -8f, 92f, 46f, "videoClicked", sprites, texts);
         LevelSprite(Node("icon", video.Transform.Find("ButtonGraphic")!.GameObject, 0f, 0f, -1f), LevelUiSprites.VideoIcon, 0.9f);
-        var cont = Button(root, "btn_continue", 0f, -262f, -2f, 220f, 60f, "continueClicked", sprites, texts);
-        var retry = Button(root, "btn_retry", -100f, -262f, -2f, 180f, 60f, "retryClicked", sprites, texts);
-        var menu = Button(root, "btn_menu", 100f, -262f, -2f, 180f, 60f, "menuClicked", sprites, texts);
+        // The way-on buttons sit in the frame's footer band, below its accent line.
+        var cont = Button(root, "btn_continue", 0f, FooterY, -2f, 220f, 60f, "continueClicked", sprites, texts);
+        var retry = Button(root, "btn_retry", -100f, FooterY, -2f, 180f, 60f, "retryClicked", sprites, texts);
+        var menu = Button(root, "btn_menu", 100f, FooterY, -2f, 180f, 60f, "menuClicked", sprites, texts);
 
         root.AddComponent<AudioSource>(s => { s.Clip = UiSounds.Reward; s.PlayOnAwake = false; });
         root.AddComponent<AudioSource>(s => { s.Clip = UiSounds.CountTick; s.Loop = true; s.PlayOnAwake = false; s.Volume = 0.6f; });

@@ -117,18 +117,20 @@ public static class SettingsTemplates
 
         var table = Node("table_rate", root, 0f, 0f, 0f);
         Sliced(Node("frame", table, 0f, 0f, 10f), UiSprites.WindowFrame, 540f, 520f);
-        var title = Text(Node("title", table, 0f, 218f, -1f), "", 34f, UiStyle.Title);
-        var text = Text(Node("text", table, 0f, 90f, -1f), "", 26f, UiStyle.TextLight, Anchor2D.MiddleCenter, TextAlignment.Center, 440f);
+        // The title keeps clear of the close button in the header's right corner, in every language.
+        var title = Text(Node("title", table, -30f, 220f, -1f), "", 30f, UiStyle.Title);
+        var text = Text(Node("text", table, 0f, 70f, -1f), "", 26f, UiStyle.TextLight, Anchor2D.MiddleCenter, TextAlignment.Center, 440f);
         var stars = new GameObject[5];
         for (int k = 0; k < 5; k++)
         {
-            stars[k] = Node("star_" + (k + 1), table, (k - 2) * 74f, -30f, -1f);
+            stars[k] = Node("star_" + (k + 1), table, (k - 2) * 74f, -50f, -1f);
             var star = ResultTemplate.LevelSprite(stars[k], LevelUiSprites.BadgeWin, 0.42f);
             star.Color = new Color(1f, 0.9f, 0.6f, 1f);
         }
-        var rate = ResultTemplate.Button(table, "btn_rate", 0f, -150f, -2f, 260f, 72f, "RateClick", target: root);
+        // The button sits in the frame's footer band, below its accent line.
+        var rate = ResultTemplate.Button(table, "btn_rate", 0f, -220f, -2f, 260f, 60f, "RateClick", target: root);
         var rateText = rate.Transform.Find("ButtonGraphic/Text")!.GameObject.GetComponent<TextMesh2D>()!;
-        var close = ResultTemplate.Button(table, "btn_close", 220f, 210f, -3f, 64f, 64f, "CloseWindow", target: root);
+        var close = ResultTemplate.Button(table, "btn_close", 226f, 220f, -3f, 60f, 60f, "CloseWindow", target: root);
         close.Transform.Find("ButtonGraphic/Text")!.GameObject.GetComponent<TextMesh2D>()!.Text = "X";
 
         var thanks = Node("table_tu", root, 0f, 0f, 0f);
