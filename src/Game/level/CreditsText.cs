@@ -15,6 +15,7 @@ public class CreditsText : Component
     /// <summary>A dark copy just behind the text, so the gold stays readable over fire and bright ground.</summary>
     public TextMesh2D? shadow;
     public int showingCredits;
+    readonly WaitInstruction refresh = Wait.Seconds(0.5f);
 
     protected override void Awake()
     {
@@ -41,7 +42,7 @@ public class CreditsText : Component
                 if (text != null) text.Text = written;
                 if (shadow != null) shadow.Text = written;
             }
-            yield return Wait.Seconds(0.5f);
+            yield return refresh;
         }
     }
 }
