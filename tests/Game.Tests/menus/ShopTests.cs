@@ -524,4 +524,22 @@ public sealed class ShopTests : MenuRun
         }
         Assert.Equal(HangarShip.Prefixes.Length * 3, outlines);
     }
+
+    [Fact]
+    public void Every_model_prefix_of_the_catalogue_has_its_three_models_on_the_ship()
+    {
+        var shop = OpenShop();
+        var used = new HashSet<string>();
+        foreach (var row in X.i.inventoryItems)
+            foreach (var item in row)
+            {
+                if (item.getModelParentPrefix() is not { Length: > 0 } prefix) continue;
+                used.Add(prefix);
+                Assert.Equal(3, item.getNumberOfMainUpgrades());
+                var set = shop.shipChangeableModels[prefix];
+                Assert.Equal([prefix + "1", prefix + "2", prefix + "3"], set.Select(m => m.Name));
+            }
+        // The ship's check covers exactly the catalogue's prefixes.
+        Assert.Equal(used.Order(), HangarShip.Prefixes.Order());
+    }
 }
