@@ -542,4 +542,16 @@ public sealed class ShopTests : MenuRun
         // The ship's check covers exactly the catalogue's prefixes.
         Assert.Equal(used.Order(), HangarShip.Prefixes.Order());
     }
+
+    [Fact]
+    public void A_shop_opened_as_the_menu_starts_keeps_the_outline_of_its_first_row()
+    {
+        X.i.enterShopAtStart = true;
+        LoadMenu();
+        Step(3);
+        var shop = Menu.shopScript!;
+        Assert.Same(Row(X.EquipItem.Plasma), ShopScript.selectedItem);
+        Assert.True(OutlineShown(Part("Ship_plasma_1")));
+        Assert.NotEmpty(shop.currentShowedOutlineObjects);
+    }
 }
