@@ -39,6 +39,7 @@ public class DestructablePart : Component, IDamageable
     Renderer? ownRenderer;
     Camera? mainCamera;
     WaitInstruction? blinkWait;
+    readonly HitBlinks blinks = new();
 
     protected override void Awake()
     {
@@ -80,7 +81,23 @@ public class DestructablePart : Component, IDamageable
             if (!isRunning) StartSequence(Destroy(destroy), nameof(Destroy));
             _active = false;
         }
-        if (GameObject.ActiveInHierarchy) StartSequence(Blink());
+        if (GameObject.ActiveInHierarchy) Blink();
+    }
+
+    void Blink()
+    {
+        foreach (var m in model_materials) m.SetColor("_Color", _cmn.blinkColor);
+        blinks.Start(0.1f);
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int n = blinks.TakeEnded(); n > 0; n--) resetBlink();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy) blinks.Clear();
     }
 
     public void stopCollide() { }
@@ -90,13 +107,6 @@ public class DestructablePart : Component, IDamageable
     public bool isActive() => _active;
 
     public float getCollisionDamage() => collisionDamage == -1f ? PlayerData.generalCollisionDmg : collisionDamage;
-
-    IEnumerator Blink()
-    {
-        foreach (var m in model_materials) m.SetColor("_Color", _cmn.blinkColor);
-        yield return Wait.Seconds(0.1f);
-        resetBlink();
-    }
 
     public void resetBlink()
     {
