@@ -39,7 +39,9 @@ public class DestructablePart : Component, IDamageable
     Renderer? ownRenderer;
     Camera? mainCamera;
     WaitInstruction? blinkWait;
-    readonly HitBlinks blinks = new();
+    /// <summary>The hit colour shows; it goes back at <see cref="blinkEnds"/> (engine-scaled seconds).</summary>
+    bool blinking;
+    float blinkEnds;
 
     protected override void Awake()
     {
@@ -64,6 +66,7 @@ public class DestructablePart : Component, IDamageable
 
     protected override void Update()
     {
+        if (blinking && Time.Elapsed >= blinkEnds - 1e-6f) endBlink();
         if (mainCamera == null || !mainCamera.IsAlive) mainCamera = Camera.Main;
         if (mainCamera == null) return;
         var s = mainCamera.WorldToScreenPoint(_transform.Position);
@@ -84,20 +87,9 @@ public class DestructablePart : Component, IDamageable
         if (GameObject.ActiveInHierarchy) Blink();
     }
 
-    void Blink()
-    {
-        foreach (var m in model_materials) m.SetColor("_Color", _cmn.blinkColor);
-        blinks.Start(0.1f);
-    }
-
-    protected override void LateUpdate()
-    {
-        for (int n = blinks.TakeEnded(); n > 0; n--) resetBlink();
-    }
-
     protected override void OnDisable()
     {
-        if (!GameObject.ActiveInHierarchy) blinks.Clear();
+        if (blinking) endBlink();
     }
 
     public void stopCollide() { }
@@ -107,6 +99,24 @@ public class DestructablePart : Component, IDamageable
     public bool isActive() => _active;
 
     public float getCollisionDamage() => collisionDamage == -1f ? PlayerData.generalCollisionDmg : collisionDamage;
+
+    /// <summary>
+    /// The hit colour for a tenth of a second from the first of the hits that come meanwhile. Kept in the frame step
+    /// rather than a sequence a hit: a part under fire is hit many times a second.
+    /// </summary>
+    void Blink()
+    {
+        foreach (var m in model_materials) m.SetColor("_Color", _cmn.blinkColor);
+        if (blinking) return;
+        blinking = true;
+        blinkEnds = Time.Elapsed + 0.1f;
+    }
+
+    void endBlink()
+    {
+        blinking = false;
+        resetBlink();
+    }
 
     public void resetBlink()
     {

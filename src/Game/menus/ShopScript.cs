@@ -47,6 +47,7 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
     internal static void ResetForNewRun()
     {
         selectedItem = null;
+        quietSetUp = false;
         currentContainer = "";
         PULSING_OUTLINE_OBJ_VALUE = 0f;
         PULSING_VALUE = 0f;
@@ -232,6 +233,10 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
 
     protected override void OnDestroy()
     {
+        // A shop that goes without closing (the menu's build at its start) leaves no outline on the hangar ship.
+        if (lastSelectedModels != null) setShowOutlineObj(lastSelectedModels, false);
+        if (lastSelectedModel != null) setShowOutlineObj(lastSelectedModel, false);
+        enableDisableParentAndLeaveOutline(lastParentLeaveOutline, false);
         // The effects stand in the scene beside the shop; they leave with it.
         if (sparkleParticlesGO != null) Destroy(sparkleParticlesGO);
         foreach (var go in disassembleSparkleParticlesGO)

@@ -507,11 +507,12 @@ public sealed class World
         foreach (var s in systems) s.Clear();
 
         ActiveScene = new Scene(name);
-        Log.Info($"scene {name} loaded");
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginConstruction();
         try { SceneRegistry.Build(name); }
         finally { EndConstruction(); }
         ActiveScene.IsLoaded = true;
+        Log.Info($"scene {name} loaded, set up in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     // ---- Queries ---------------------------------------------------------------------------------

@@ -71,6 +71,10 @@ public static class ExplosionContent
             var sparks = shard.AddComponent<ParticleSystem>();
             sparks.StartSpeed = new MinMax(5, 30);
             sparks.StartLifetime = 1.5f;
+            // Room for the largest burst (the boss's, whose rate the shard sets when shown), made when the pool is
+            // filled rather than in the frame it first bursts.
+            sparks.MaxParticles = 128;
+            sparks.EmissionRate = sparks.MaxParticles / 1.5f;
             sparks.SizeOverLifetimeEnd = 0.1f;
             sparks.ColorOverLifetimeEnd = new Color(1f, 0.3f, 0.05f, 0f);
             sparks.SimulationSpace = ParticleSimulationSpace.World;
