@@ -2,7 +2,7 @@ namespace Starward.Game;
 
 /// <summary>
 /// When each of an object's running hit blinks ends, in world time. A timed sequence per hit would allocate on
-/// every hit (a fight over an asteroid field hits dozens a second); the owner asks in its LateUpdate, after the
+/// every hit (a structure under fire is hit many times a second); the owner asks in its LateUpdate, after the
 /// frame's updates and sequences, how many have ended, so each ends in the frame and at the point such a sequence
 /// would. Switched off, the owner drops them, as it would its sequences.
 /// </summary>
