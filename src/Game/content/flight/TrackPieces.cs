@@ -232,7 +232,9 @@ public static class TrackPieces
     // Rough ground with rimmed craters and scattered rocks.
     static void Craters(MeshParts lit, MeshParts glow, PieceLook look, Random rng, float z0, float z1)
     {
-        var soil = Color.Lerp(look.Ground, new Color(0.28f, 0.22f, 0.17f), 0.6f).WithAlpha(1f);
+        // The soil takes the set's accent, so the impact zone, the ice field, the canyon and the overgrown craters differ.
+        var earth = Color.Lerp(new Color(0.28f, 0.22f, 0.17f), PieceLook.Mul(look.Accent, 0.5f), 0.45f);
+        var soil = Color.Lerp(look.Ground, earth, 0.6f).WithAlpha(1f);
         lit.Slab(-HalfWidth, HalfWidth, z0, z1, 0f, BaseThickness, soil);
         int craters = rng.Next(6, 10);
         for (int i = 0; i < craters; i++)
