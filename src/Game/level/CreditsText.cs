@@ -13,6 +13,7 @@ public class CreditsText : Component
 {
     public TextMesh2D? text;
     public int showingCredits;
+    readonly WaitInstruction refresh = Wait.Seconds(0.5f);
 
     protected override void Awake()
     {
@@ -36,7 +37,7 @@ public class CreditsText : Component
                 showingCredits = balance;
                 if (text != null) text.Text = "| " + balance.ToString(CultureInfo.InvariantCulture);
             }
-            yield return Wait.Seconds(0.5f);
+            yield return refresh;
         }
     }
 }

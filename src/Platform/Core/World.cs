@@ -293,6 +293,27 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Wakes the components of a parked tree that its activation would wake, without enabling them, so the first
+    /// time a pool hands it out costs no more than any later time.
+    /// </summary>
+    internal void WakeParked(GameObject go)
+    {
+        if (!go.IsAlive || go.UnderConstruction) return;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsAlive && !c.awoken) Awaken(c);
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf) WakeParked(child);
+        }
+    }
+
     void DeactivateTree(GameObject go)
     {
         var list = go.components;

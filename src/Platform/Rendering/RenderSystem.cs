@@ -196,6 +196,7 @@ public sealed class RenderSystem : IFrameSystem
                 if (mesh.TriangleSpan(s).Length < 3) continue;
                 var material = r.MaterialForDraw(s);
                 var kind = material?.Kind ?? ShaderKind.Fallback;
+                if (DrawBatching.DrawsNothing(kind, material, mesh)) continue;
                 int queue = material?.RenderQueue ?? ShaderCatalog.OpaqueQueue;
                 int index = List.ItemCount - first;
                 EnsureKeys(index + 1);
@@ -205,7 +206,7 @@ public sealed class RenderSystem : IFrameSystem
                     : queue >= ShaderCatalog.TransparentQueue
                         ? new RenderSortKey(queue, -depth, ri, s, index)
                         : new RenderSortKey(queue, depth, ri, s, index);
-                List.AddItem(new DrawItem(r, mesh, s, material, kind, world, r.ClipRect));
+                List.AddItem(new DrawItem(r, mesh, s, material, kind, world, r.ClipRect, DrawBatching.Textured(kind, material, mesh)));
             }
         }
 

@@ -55,12 +55,45 @@ public sealed class EffectRendererTests : RenderingTest
         parked.SetActive(true);
         var ps = parked.GetComponent<ParticleSystem>()!;
 
-        Step();
+        // From the first particle on: not even the first spawn pays for anything.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(59);
+        Step(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.InRange(ps.ParticleCount, 100, 111);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_pooled_trail_lengthens_over_its_whole_time_without_allocating()
+    {
+        MakeCamera(new Vector3(0, 0, -10), Vector3.Zero);
+        var template = new Template("effects/trail", () =>
+        {
+            var go = new GameObject("rocket");
+            go.AddComponent<TrailRenderer>(t =>
+            {
+                t.Time = 1.5f;
+                t.MinVertexDistance = 0.01f;
+                t.SharedMaterial = new Material("Particles/Additive");
+            });
+            return go;
+        });
+        var parked = EngineObject.Instantiate(template);
+        parked.SetActive(false);
+        Step(5);
+        parked.SetActive(true);
+        var trail = parked.GetComponent<TrailRenderer>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            parked.Transform.Position = new Vector3(i * 0.05f, 0, 0);
+            Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(trail.PositionCount, 85, 95);
         Assert.Equal(0, allocated);
     }
 
