@@ -95,9 +95,7 @@ public static class Benchmark
             Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
             Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
             Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)Math.Max(1, measured):F1}");
-            // The window's run starts the level again, so it would measure the level's start instead.
-            if (withWindow && atBoss) Console.WriteLine("window: skipped (the fight is measured headless)");
-            else if (withWindow) MeasureWindow(options, frames, load, prepare);
+            if (withWindow) MeasureWindow(options, frames, load, prepare, atBoss);
             return 0;
         }
         catch (Exception e)
@@ -108,7 +106,9 @@ public static class Benchmark
     }
 
     /// <summary>The same scene in a real window, uncapped; skipped with a note when there is no display.</summary>
-    static void MeasureWindow(GameOptions options, int frames, int load, Action? prepare)
+    /// <param name="atBoss">The pilot flies the level in the window, stepped at the headless frame time, unmeasured
+    /// until the boss has risen; then the fight is measured.</param>
+    static void MeasureWindow(GameOptions options, int frames, int load, Action? prepare, bool atBoss)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -117,9 +117,21 @@ public static class Benchmark
         }
         GameLauncher.StartForBench(options, window: true, prepare);
         AddLoad(load);
-        using var host = new WindowHost(GameLauncher.WindowOptions(Bench.UncappedOptions()));
+        var window = atBoss
+            ? GameLauncher.WindowOptions(new WindowHostOptions { VSync = false, TargetFps = 0, FixedFrameTime = HeadlessHost.FrameTime },
+                new ScriptedInputModule(new Pilot().Next))
+            : GameLauncher.WindowOptions(Bench.UncappedOptions());
+        using var host = new WindowHost(window);
         host.Open();
-        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: 120);
+        for (int n = 0; atBoss && FightingBoss() == null; n++)
+        {
+            if (n == MaxFramesToBoss || !host.Frame())
+            {
+                Console.WriteLine("window: skipped (the pilot met no boss in the window)");
+                return;
+            }
+        }
+        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: atBoss ? 0 : 120);
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
         Console.WriteLine($"triangles_per_frame: {result.TrianglesPerFrame:F0}");

@@ -85,15 +85,16 @@ public static class BossContent
         center.AddComponent<Rotate>();
         Shootable(center, PlayerData.bossCenterHP1, new Vector2(170f, 170f), explosionScale: 3f, credits: 60);
         center.AddComponent<LockableTarget>(l => l.priority = 3);
-        Gun(center.Transform, "center_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, burst: 6, delay: 0.18f, pause: 1.6f);
-        Gun(center.Transform, "center_gun_enrage", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_FAST, burst: 12, delay: 0.1f, pause: 1.2f);
+        // Bursts a pilot can dodge between: the enraged gun fires longer, quicker bursts, not a wall of shots.
+        Gun(center.Transform, "center_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, burst: 2, delay: 0.3f, pause: 2.2f);
+        Gun(center.Transform, "center_gun_enrage", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, burst: 4, delay: 0.2f, pause: 1.8f);
 
         var cannon = Glowing("cannon", center.Transform, BottomGunHull(), BottomGunGlow(), Hot);
         cannon.Transform.LocalPosition = new Vector3(0f, -900f, 0f);
         Shootable(cannon, PlayerData.bossCenterHP1, new Vector2(110f, 110f), explosionScale: 2f, credits: 40);
         cannon.AddComponent<LockableTarget>(l => l.priority = 2);
-        Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, 700f), ShotType.ENEMY_GREEN_DOT, burst: 4, delay: 0.2f, pause: 1.4f);
-        Gun(cannon.Transform, "center_gun_enrage_2", new Vector3(0f, 0f, 700f), ShotType.ENEMY_RED_FAST, burst: 8, delay: 0.1f, pause: 1.5f);
+        Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, 700f), ShotType.ENEMY_GREEN_DOT, burst: 3, delay: 0.2f, pause: 1.6f);
+        Gun(cannon.Transform, "center_gun_enrage_2", new Vector3(0f, 0f, 700f), ShotType.ENEMY_RED_DOT, burst: 4, delay: 0.2f, pause: 1.8f);
 
         var ring = GameObject.Create("ring", boss.Transform, Vector3.Zero);
         ring.AddComponent<Rotate>();
