@@ -12,11 +12,9 @@ public sealed class World
     // The renderers among them, in the same order, so the render system need not sift every component each frame.
     readonly List<Renderer> allRenderers = new();
     // The renderers whose OnEnable has run and no OnDisable since (enabled, on an active object), kept as that
-    // changes so the render system need not look at the many parked in pools; put back in creation order on demand.
+    // changes so the render system need not look at the many parked in pools; kept in creation order.
     readonly List<Renderer> enabledRenderers = new(512);
-    bool enabledRenderersUnsorted;
     long renderersMade;
-    static readonly Comparison<Renderer> byCreation = static (a, b) => a.creationOrder.CompareTo(b.creationOrder);
     bool allComponentsDirty;
     readonly ComponentList updaters = new();
     readonly ComponentList lateUpdaters = new();
@@ -87,7 +85,8 @@ public sealed class World
         for (int i = 0; i < updaters.Count; i++)
         {
             var c = updaters[i];
-            if (c == null || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            // Enabled on an active object, without a look at the object (most updaters are parked in pools).
+            if (c == null || !c.enableCalled) continue;
             try
             {
                 if (!c.started)
@@ -109,7 +108,7 @@ public sealed class World
         for (int i = 0; i < lateUpdaters.Count; i++)
         {
             var c = lateUpdaters[i];
-            if (c == null || !c.started || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            if (c == null || !c.started || !c.enableCalled) continue;
             try { c.LateUpdate(); }
             catch (Exception e) when (Catch(e, c)) { }
         }
@@ -226,25 +225,18 @@ public sealed class World
     void MarkEnabled(Component c, bool on)
     {
         c.enableCalled = on;
-        if (c is not Renderer r) return;
-        if (on)
+        if (c is not Renderer r || r.listedEnabled == on) return;
+        r.listedEnabled = on;
+        // Creation order is unique and rising: the place is found by binary search.
+        int lo = 0, hi = enabledRenderers.Count;
+        while (lo < hi)
         {
-            if (r.enabledIndex >= 0) return;
-            r.enabledIndex = enabledRenderers.Count;
-            enabledRenderers.Add(r);
+            int mid = (lo + hi) >>> 1;
+            if (enabledRenderers[mid].creationOrder < r.creationOrder) lo = mid + 1;
+            else hi = mid;
         }
-        else
-        {
-            int i = r.enabledIndex;
-            if (i < 0) return;
-            int last = enabledRenderers.Count - 1;
-            var moved = enabledRenderers[last];
-            enabledRenderers[i] = moved;
-            moved.enabledIndex = i;
-            enabledRenderers.RemoveAt(last);
-            r.enabledIndex = -1;
-        }
-        enabledRenderersUnsorted = true;
+        if (on) enabledRenderers.Insert(lo, r);
+        else if (lo < enabledRenderers.Count && enabledRenderers[lo] == r) enabledRenderers.RemoveAt(lo);
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -486,7 +478,7 @@ public sealed class World
     {
         if (!c.IsAlive) return;
         c.IsAlive = false;
-        if (c is Renderer { enabledIndex: >= 0 }) MarkEnabled(c, false);
+        if (c is Renderer { listedEnabled: true }) MarkEnabled(c, false);
         if (c.awoken) c.OnDestroy();
         Sequences.StopAll(c);
         allComponentsDirty = true;
@@ -632,19 +624,7 @@ public sealed class World
     internal List<Renderer> AllRenderers => allRenderers;
 
     /// <summary>The renderers that are enabled on active objects, in the order of <see cref="AllRenderers"/>.</summary>
-    internal List<Renderer> EnabledRenderers
-    {
-        get
-        {
-            if (enabledRenderersUnsorted)
-            {
-                enabledRenderers.Sort(byCreation);
-                for (int i = 0; i < enabledRenderers.Count; i++) enabledRenderers[i].enabledIndex = i;
-                enabledRenderersUnsorted = false;
-            }
-            return enabledRenderers;
-        }
-    }
+    internal List<Renderer> EnabledRenderers => enabledRenderers;
 
     /// <summary>Tells every active component that the application lost or regained focus.</summary>
     public void BroadcastApplicationPause(bool paused)

@@ -20,9 +20,9 @@ public abstract class Renderer : Component
     // Frame stamps of the render system: when this renderer was last gathered and last seen by a camera.
     internal int gatheredFrame;
     internal int seenFrame;
-    // The world's bookkeeping: the order renderers were added in, and the place in its list of enabled ones.
+    // The world's bookkeeping: the order renderers were added in, and whether its list of enabled ones holds this.
     internal long creationOrder;
-    internal int enabledIndex = -1;
+    internal bool listedEnabled;
     // What the render system read this frame, so several cameras need not compute it again.
     internal int drawnFrame = -1;
     internal Mesh? drawnMesh;
