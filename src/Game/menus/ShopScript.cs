@@ -231,12 +231,19 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         setPanelLabel(armorUpgrade, LString.DEFENSE);
     }
 
-    protected override void OnDestroy()
+    /// <summary>
+    /// Puts back what this shop's selection showed on the hangar ship, for a shop that goes without closing (the one
+    /// the menu builds at its start). Done at once: a shop opened in the same frame shows the same models.
+    /// </summary>
+    internal void leaveShipAsFound()
     {
-        // A shop that goes without closing (the menu's build at its start) leaves no outline on the hangar ship.
         if (lastSelectedModels != null) setShowOutlineObj(lastSelectedModels, false);
         if (lastSelectedModel != null) setShowOutlineObj(lastSelectedModel, false);
         enableDisableParentAndLeaveOutline(lastParentLeaveOutline, false);
+    }
+
+    protected override void OnDestroy()
+    {
         // The effects stand in the scene beside the shop; they leave with it.
         if (sparkleParticlesGO != null) Destroy(sparkleParticlesGO);
         foreach (var go in disassembleSparkleParticlesGO)

@@ -88,6 +88,7 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
             try
             {
                 var temporary = EngineObject.Instantiate(shop, ShopPosition, Quaternion.Identity);
+                temporary.GetComponent<ShopScript>()?.leaveShipAsFound();
                 temporary.SetActive(false);
                 Destroy(temporary);
             }

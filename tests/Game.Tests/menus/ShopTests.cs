@@ -524,4 +524,34 @@ public sealed class ShopTests : MenuRun
         }
         Assert.Equal(HangarShip.Prefixes.Length * 3, outlines);
     }
+
+    [Fact]
+    public void Every_model_prefix_of_the_catalogue_has_its_three_models_on_the_ship()
+    {
+        var shop = OpenShop();
+        var used = new HashSet<string>();
+        foreach (var row in X.i.inventoryItems)
+            foreach (var item in row)
+            {
+                if (item.getModelParentPrefix() is not { Length: > 0 } prefix) continue;
+                used.Add(prefix);
+                Assert.Equal(3, item.getNumberOfMainUpgrades());
+                var set = shop.shipChangeableModels[prefix];
+                Assert.Equal([prefix + "1", prefix + "2", prefix + "3"], set.Select(m => m.Name));
+            }
+        // The ship's check covers exactly the catalogue's prefixes.
+        Assert.Equal(used.Order(), HangarShip.Prefixes.Order());
+    }
+
+    [Fact]
+    public void A_shop_opened_as_the_menu_starts_keeps_the_outline_of_its_first_row()
+    {
+        X.i.enterShopAtStart = true;
+        LoadMenu();
+        Step(3);
+        var shop = Menu.shopScript!;
+        Assert.Same(Row(X.EquipItem.Plasma), ShopScript.selectedItem);
+        Assert.True(OutlineShown(Part("Ship_plasma_1")));
+        Assert.NotEmpty(shop.currentShowedOutlineObjects);
+    }
 }

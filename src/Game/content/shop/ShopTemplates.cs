@@ -25,6 +25,7 @@ public static class ShopTemplates
         Resources.RegisterTemplate(RowPath, BuildRow);
         Resources.RegisterTemplate(ShopScript.SparklesPath, BuildSparkles);
         Resources.RegisterTemplate(ShopScript.DisassemblePath, BuildDisassemble);
+        Resources.RegisterTemplate(OverallUpgradeBar.CircleEffectPath, BuildExpandingCircle);
     }
 
     /// <summary>The gold burst over a row's newly lit tile, in UI units.</summary>
@@ -74,6 +75,23 @@ public static class ShopTemplates
             p.ColorOverLifetimeEnd = new Color(1f, 0.4f, 0.1f, 0f);
             p.SimulationSpace = ParticleSimulationSpace.World;
             p.SharedMaterial = new Material("Particles/Additive", "disassemble sparks");
+        });
+        return go;
+    }
+
+    /// <summary>A green ring that widens and fades once, at a stat bar's rank icon.</summary>
+    static GameObject BuildExpandingCircle()
+    {
+        var go = new GameObject("expanding_circle_effect") { Layer = UiBuilder.Layer };
+        var material = new Material("Particles/Additive", "expanding circle") { MainTexture = LevelTextures.Shockwave };
+        material.SetColor("_TintColor", new Color(0.3f, 1f, 0.45f));
+        go.AddComponent<HTExplosion_UI>(e =>
+        {
+            e.spriteSheetMaterial = material;
+            e.spriteCount = LevelTextures.SheetTiles * LevelTextures.SheetTiles;
+            e.uvAnimationTileX = LevelTextures.SheetTiles;
+            e.uvAnimationTileY = LevelTextures.SheetTiles;
+            e.framesPerSecond = 30;
         });
         return go;
     }
