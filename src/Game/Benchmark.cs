@@ -23,6 +23,12 @@ public static class Benchmark
     /// <summary>Frames the scripted pilot may fly, untimed, to reach a level's boss: longer than any level.</summary>
     public const int MaxFramesToBoss = 60_000;
 
+    /// <summary>In the window, the flown level is measured from when this many enemies are on the screen.</summary>
+    public const int BusyOnScreen = 20;
+
+    /// <summary>How far the window's pilot flies at most to find the busy wave.</summary>
+    public const int MaxFramesToWave = 6_000;
+
     /// <param name="level">The level index flown, with the pilot's loadout for it; null flies what the data folder holds (a fresh one: the tutorial).</param>
     /// <param name="atBoss">The pilot flies the level, untimed, until its boss has risen and can be hit; the fight is
     /// measured to the level's end.</param>
@@ -107,7 +113,8 @@ public static class Benchmark
 
     /// <summary>The same scene in a real window, uncapped; skipped with a note when there is no display.</summary>
     /// <param name="atBoss">The pilot flies the level in the window, stepped at the headless frame time, unmeasured
-    /// until the boss has risen; then the fight is measured.</param>
+    /// until the boss has risen; then the fight is measured. Otherwise a flown level is measured from its busy wave
+    /// on, as the headless run flies it.</param>
     static void MeasureWindow(GameOptions options, int frames, int load, Action? prepare, bool atBoss)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -117,7 +124,8 @@ public static class Benchmark
         }
         GameLauncher.StartForBench(options, window: true, prepare);
         AddLoad(load);
-        var window = atBoss
+        bool flown = atBoss || prepare != null;
+        var window = flown
             ? GameLauncher.WindowOptions(new WindowHostOptions { VSync = false, TargetFps = 0, FixedFrameTime = HeadlessHost.FrameTime },
                 new ScriptedInputModule(new Pilot().Next))
             : GameLauncher.WindowOptions(Bench.UncappedOptions());
@@ -131,7 +139,15 @@ public static class Benchmark
                 return;
             }
         }
-        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: atBoss ? 0 : 120);
+        for (int n = 0; !atBoss && flown && EnemiesOnScreen() < BusyOnScreen; n++)
+        {
+            if (n == MaxFramesToWave || !host.Frame())
+            {
+                Console.WriteLine("window: skipped (the pilot met no busy wave in the window)");
+                return;
+            }
+        }
+        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: flown ? 0 : 120);
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
         Console.WriteLine($"triangles_per_frame: {result.TrianglesPerFrame:F0}");
