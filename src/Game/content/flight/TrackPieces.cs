@@ -114,9 +114,21 @@ public static class TrackPieces
     // Large armour plates with seams between them, a raised border and vents.
     static void Plates(MeshParts lit, MeshParts glow, PieceLook look, Random rng, float z0, float z1)
     {
-        lit.Slab(-HalfWidth, HalfWidth, z0, z1, -40f, BaseThickness, look.Seam);
         const int cols = 4, rows = 8;
         float w = 2f * HalfWidth / cols, d = (z1 - z0) / rows, gap = 90f;
+        // The seams' floor: strips along the gaps between the plates, each reaching a little under its neighbours so
+        // no crack opens along a plate's foot. A slab under the whole piece would be drawn again under every plate.
+        float halfSeam = gap * 0.5f + 30f;
+        for (int c = 0; c <= cols; c++)
+        {
+            float x = -HalfWidth + c * w;
+            lit.Slab(MathF.Max(-HalfWidth, x - halfSeam), MathF.Min(HalfWidth, x + halfSeam), z0, z1, -40f, BaseThickness, look.Seam);
+        }
+        for (int r = 0; r <= rows; r++)
+        {
+            float z = z0 + r * d;
+            lit.Slab(-HalfWidth, HalfWidth, MathF.Max(z0, z - halfSeam), MathF.Min(z1, z + halfSeam), -40f, BaseThickness, look.Seam);
+        }
         for (int r = 0; r < rows; r++)
         {
             for (int c = 0; c < cols; c++)
