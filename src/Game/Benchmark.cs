@@ -20,8 +20,19 @@ public static class Benchmark
     /// <summary>The level whose busiest wave the bench flies unless told another: level 1's swarm, six formations at once.</summary>
     public const int BusiestLevel = 1;
 
+    /// <summary>Frames the scripted pilot may fly, untimed, to reach a level's boss: longer than any level.</summary>
+    public const int MaxFramesToBoss = 60_000;
+
+    /// <summary>In the window, the flown level is measured from when this many enemies are on the screen.</summary>
+    public const int BusyOnScreen = 20;
+
+    /// <summary>How far the window's pilot flies at most to find the busy wave.</summary>
+    public const int MaxFramesToWave = 6_000;
+
     /// <param name="level">The level index flown, with the pilot's loadout for it; null flies what the data folder holds (a fresh one: the tutorial).</param>
-    public static int Run(GameOptions options, int frames, bool withWindow, int load = 0, int? level = BusiestLevel)
+    /// <param name="atBoss">The pilot flies the level, untimed, until its boss has risen and can be hit; the fight is
+    /// measured to the level's end.</param>
+    public static int Run(GameOptions options, int frames, bool withWindow, int load = 0, int? level = BusiestLevel, bool atBoss = false)
     {
         try
         {
@@ -35,17 +46,37 @@ public static class Benchmark
             var pilot = new Pilot();
             var next = default(InputFrame);
             var host = new HeadlessHost { InputScript = _ => next };
-            for (int i = 0; i < setUpFrames; i++)
+            int toBoss = 0;
+            BossScript? boss = null;
+            if (atBoss)
             {
-                next = pilot.Next(host.FramesRun);
-                host.StepOne();
+                while ((boss = FightingBoss()) == null)
+                {
+                    if (++toBoss > MaxFramesToBoss || SceneManager.ActiveSceneName != GameScene.Name)
+                    {
+                        Console.Error.WriteLine($"error: the pilot met no boss on this level within {MaxFramesToBoss} frames");
+                        return 1;
+                    }
+                    next = pilot.Next(host.FramesRun);
+                    host.StepOne();
+                }
+            }
+            else
+            {
+                for (int i = 0; i < setUpFrames; i++)
+                {
+                    next = pilot.Next(host.FramesRun);
+                    host.StepOne();
+                }
             }
             var times = new double[frames];
             long allocated = 0;
-            int mostEnemies = 0;
+            int mostEnemies = 0, measured = 0;
             var sw = new Stopwatch();
-            for (int i = 0; i < frames; i++)
+            for (int i = 0; i < frames; i++, measured++)
             {
+                // The fight ends with the level's round.
+                if (boss != null && (!boss.IsAlive || CommonScript.Instance is not { endOfRound: false })) break;
                 next = pilot.Next(host.FramesRun);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
@@ -55,16 +86,22 @@ public static class Benchmark
                 times[i] = sw.Elapsed.TotalMilliseconds;
                 mostEnemies = Math.Max(mostEnemies, EnemiesOnScreen());
             }
+            if (measured < frames) Array.Resize(ref times, measured);
             Array.Sort(times);
             Console.WriteLine($"scene: {SceneManager.ActiveSceneName}");
-            Console.WriteLine($"frames: {frames}");
+            Console.WriteLine($"frames: {measured}");
             Console.WriteLine($"load: {load}");
             Console.WriteLine($"level: {(level is int l ? l.ToString() : "as stored")}");
+            if (atBoss)
+            {
+                Console.WriteLine($"frames_to_boss: {toBoss}");
+                Console.WriteLine($"boss_defeated: {(boss!.bPhase2Destroyed ? "yes" : "no")}");
+            }
             Console.WriteLine($"enemies_on_screen_max: {mostEnemies}");
             Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
             Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
-            Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)frames:F1}");
-            if (withWindow) MeasureWindow(options, frames, load, prepare);
+            Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)Math.Max(1, measured):F1}");
+            if (withWindow) MeasureWindow(options, frames, load, prepare, atBoss);
             return 0;
         }
         catch (Exception e)
@@ -75,7 +112,10 @@ public static class Benchmark
     }
 
     /// <summary>The same scene in a real window, uncapped; skipped with a note when there is no display.</summary>
-    static void MeasureWindow(GameOptions options, int frames, int load, Action? prepare)
+    /// <param name="atBoss">The pilot flies the level in the window, stepped at the headless frame time, unmeasured
+    /// until the boss has risen; then the fight is measured. Otherwise a flown level is measured from its busy wave
+    /// on, as the headless run flies it.</param>
+    static void MeasureWindow(GameOptions options, int frames, int load, Action? prepare, bool atBoss)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -84,13 +124,37 @@ public static class Benchmark
         }
         GameLauncher.StartForBench(options, window: true, prepare);
         AddLoad(load);
-        using var host = new WindowHost(GameLauncher.WindowOptions(Bench.UncappedOptions()));
+        bool flown = atBoss || prepare != null;
+        var window = flown
+            ? GameLauncher.WindowOptions(new WindowHostOptions { VSync = false, TargetFps = 0, FixedFrameTime = HeadlessHost.FrameTime },
+                new ScriptedInputModule(new Pilot().Next))
+            : GameLauncher.WindowOptions(Bench.UncappedOptions());
+        using var host = new WindowHost(window);
         host.Open();
-        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: 120);
+        for (int n = 0; atBoss && FightingBoss() == null; n++)
+        {
+            if (n == MaxFramesToBoss || !host.Frame())
+            {
+                Console.WriteLine("window: skipped (the pilot met no boss in the window)");
+                return;
+            }
+        }
+        for (int n = 0; !atBoss && flown && EnemiesOnScreen() < BusyOnScreen; n++)
+        {
+            if (n == MaxFramesToWave || !host.Frame())
+            {
+                Console.WriteLine("window: skipped (the pilot met no busy wave in the window)");
+                return;
+            }
+        }
+        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: flown ? 0 : 120);
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
         Console.WriteLine($"triangles_per_frame: {result.TrianglesPerFrame:F0}");
     }
+
+    /// <summary>The level's boss once it has risen and its centre can be hit; null before.</summary>
+    static BossScript? FightingBoss() => EngineObject.FindObjectOfType<BossScript>() is { } boss && boss.centerCollision.Enabled ? boss : null;
 
     /// <summary>Flying enemies whose origin lies inside the screen.</summary>
     static int EnemiesOnScreen()

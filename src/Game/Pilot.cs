@@ -48,12 +48,13 @@ public sealed class Pilot
         }
     }
 
-    /// <summary>The screen point of the rating request's close button, which stands over the result window.</summary>
+    /// <summary>The screen point of the rate dialog's close button, which stands over the result window.</summary>
     static Vector2? Close(RateDialog rate)
     {
-        if (rate.Transform.FindDeep("btn_close") is not { } close) return null;
-        var c = close.GameObject.GetComponent<UIItem>()?.HitCenter ?? Vector2.Zero;
-        return new Vector2(close.Position.X + c.X, close.Position.Y + c.Y) * UIUnits.Ratio;
+        var button = rate.Transform.FindDeep("btn_close");
+        var cam = UIManager2D.FindCamera(rate.GameObject.Layer);
+        if (button == null || cam == null) return null;
+        return UICamera2D.WorldToScreenPoint(cam, button.Position);
     }
 
     /// <summary>The screen point of the result window's way on: CONTINUE, else UPGRADE; none while neither shows.</summary>

@@ -65,7 +65,8 @@ public static class Program
         var noWindow = new Option<bool>("--no-window") { Description = "measure headless only" };
         var load = new Option<int>("--load") { Description = "add N moving enemy-like objects to the scene", DefaultValueFactory = _ => 0 };
         var benchLevel = new Option<int>("--level") { Description = "level index to fly (its busiest wave); the default is the busiest of the first levels", DefaultValueFactory = _ => Benchmark.BusiestLevel };
-        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, benchLevel, size, dataDir };
+        var atBoss = new Option<bool>("--at-boss") { Description = "the scripted pilot flies the level, unmeasured, to its boss; the fight is measured" };
+        var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, benchLevel, atBoss, size, dataDir };
         bench.SetAction(parse =>
         {
             // The frame times are kept in one array: a bound keeps it small.
@@ -80,7 +81,8 @@ public static class Program
             {
                 if (!TryOptions(parse.GetValue(size)!, given ?? scratch!.FullName, parse.GetValue(benchScene), out var options))
                     return OptionChecks.BadOption;
-                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow), parse.GetValue(load), parse.GetValue(benchLevel));
+                return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow), parse.GetValue(load), parse.GetValue(benchLevel),
+                    parse.GetValue(atBoss));
             }
             finally
             {

@@ -21,7 +21,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     RenderTexture2D target, spare;
     uint program;
     BlendKind? blend;
-    bool? depthWrite;
+    bool? depthWrite, depthTest;
+    // The depth buffer counts as cleared but is not yet: a pass's depth clear waits for its first draw that writes
+    // depth, and blended draws before it go untested (against a cleared buffer every fragment passes), so layers
+    // that never write depth never pay for a clear.
+    bool depthPending;
     int cull = -2;
     bool scissor;
     (int X, int Y, int W, int H) scissorBox;
@@ -97,7 +101,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int x = (int)MathF.Round(dst.X), w = Math.Max(1, (int)MathF.Round(dst.Width)), h = Math.Max(1, (int)MathF.Round(dst.Height));
         int y = letterbox.WindowHeight - (int)MathF.Round(dst.Y) - h;
         RL.BeginDrawing();
-        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        // The bars need black; a viewport over the whole window is filled by the first pass's clear.
+        bool filled = x <= 0 && y <= 0 && x + w >= letterbox.WindowWidth && y + h >= letterbox.WindowHeight
+            && list != null && list.Passes.Length > 0 && list.Passes[0].ClearColor;
+        if (!filled) RL.ClearBackground(new RlColor(0, 0, 0, 255));
         direct = true;
         (viewX, viewY, viewW, viewH, viewScale) = (x, y, w, h, letterbox.Scale);
         Rlgl.Viewport(x, y, w, h);
@@ -151,7 +158,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         // Depth of one projection means nothing to another: the 2D layer always starts with a clear depth.
         bool clearDepth = pass.ClearDepth || pass.Orthographic;
-        if (pass.ClearColor || clearDepth) Clear(pass.ClearColor, clearDepth, pass.Background);
+        if (pass.ClearColor) Clear(true, clearDepth, pass.Background);
+        else if (clearDepth) depthPending = true;
 
         viewProjection = RaylibSpace.View(pass.View) * RaylibSpace.Projection(pass.Projection);
         passStamp++;
@@ -274,7 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var kind = first.Kind;
         var m = first.Material;
-        var p = shaders.For(kind, DrawBatching.Textured(kind, m));
+        var p = shaders.For(kind, first.Textured);
         ApplyState(kind, first.World);
         Use(p);
         if (p.PassStamp != passStamp)
@@ -328,7 +336,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         RL.EndTextureMode();
         RL.BeginTextureMode(spare);
-        Rlgl.DisableDepthTest();
+        SetDepthTest(false);
         SetBlend(BlendKind.Opaque);
         SetCull(-1);
         SetScissor(null);
@@ -348,7 +356,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.BeginTextureMode(target);
         BeginState();
         // The swapped-in texture's depth is stale.
-        Clear(false, true, Color.Black);
+        depthPending = true;
     }
 
     // ---- State -------------------------------------------------------------------------------------
@@ -359,11 +367,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         program = 0;
         blend = null;
         depthWrite = null;
+        depthTest = null;
+        depthPending = false;
         cull = -2;
         Rlgl.DisableScissorTest();
         scissor = false;
         SetScissor(null);
-        Rlgl.EnableDepthTest();
+        SetDepthTest(true);
     }
 
     void EndState()
@@ -396,14 +406,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             case ShaderKind.TransparentLitDoubleSided:
                 SetBlend(BlendKind.Alpha);
                 SetDepthWrite(false);
+                SetDepthTest(!depthPending);
                 SetCull(-1);
                 break;
             case ShaderKind.Additive:
                 SetBlend(BlendKind.Additive);
                 SetDepthWrite(false);
+                SetDepthTest(!depthPending);
                 SetCull(-1);
                 break;
             default:
+                if (depthPending) Clear(false, true, Color.Black);
+                SetDepthTest(true);
                 SetBlend(BlendKind.Opaque);
                 SetDepthWrite(true);
                 SetCull(RaylibSpace.CullFaceFor(world));
@@ -432,6 +446,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.SetBlendMode(BlendMode.CustomSeparate);
                 break;
         }
+    }
+
+    void SetDepthTest(bool on)
+    {
+        if (depthTest == on) return;
+        depthTest = on;
+        if (on) Rlgl.EnableDepthTest();
+        else Rlgl.DisableDepthTest();
     }
 
     void SetDepthWrite(bool on)
@@ -492,6 +514,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void Clear(bool color, bool depth, Color c)
     {
+        if (depth) depthPending = false;
         SetScissor(null);
         SetDepthWrite(true);
         Rlgl.ClearColor(Byte(c.R), Byte(c.G), Byte(c.B), 255);

@@ -13,21 +13,26 @@ internal sealed class ShaderLibrary : IDisposable
         int kinds = Enum.GetValues<ShaderKind>().Length;
         programs = new ShaderProgram[kinds];
         programs[(int)ShaderKind.Fallback] = fallback;
-        programs[(int)ShaderKind.Lit] = Load("lit", ShaderSources.VertexLit, ShaderSources.Lit, fallback);
-        programs[(int)ShaderKind.Unlit] = Load("unlit", ShaderSources.Vertex, ShaderSources.Unlit, fallback);
-        var particle = Load("particle", ShaderSources.Vertex, ShaderSources.Particle, fallback);
+        programs[(int)ShaderKind.Lit] = Load("lit", ShaderSources.VertexLit, ShaderSources.Solid, fallback);
+        programs[(int)ShaderKind.Unlit] = Load("unlit", ShaderSources.Vertex, ShaderSources.Solid, fallback);
+        var particle = Load("particle", ShaderSources.Vertex, ShaderSources.Blended, fallback);
         programs[(int)ShaderKind.AlphaBlended] = particle;
         programs[(int)ShaderKind.Additive] = particle;
-        programs[(int)ShaderKind.Dissolve] = Load("dissolve", ShaderSources.VertexLit, ShaderSources.Dissolve, fallback);
-        programs[(int)ShaderKind.GreyScaleFill] = Load("grey-scale fill", ShaderSources.Vertex, ShaderSources.GreyScaleFill, fallback);
-        programs[(int)ShaderKind.SpriteVertexColor] = Load("sprite", ShaderSources.Vertex, ShaderSources.Sprite, fallback);
-        programs[(int)ShaderKind.RgbSplit] = Load("rgb split", ShaderSources.Vertex, ShaderSources.RgbSplit, fallback);
-        programs[(int)ShaderKind.TransparentLitDoubleSided] = Load("transparent lit", ShaderSources.VertexLitTwoSided, ShaderSources.TransparentLitDoubleSided, fallback);
+        programs[(int)ShaderKind.Dissolve] = Load("dissolve", ShaderSources.VertexSeparateLit, ShaderSources.Dissolve, fallback);
+        programs[(int)ShaderKind.GreyScaleFill] = Load("grey-scale fill", ShaderSources.VertexSeparate, ShaderSources.GreyScaleFill, fallback);
+        programs[(int)ShaderKind.SpriteVertexColor] = Load("sprite", ShaderSources.VertexUntinted, ShaderSources.Blended, fallback);
+        programs[(int)ShaderKind.RgbSplit] = Load("rgb split", ShaderSources.VertexUntinted, ShaderSources.RgbSplit, fallback);
+        programs[(int)ShaderKind.TransparentLitDoubleSided] = Load("transparent lit", ShaderSources.VertexLitTwoSided, ShaderSources.Blended, fallback);
 
-        // Without a texture the lit and unlit kinds skip the sampling (the default texture is white).
+        // Items without a texture, or over white texels only, skip the sampling (the default texture is white).
         plain = (ShaderProgram[])programs.Clone();
-        plain[(int)ShaderKind.Lit] = Load("lit plain", ShaderSources.VertexLit, ShaderSources.LitPlain, programs[(int)ShaderKind.Lit]);
-        plain[(int)ShaderKind.Unlit] = Load("unlit plain", ShaderSources.Vertex, ShaderSources.UnlitPlain, programs[(int)ShaderKind.Unlit]);
+        plain[(int)ShaderKind.Lit] = Load("lit plain", ShaderSources.VertexLit, ShaderSources.SolidPlain, programs[(int)ShaderKind.Lit]);
+        plain[(int)ShaderKind.Unlit] = Load("unlit plain", ShaderSources.Vertex, ShaderSources.SolidPlain, programs[(int)ShaderKind.Unlit]);
+        var particlePlain = Load("particle plain", ShaderSources.Vertex, ShaderSources.BlendedPlain, particle);
+        plain[(int)ShaderKind.AlphaBlended] = particlePlain;
+        plain[(int)ShaderKind.Additive] = particlePlain;
+        plain[(int)ShaderKind.SpriteVertexColor] = Load("sprite plain", ShaderSources.VertexUntinted, ShaderSources.BlendedPlain, programs[(int)ShaderKind.SpriteVertexColor]);
+        plain[(int)ShaderKind.TransparentLitDoubleSided] = Load("transparent lit plain", ShaderSources.VertexLitTwoSided, ShaderSources.BlendedPlain, programs[(int)ShaderKind.TransparentLitDoubleSided]);
 
         Post = Load("screen effects", ShaderSources.PostVertex, ShaderSources.Post, null);
         var lit = new List<ShaderProgram>();

@@ -62,19 +62,32 @@ internal static class ShaderSources
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(instances[b], p), dot(instances[b + 1], p), dot(instances[b + 2], p));
             fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
-            fragDissolveCoord = vertexTexCoord * _DissolveTex_ST.xy + _DissolveTex_ST.zw;
-            fragNoiseCoord = vertexTexCoord * _NoiseTex_ST.xy + _NoiseTex_ST.zw;
-            fragColor = vertexColor;
-            fragTint = instances[b + 6];
             vec3 n = vec3(dot(instances[b + 3].xyz, vertexNormal), dot(instances[b + 4].xyz, vertexNormal), dot(instances[b + 5].xyz, vertexNormal));
-            fragLight = LIGHT;
+            OUTPUTS
             gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
 
-    public static readonly string Vertex = VertexCommon + VertexMain.Replace("LIGHT", "vec3(1.0)");
-    public static readonly string VertexLit = VertexCommon + Lighting + VertexMain.Replace("LIGHT", "lighting(n, false)");
-    public static readonly string VertexLitTwoSided = VertexCommon + Lighting + VertexMain.Replace("LIGHT", "lighting(n, true)");
+    // Most programs take one colour per vertex: the vertex colour times the instance colour and the light, which
+    // are constant over a face, so one interpolated value gives the same picture as three with less work per pixel.
+    const string Folded = "fragColor = vertexColor * instances[b + 6] * vec4(LIGHT, 1.0);";
+    const string VertexColourOnly = "fragColor = vertexColor;";
+    const string Separate = "fragColor = vertexColor; fragTint = instances[b + 6]; fragLight = LIGHT; "
+        + "fragDissolveCoord = vertexTexCoord * _DissolveTex_ST.xy + _DissolveTex_ST.zw; "
+        + "fragNoiseCoord = vertexTexCoord * _NoiseTex_ST.xy + _NoiseTex_ST.zw;";
+
+    static string VertexWith(string outputs, string light, bool lit) =>
+        VertexCommon + (lit ? Lighting : "") + VertexMain.Replace("OUTPUTS", outputs).Replace("LIGHT", light);
+
+    /// <summary>Unlit, particles, the fallback: vertex colour times instance colour.</summary>
+    public static readonly string Vertex = VertexWith(Folded, "vec3(1.0)", false);
+    public static readonly string VertexLit = VertexWith(Folded, "lighting(n, false)", true);
+    public static readonly string VertexLitTwoSided = VertexWith(Folded, "lighting(n, true)", true);
+    /// <summary>Sprites and the colour split read the vertex colour alone.</summary>
+    public static readonly string VertexUntinted = VertexWith(VertexColourOnly, "vec3(1.0)", false);
+    /// <summary>Programs that use the instance colour and light apart from the vertex colour.</summary>
+    public static readonly string VertexSeparate = VertexWith(Separate, "vec3(1.0)", false);
+    public static readonly string VertexSeparateLit = VertexWith(Separate, "lighting(n, false)", true);
 
     const string Inputs = """
         #version 330
@@ -89,42 +102,34 @@ internal static class ShaderSources
 
         """;
 
-    public const string Lit = Inputs + """
+    /// <summary>Lit and unlit solids (their vertex stages differ): opaque texture times colour.</summary>
+    public const string Solid = Inputs + """
         void main()
         {
-            vec4 albedo = texture(_MainTex, fragTexCoord) * fragTint * fragColor;
-            finalColor = vec4(albedo.rgb * fragLight, 1.0);
+            finalColor = vec4(texture(_MainTex, fragTexCoord).rgb * fragColor.rgb, 1.0);
         }
         """;
 
-    /// <summary>Lit without a texture: the white default texture would change nothing, so it is not sampled.</summary>
-    public const string LitPlain = Inputs + """
+    /// <summary>Solids without a texture: the white default texture would change nothing, so it is not sampled.</summary>
+    public const string SolidPlain = Inputs + """
         void main()
         {
-            finalColor = vec4((fragTint * fragColor).rgb * fragLight, 1.0);
+            finalColor = vec4(fragColor.rgb, 1.0);
         }
         """;
 
-    public const string Unlit = Inputs + """
+    /// <summary>Particles, sprites and transparent lit surfaces; the blend and the vertex stage differ.</summary>
+    public const string Blended = Inputs + """
         void main()
         {
-            vec4 c = texture(_MainTex, fragTexCoord) * fragTint * fragColor;
-            finalColor = vec4(c.rgb, 1.0);
+            finalColor = texture(_MainTex, fragTexCoord) * fragColor;
         }
         """;
 
-    public const string UnlitPlain = Inputs + """
+    public const string BlendedPlain = Inputs + """
         void main()
         {
-            finalColor = vec4((fragTint * fragColor).rgb, 1.0);
-        }
-        """;
-
-    /// <summary>Alpha-blended and additive particles share it; the blend differs. The tint is _TintColor (or _Color).</summary>
-    public const string Particle = Inputs + """
-        void main()
-        {
-            finalColor = texture(_MainTex, fragTexCoord) * fragColor * fragTint;
+            finalColor = fragColor;
         }
         """;
 
@@ -158,13 +163,6 @@ internal static class ShaderSources
         }
         """;
 
-    public const string Sprite = Inputs + """
-        void main()
-        {
-            finalColor = texture(_MainTex, fragTexCoord) * fragColor;
-        }
-        """;
-
     public const string RgbSplit = Inputs + """
         void main()
         {
@@ -173,14 +171,6 @@ internal static class ShaderSources
             vec4 g = texture(_MainTex, fragTexCoord);
             vec4 b = texture(_MainTex, fragTexCoord - o);
             finalColor = vec4(r.r, g.g, b.b, max(max(r.a, g.a), b.a)) * fragColor;
-        }
-        """;
-
-    public const string TransparentLitDoubleSided = Inputs + """
-        void main()
-        {
-            vec4 albedo = texture(_MainTex, fragTexCoord) * fragTint * fragColor;
-            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
         }
         """;
 

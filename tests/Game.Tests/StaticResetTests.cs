@@ -19,6 +19,7 @@ public sealed class StaticResetTests : IDisposable
         ["Starward.Game.CombatSounds"] = "sounds synthesised once per process; a clip is never changed after",
         ["Starward.Game.EnemySounds"] = "sounds synthesised once per process; a clip is never changed after",
         ["Starward.Game.EnemyContent"] = "the interceptor's cannon mesh built once and only read",
+        ["Starward.Game.TrackBuildings.cannonShell"] = "the cannon's outline shell, inflated once and only read",
         ["Starward.Game.ShipSounds"] = "sounds synthesised once per process; a clip is never changed after",
         ["Starward.Game.LevelTextures"] = "textures painted once per process and only read",
         ["Starward.Game.ShipSkins"] = "skin textures painted once per process and only read",

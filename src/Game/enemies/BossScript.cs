@@ -295,11 +295,19 @@ public class BossScript : Component
         yield return Wait.Seconds(2f);
 
         float a0 = _transform.EulerAngles.Z, a1 = a0 + 180f;
+        // The step's wait follows the world's time scale; a new one is made only when that scale changes.
+        float stepScale = _cmn.gameTimeScale;
+        var flipStep = Wait.Seconds(stepScale * 0.017f);
         for (float t = 0f; t < 6f; t += 0.017f)
         {
             var e = _transform.EulerAngles;
             _transform.EulerAngles = new Vector3(e.X, e.Y, MathUtil.SmoothStep(a0, a1, t / 6f));
-            yield return Wait.Seconds(_cmn.gameTimeScale * 0.017f);
+            if (_cmn.gameTimeScale != stepScale)
+            {
+                stepScale = _cmn.gameTimeScale;
+                flipStep = Wait.Seconds(stepScale * 0.017f);
+            }
+            yield return flipStep;
         }
 
         _cmn.musicDuringDialog = true;

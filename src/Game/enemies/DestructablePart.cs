@@ -39,6 +39,9 @@ public class DestructablePart : Component, IDamageable
     Renderer? ownRenderer;
     Camera? mainCamera;
     WaitInstruction? blinkWait;
+    /// <summary>The hit colour shows; it goes back at <see cref="blinkEnds"/> (engine-scaled seconds).</summary>
+    bool blinking;
+    float blinkEnds;
 
     protected override void Awake()
     {
@@ -63,6 +66,7 @@ public class DestructablePart : Component, IDamageable
 
     protected override void Update()
     {
+        if (blinking && Time.Elapsed >= blinkEnds - 1e-6f) endBlink();
         if (mainCamera == null || !mainCamera.IsAlive) mainCamera = Camera.Main;
         if (mainCamera == null) return;
         var s = mainCamera.WorldToScreenPoint(_transform.Position);
@@ -80,7 +84,12 @@ public class DestructablePart : Component, IDamageable
             if (!isRunning) StartSequence(Destroy(destroy), nameof(Destroy));
             _active = false;
         }
-        if (GameObject.ActiveInHierarchy) StartSequence(Blink());
+        if (GameObject.ActiveInHierarchy) Blink();
+    }
+
+    protected override void OnDisable()
+    {
+        if (blinking) endBlink();
     }
 
     public void stopCollide() { }
@@ -91,10 +100,21 @@ public class DestructablePart : Component, IDamageable
 
     public float getCollisionDamage() => collisionDamage == -1f ? PlayerData.generalCollisionDmg : collisionDamage;
 
-    IEnumerator Blink()
+    /// <summary>
+    /// The hit colour for a tenth of a second from the first of the hits that come meanwhile. Kept in the frame step
+    /// rather than a sequence a hit: a part under fire is hit many times a second.
+    /// </summary>
+    void Blink()
     {
         foreach (var m in model_materials) m.SetColor("_Color", _cmn.blinkColor);
-        yield return Wait.Seconds(0.1f);
+        if (blinking) return;
+        blinking = true;
+        blinkEnds = Time.Elapsed + 0.1f;
+    }
+
+    void endBlink()
+    {
+        blinking = false;
         resetBlink();
     }
 

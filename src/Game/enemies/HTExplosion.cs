@@ -50,6 +50,8 @@ public class HTExplosion : Component, Explosion
     protected override void Awake()
     {
         (mesh, meshRender, material) = AddQuad(GameObject, spriteSheetMaterial);
+        // The first tile now, so the copy holds its tile entries before the first playback sets them.
+        ShowTile(material, 0, uvAnimationTileX, uvAnimationTileY);
         soundEffect ??= GetComponent<AudioSource>();
 
         var common = GameObject.Find("Common");

@@ -30,6 +30,7 @@ public partial class CommonScript
         for (int i = 0; i < count; i++)
         {
             objects[i] = Instantiate(template, ParkingPoint, Quaternion.Identity);
+            objects[i].WakeParked();
             scripts[i] = objects[i].GetComponent<Explosion>();
         }
         return (objects, scripts);

@@ -12,11 +12,15 @@ namespace Starward.Game;
 public class CreditsText : Component
 {
     public TextMesh2D? text;
+    /// <summary>A dark copy just behind the text, so the gold stays readable over fire and bright ground.</summary>
+    public TextMesh2D? shadow;
     public int showingCredits;
+    readonly WaitInstruction refresh = Wait.Seconds(0.5f);
 
     protected override void Awake()
     {
         text = GetComponent<TextMesh2D>();
+        shadow = Transform.Find("shadow")?.GameObject.GetComponent<TextMesh2D>();
         if (SceneManager.ActiveScene.Name == GameScene.Name)
         {
             float r = X.i.ratioW;
@@ -34,9 +38,11 @@ public class CreditsText : Component
             if (balance != showingCredits)
             {
                 showingCredits = balance;
-                if (text != null) text.Text = "| " + balance.ToString(CultureInfo.InvariantCulture);
+                var written = "| " + balance.ToString(CultureInfo.InvariantCulture);
+                if (text != null) text.Text = written;
+                if (shadow != null) shadow.Text = written;
             }
-            yield return Wait.Seconds(0.5f);
+            yield return refresh;
         }
     }
 }

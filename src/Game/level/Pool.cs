@@ -590,6 +590,7 @@ public class Pool : Component
             }
             obj.AddComponent<cityScript>();
             obj.SetActive(false);
+            obj.WakeParked();
             entries[i] = obj;
         }
         scale = entries[0].Transform.LocalScale;
@@ -607,6 +608,7 @@ public class Pool : Component
             strip?.Invoke(obj);
             makeCorpseFromModel(obj);
             obj.SetActive(false);
+            obj.WakeParked();
             entries[i] = obj;
         }
         scale = entries[0].Transform.LocalScale;

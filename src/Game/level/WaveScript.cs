@@ -45,6 +45,8 @@ public class WaveScript : Component
     Transform _transform = null!;
     Pool? pool;
     GestureStruct[] gestureArray = [];
+    string generatingLine = "";
+    WaitInstruction? memberWait;
 
     public WaveManager? Manager => wave_manager_script;
 
@@ -72,6 +74,8 @@ public class WaveScript : Component
             managerObject.SetActive(false);
         }
         placeholder = new GameObject(GameObject.Name + "_placeholder");
+        generatingLine = "GENERATING wave " + (_transform.Parent?.Name ?? "") + "/" + GameObject.Name;
+        memberWait = Wait.Seconds(delay);
     }
 
     void mirror(Transform spawn)
@@ -109,7 +113,7 @@ public class WaveScript : Component
 
     IEnumerator Generate()
     {
-        Log.Info("GENERATING wave " + (_transform.Parent?.Name ?? "") + "/" + GameObject.Name);
+        Log.Info(generatingLine);
         float s = waveSpacing;
         (float dx, float dz) = waveType switch
         {
@@ -154,7 +158,7 @@ public class WaveScript : Component
             for (int k = 0; k < WAVE_COUNT; k++)
             {
                 slot(P + new Vector3(0f, 0f, k * dz), P, spawn);
-                yield return Wait.Seconds(delay);
+                yield return memberWait;
             }
         }
         else
@@ -164,7 +168,7 @@ public class WaveScript : Component
                 int ring = (k + 1) / 2;
                 float side = k == 0 ? 0f : k % 2 == 1 ? 1f : -1f;
                 slot(P + new Vector3(side * ring * dx, 0f, ring * dz), P, spawn);
-                yield return Wait.Seconds(delay);
+                yield return memberWait;
             }
         }
         manager?.spawningDone();

@@ -87,7 +87,7 @@ public class check2Dcollision : Component
     protected override void Start()
     {
         if (mainCamera == null) mainCamera = Camera.Main;
-        hitLine = "hit " + GameObject.Name;
+        if (collisionType == CollisionDetectionType.COLLIDER) hitLine = "hit " + GameObject.Name;
         if (script != null) return;
         switch (collisionType)
         {

@@ -170,9 +170,12 @@ public partial class ShopScript
 
     // ---- Selection and preview ----
 
+    /// <summary>Set while the menu builds a shop only to throw it away: its first selection makes no click.</summary>
+    internal static bool quietSetUp;
+
     public void selectItem(ShopListItem? listItem, bool playClick)
     {
-        if (playClick && hangarScript.instance != null) X.playSound(hangarScript.instance.clipButtonClick, 1f);
+        if (playClick && !quietSetUp && hangarScript.instance != null) X.playSound(hangarScript.instance.clipButtonClick, 1f);
         selectedItem = listItem;
         if (listItem == null) return;
         listItem.sparkleParticlesGO = sparkleParticlesGO;

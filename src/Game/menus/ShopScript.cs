@@ -47,6 +47,7 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
     internal static void ResetForNewRun()
     {
         selectedItem = null;
+        quietSetUp = false;
         currentContainer = "";
         PULSING_OUTLINE_OBJ_VALUE = 0f;
         PULSING_VALUE = 0f;
@@ -228,6 +229,17 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         setPanelLabel(damageUpgrade, LString.DAMAGE);
         setPanelLabel(speedUpgrade, LString.SPEED);
         setPanelLabel(armorUpgrade, LString.DEFENSE);
+    }
+
+    /// <summary>
+    /// Puts back what this shop's selection showed on the hangar ship, for a shop that goes without closing (the one
+    /// the menu builds at its start). Done at once: a shop opened in the same frame shows the same models.
+    /// </summary>
+    internal void leaveShipAsFound()
+    {
+        if (lastSelectedModels != null) setShowOutlineObj(lastSelectedModels, false);
+        if (lastSelectedModel != null) setShowOutlineObj(lastSelectedModel, false);
+        enableDisableParentAndLeaveOutline(lastParentLeaveOutline, false);
     }
 
     protected override void OnDestroy()

@@ -79,6 +79,22 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
             currentPlayerCamFoV = playerCamera.FieldOfView;
         }
 
+        // The shop built once and thrown away: its set-up gives the items their shop and the part models their
+        // outlines now, so the first opening of the shop does not wait for them.
+        // It is switched off at once, so none of its buttons takes a press before it goes, and it plays no click.
+        if (Resources.LoadTemplate(ShopTemplatePath) is { } shop)
+        {
+            ShopScript.quietSetUp = true;
+            try
+            {
+                var temporary = EngineObject.Instantiate(shop, ShopPosition, Quaternion.Identity);
+                temporary.GetComponent<ShopScript>()?.leaveShipAsFound();
+                temporary.SetActive(false);
+                Destroy(temporary);
+            }
+            finally { ShopScript.quietSetUp = false; }
+        }
+
         Transform.Rotation = StartRotation;
         Transform.Position = StartPosition;
 

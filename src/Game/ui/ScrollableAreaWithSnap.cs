@@ -8,7 +8,7 @@ namespace Starward.Game;
 /// arrow moves bring the item nearest an edge to the middle; the row of three identical copies loops by jumping a
 /// third of its length; the items near the middle grow up to 1.3 times. Only the x axis is supported.
 /// </summary>
-public class ScrollableAreaWithSnap : Component
+public partial class ScrollableAreaWithSnap : Component
 {
     const float SnapRate = 17f;
     const float RestDistance = 2f;
@@ -20,6 +20,9 @@ public class ScrollableAreaWithSnap : Component
     public bool allowSwipeScrolling;
     public bool disableSwipeScrolling = true;
     public bool allowForceButtons;
+    public bool allowScrollWheel = true;
+    public ScrollBar2D? scrollBar;
+    public UIItem? backgroundUIItem;
     float percent;
 
     int[]? snapPoints;
@@ -48,7 +51,6 @@ public class ScrollableAreaWithSnap : Component
         }
     }
 
-    public float Value => MathUtil.Clamp01(percent);
 
     public float getPercent() => percent;
 
@@ -59,6 +61,7 @@ public class ScrollableAreaWithSnap : Component
     {
         // The snap, the looping and the growth all work on x; a vertical area would snap along the wrong axis.
         if (scrollAxes != Axes.XAxis) throw new InvalidOperationException(GameObject.Name + ": a snapping scroll area moves along x only");
+        makeHandlers();
     }
 
     public void setSnapPoints(int[] points) => snapPoints = points;
@@ -82,6 +85,12 @@ public class ScrollableAreaWithSnap : Component
     public void SetScrollPercentWithoutEvent(float p)
     {
         percent = MathUtil.Clamp01(p);
+        scrollBar?.SetScrollPercentWithoutEvent(percent);
+        placeContent();
+    }
+
+    void placeContent()
+    {
         var o = ContentContainerOffset;
         ContentContainerOffset = o with { X = MathF.Max(0f, (contentLength - visibleAreaLength) * Value) };
     }

@@ -43,6 +43,13 @@ public sealed class Animation : Component
         return state;
     }
 
+    // The events' receivers are looked up while the level is built, not when a clip first passes them.
+    internal override void OnBuilt()
+    {
+        foreach (var s in states)
+            foreach (var e in s.Clip.Events) Messages.Prepare(GameObject, e.FunctionName);
+    }
+
     public void RemoveClip(string name)
     {
         int i = IndexOf(name);

@@ -30,6 +30,15 @@ public sealed class Animator : Component
         }
     }
 
+    // The events' receivers are looked up while the level is built, not when a clip first passes them.
+    internal override void OnBuilt()
+    {
+        if (controller == null) return;
+        foreach (var s in controller.States)
+            if (s.Clip != null)
+                foreach (var e in s.Clip.Events) Messages.Prepare(GameObject, e.FunctionName);
+    }
+
     /// <summary>Playback rate of every state.</summary>
     public float Speed { get; set; } = 1f;
 

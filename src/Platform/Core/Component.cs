@@ -15,6 +15,7 @@ public abstract class Component : EngineObject
     internal bool started;
     internal bool enableCalled;
     internal long awakeOrder;
+    internal int updateOrder;
     internal int allIndex = -1;
 
     public GameObject GameObject { get; internal set; } = null!;

@@ -28,11 +28,16 @@ internal sealed class ComponentList
         foreach (var c in pendingAdd)
         {
             if (!c.IsAlive) continue;
-            int i = items.Count;
-            int order = UpdateOrders.Of(c.GetType());
+            int order = c.updateOrder = UpdateOrders.Of(c.GetType());
             // New components are the newest of their order, so they go after the last one with an order <= theirs.
-            while (i > 0 && UpdateOrders.Of(items[i - 1].GetType()) > order) i--;
-            items.Insert(i, c);
+            int lo = 0, hi = items.Count;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >>> 1;
+                if (items[mid].updateOrder > order) hi = mid;
+                else lo = mid + 1;
+            }
+            items.Insert(lo, c);
         }
         pendingAdd.Clear();
     }

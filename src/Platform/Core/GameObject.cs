@@ -70,6 +70,12 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// For a pooled object parked inactive: runs now the Awake calls its first activation would run (of the
+    /// components that activation would reach), so handing it out later does only the enabling.
+    /// </summary>
+    public void WakeParked() => Engine.World.WakeParked(this);
+
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;

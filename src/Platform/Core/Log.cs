@@ -18,13 +18,28 @@ public static class Log
 
     static void Write(string level, string message)
     {
-        var line = $"{level}: {message}";
+        // Written in pieces, so a line logged during play allocates nothing unless someone listens for it.
         lock (gate)
         {
-            if (ToStandardError) Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            if (ToStandardError)
+            {
+                var err = Console.Error;
+                err.Write(level);
+                err.Write(": ");
+                err.WriteLine(message);
+            }
+            if (file != null)
+            {
+                Span<char> stamp = stackalloc char[32];
+                if (DateTime.Now.TryFormat(stamp, out int n, "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
+                    file.Write(stamp[..n]);
+                file.Write(' ');
+                file.Write(level);
+                file.Write(": ");
+                file.WriteLine(message);
+            }
         }
-        LineWritten?.Invoke(line);
+        LineWritten?.Invoke($"{level}: {message}");
     }
 
     /// <summary>

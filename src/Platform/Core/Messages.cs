@@ -7,7 +7,7 @@ namespace Starward.Platform;
 /// </summary>
 public static class Messages
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
+    static readonly Dictionary<(Type, string), (MethodInfo?, bool)> cache = new();
 
     public static void Send(GameObject target, string method, object? argument, bool requireReceiver)
     {
@@ -26,19 +26,28 @@ public static class Messages
     /// <summary>Calls the named method on one component; false when it has none.</summary>
     public static bool Invoke(Component c, string method, object? argument)
     {
-        var m = Resolve(c.GetType(), method);
+        var (m, takesArgument) = Resolve(c.GetType(), method);
         if (m == null) return false;
-        var parameters = m.GetParameters();
-        if (parameters.Length == 0) m.Invoke(c, null);
+        if (!takesArgument) m.Invoke(c, null);
         else m.Invoke(c, [argument]);
         return true;
     }
 
-    static MethodInfo? Resolve(Type type, string name)
+    /// <summary>
+    /// Resolves the named method on every component of the object now, so that the first message sent later (an
+    /// animation event in the middle of a level, say) does not search the types then.
+    /// </summary>
+    public static void Prepare(GameObject target, string method)
+    {
+        var list = target.components;
+        for (int i = 0; i < list.Count; i++) Resolve(list[i].GetType(), method);
+    }
+
+    static (MethodInfo? Method, bool TakesArgument) Resolve(Type type, string name)
     {
         var key = (type, name);
-        if (cache.TryGetValue(key, out var m)) return m;
-        m = null;
+        if (cache.TryGetValue(key, out var found)) return found;
+        MethodInfo? m = null;
         for (var t = type; t != null && m == null; t = t.BaseType)
         {
             foreach (var candidate in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -48,7 +57,8 @@ public static class Messages
                 if (candidate.GetParameters().Length == 0) break;
             }
         }
-        cache[key] = m;
-        return m;
+        found = (m, m != null && m.GetParameters().Length > 0);
+        cache[key] = found;
+        return found;
     }
 }

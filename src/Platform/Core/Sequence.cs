@@ -7,6 +7,8 @@ public sealed class Sequence
 {
     internal readonly Stack<IEnumerator> stack = new();
     internal object? wait;
+    /// <summary>When a <see cref="WaitInstruction"/> being waited on is over, from its start in this sequence.</summary>
+    internal double waitEnd;
     internal int lastStepFrame = -1;
 
     internal Sequence(Component owner, IEnumerator routine, string? name)

@@ -94,7 +94,7 @@ public sealed class SequenceRunner
     bool IsWaiting(Sequence s) => s.wait switch
     {
         null => false,
-        WaitInstruction w => !w.IsOver(clock),
+        WaitInstruction w => !w.IsOver(clock, s.waitEnd),
         Sequence inner => inner.IsRunning,
         AsyncOperation op => !op.IsDone,
         _ => false,
@@ -124,7 +124,7 @@ public sealed class SequenceRunner
                 s.stack.Push(nested);
                 continue;
             }
-            if (current is WaitInstruction w) w.Begin(clock);
+            if (current is WaitInstruction w) s.waitEnd = w.Begin(clock);
             s.wait = current;
             return;
         }

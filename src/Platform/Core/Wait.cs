@@ -1,10 +1,15 @@
 namespace Starward.Platform;
 
-/// <summary>What a sequence can yield besides null (one frame) and another enumerator (run it to its end).</summary>
+/// <summary>
+/// What a sequence can yield besides null (one frame) and another enumerator (run it to its end). It holds no state
+/// of its own, so one instance can be kept and yielded again, by several sequences at once too: each sequence keeps
+/// the time its own wait began.
+/// </summary>
 public abstract class WaitInstruction
 {
-    internal abstract void Begin(EngineClock clock);
-    internal abstract bool IsOver(EngineClock clock);
+    /// <summary>When the wait is over for a sequence that yields it now (read back by <see cref="IsOver"/>).</summary>
+    internal abstract double Begin(EngineClock clock);
+    internal abstract bool IsOver(EngineClock clock, double end);
 }
 
 public static class Wait
@@ -19,19 +24,17 @@ public static class Wait
 
     sealed class WaitSeconds(float seconds, bool scaled) : WaitInstruction
     {
-        double end;
-
-        internal override void Begin(EngineClock clock) => end = Now(clock) + seconds;
+        internal override double Begin(EngineClock clock) => Now(clock) + seconds;
 
         // A small tolerance so that sixty steps of 1/60 s count as one second despite rounding.
-        internal override bool IsOver(EngineClock clock) => Now(clock) >= end - 1e-6;
+        internal override bool IsOver(EngineClock clock, double end) => Now(clock) >= end - 1e-6;
 
         double Now(EngineClock clock) => scaled ? clock.ElapsedPrecise : clock.UnscaledElapsedPrecise;
     }
 
     sealed class WaitUntil(Func<bool> condition) : WaitInstruction
     {
-        internal override void Begin(EngineClock clock) { }
-        internal override bool IsOver(EngineClock clock) => condition();
+        internal override double Begin(EngineClock clock) => 0;
+        internal override bool IsOver(EngineClock clock, double end) => condition();
     }
 }

@@ -11,6 +11,10 @@ public sealed class World
     readonly List<Component> allComponents = new();
     // The renderers among them, in the same order, so the render system need not sift every component each frame.
     readonly List<Renderer> allRenderers = new();
+    // The renderers whose OnEnable has run and no OnDisable since (enabled, on an active object), kept as that
+    // changes so the render system need not look at the many parked in pools; kept in creation order.
+    readonly List<Renderer> enabledRenderers = new(512);
+    long renderersMade;
     bool allComponentsDirty;
     readonly ComponentList updaters = new();
     readonly ComponentList lateUpdaters = new();
@@ -81,7 +85,8 @@ public sealed class World
         for (int i = 0; i < updaters.Count; i++)
         {
             var c = updaters[i];
-            if (c == null || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            // Enabled on an active object, without a look at the object (most updaters are parked in pools).
+            if (c == null || !c.enableCalled) continue;
             try
             {
                 if (!c.started)
@@ -103,7 +108,7 @@ public sealed class World
         for (int i = 0; i < lateUpdaters.Count; i++)
         {
             var c = lateUpdaters[i];
-            if (c == null || !c.started || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            if (c == null || !c.started || !c.enableCalled) continue;
             try { c.LateUpdate(); }
             catch (Exception e) when (Catch(e, c)) { }
         }
@@ -189,13 +194,17 @@ public sealed class World
         c.Name = go.Name;
         go.components.Add(c);
         allComponents.Add(c);
-        if (c is Renderer r) allRenderers.Add(r);
+        if (c is Renderer r)
+        {
+            r.creationOrder = ++renderersMade;
+            allRenderers.Add(r);
+        }
         if (go.ActiveInHierarchy)
         {
             Awaken(c);
             if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
             {
-                c.enableCalled = true;
+                MarkEnabled(c, true);
                 c.OnEnable();
             }
         }
@@ -213,18 +222,35 @@ public sealed class World
         c.Awake();
     }
 
+    void MarkEnabled(Component c, bool on)
+    {
+        c.enableCalled = on;
+        if (c is not Renderer r || r.listedEnabled == on) return;
+        r.listedEnabled = on;
+        // Creation order is unique and rising: the place is found by binary search.
+        int lo = 0, hi = enabledRenderers.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (enabledRenderers[mid].creationOrder < r.creationOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        if (on) enabledRenderers.Insert(lo, r);
+        else if (lo < enabledRenderers.Count && enabledRenderers[lo] == r) enabledRenderers.RemoveAt(lo);
+    }
+
     internal void OnComponentEnabledChanged(Component c)
     {
         if (c.Enabled && c.awoken && !c.started) pendingStart.Add(c);
         if (!c.awoken || !c.IsAlive || !c.GameObject.ActiveInHierarchy) return;
         if (c.Enabled && !c.enableCalled)
         {
-            c.enableCalled = true;
+            MarkEnabled(c, true);
             c.OnEnable();
         }
         else if (!c.Enabled && c.enableCalled)
         {
-            c.enableCalled = false;
+            MarkEnabled(c, false);
             c.OnDisable();
         }
     }
@@ -247,7 +273,7 @@ public sealed class World
             else if (!c.started) pendingStart.Add(c);
             if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
             {
-                c.enableCalled = true;
+                MarkEnabled(c, true);
                 c.OnEnable();
             }
         }
@@ -259,6 +285,27 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Wakes the components of a parked tree that its activation would wake, without enabling them, so the first
+    /// time a pool hands it out costs no more than any later time.
+    /// </summary>
+    internal void WakeParked(GameObject go)
+    {
+        if (!go.IsAlive || go.UnderConstruction) return;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsAlive && !c.awoken) Awaken(c);
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf) WakeParked(child);
+        }
+    }
+
     void DeactivateTree(GameObject go)
     {
         var list = go.components;
@@ -266,7 +313,7 @@ public sealed class World
         {
             var c = list[i];
             if (!c.enableCalled) continue;
-            c.enableCalled = false;
+            MarkEnabled(c, false);
             c.OnDisable();
         }
         Sequences.StopAllOf(go);
@@ -403,7 +450,7 @@ public sealed class World
             {
                 if (c.enableCalled)
                 {
-                    c.enableCalled = false;
+                    MarkEnabled(c, false);
                     c.OnDisable();
                 }
                 KillComponent(c);
@@ -431,6 +478,7 @@ public sealed class World
     {
         if (!c.IsAlive) return;
         c.IsAlive = false;
+        if (c is Renderer { listedEnabled: true }) MarkEnabled(c, false);
         if (c.awoken) c.OnDestroy();
         Sequences.StopAll(c);
         allComponentsDirty = true;
@@ -472,11 +520,12 @@ public sealed class World
         foreach (var s in systems) s.Clear();
 
         ActiveScene = new Scene(name);
-        Log.Info($"scene {name} loaded");
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginConstruction();
         try { SceneRegistry.Build(name); }
         finally { EndConstruction(); }
         ActiveScene.IsLoaded = true;
+        Log.Info($"scene {name} loaded, set up in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     // ---- Queries ---------------------------------------------------------------------------------
@@ -573,6 +622,9 @@ public sealed class World
 
     /// <summary>The renderers of <see cref="AllComponents"/>, in its order.</summary>
     internal List<Renderer> AllRenderers => allRenderers;
+
+    /// <summary>The renderers that are enabled on active objects, in the order of <see cref="AllRenderers"/>.</summary>
+    internal List<Renderer> EnabledRenderers => enabledRenderers;
 
     /// <summary>Tells every active component that the application lost or regained focus.</summary>
     public void BroadcastApplicationPause(bool paused)

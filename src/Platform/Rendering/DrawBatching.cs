@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starward.Platform;
 
 /// <summary>
@@ -13,7 +15,7 @@ public static class DrawBatching
 
     public static bool CanShareDraw(in DrawItem a, in DrawItem b)
     {
-        if (!ReferenceEquals(a.Mesh, b.Mesh) || a.SubMesh != b.SubMesh || a.Kind != b.Kind || a.ClipRect != b.ClipRect) return false;
+        if (!ReferenceEquals(a.Mesh, b.Mesh) || a.SubMesh != b.SubMesh || a.Kind != b.Kind || a.ClipRect != b.ClipRect || a.Textured != b.Textured) return false;
         if (a.World.GetDeterminant() < 0f != b.World.GetDeterminant() < 0f) return false;
         if (ReferenceEquals(a.Material, b.Material)) return true;
         if (!ColourOnlyDiffers(a.Kind) || a.Material == null || b.Material == null) return false;
@@ -31,7 +33,7 @@ public static class DrawBatching
     public static bool CanMerge(in DrawItem a, in DrawItem b)
     {
         if (!Small(a.Mesh) || !Small(b.Mesh)) return false;
-        if (a.Kind != b.Kind || a.ClipRect != b.ClipRect) return false;
+        if (a.Kind != b.Kind || a.ClipRect != b.ClipRect || a.Textured != b.Textured) return false;
         if (a.World.GetDeterminant() < 0f != b.World.GetDeterminant() < 0f) return false;
         if (ReferenceEquals(a.Material, b.Material)) return true;
         if (!ColourOnlyDiffers(a.Kind) || a.Material == null || b.Material == null) return false;
@@ -56,7 +58,63 @@ public static class DrawBatching
         return m.GetColor(ColorName);
     }
 
-    /// <summary>Whether an item's program samples its main texture (untextured lit and unlit items skip it).</summary>
-    public static bool Textured(ShaderKind kind, Material? m) =>
-        !(kind is ShaderKind.Lit or ShaderKind.Unlit) || m?.GetTexture(MainTexName) != null;
+    /// <summary>
+    /// Whether a blended item leaves every pixel as it was: its program's alpha is the product of the vertex alpha
+    /// (and, for the kinds that read it, the material colour's), so zero there blends in nothing. Faded-out
+    /// full-screen layers (a pause shade, hit vignettes) are then not drawn at all, which in a software rasteriser
+    /// costs as much as drawing them.
+    /// </summary>
+    public static bool DrawsNothing(ShaderKind kind, Material? m, Mesh mesh)
+    {
+        bool tinted;
+        switch (kind)
+        {
+            case ShaderKind.SpriteVertexColor:
+            case ShaderKind.RgbSplit:
+                tinted = false;
+                break;
+            case ShaderKind.AlphaBlended:
+            case ShaderKind.Additive:
+            case ShaderKind.GreyScaleFill:
+            case ShaderKind.TransparentLitDoubleSided:
+                tinted = true;
+                break;
+            default:
+                return false;
+        }
+        if (tinted && InstanceColor(kind, m).A <= 0f) return true;
+        var colors = mesh.ColorSpan;
+        // Without colours every vertex is white.
+        if (colors.Length < mesh.VertexCount) return false;
+        foreach (var c in colors)
+            if (c.A > 0f) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether an item's program samples its main texture. Untextured items skip it, and so do items whose mesh
+    /// samples only opaque white texels (a backdrop or bar cut from an atlas's white patch): the sample would be 1.
+    /// Large meshes are not searched, so the check stays cheap per frame.
+    /// </summary>
+    public static bool Textured(ShaderKind kind, Material? m, Mesh mesh)
+    {
+        if (!(kind is ShaderKind.Lit or ShaderKind.Unlit or ShaderKind.SpriteVertexColor or ShaderKind.AlphaBlended
+            or ShaderKind.Additive or ShaderKind.TransparentLitDoubleSided)) return true;
+        var texture = m?.GetTexture(MainTexName);
+        if (texture == null) return false;
+        if (mesh.VertexCount > MaxMergeVertices) return true;
+        var uv = mesh.UVSpan;
+        // Vertices without a UV sample at (0, 0).
+        Vector2 min = uv.Length < mesh.VertexCount || uv.Length == 0 ? Vector2.Zero : uv[0], max = min;
+        foreach (var p in uv)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var scale = m!.GetTextureScale(MainTexName);
+        var offset = m.GetTextureOffset(MainTexName);
+        var a = min * scale + offset;
+        var b = max * scale + offset;
+        return !texture.IsWhiteUnder(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 }

@@ -112,6 +112,8 @@ public sealed class ParticleSystem : Renderer
         int n = (int)MathF.Min(MaxParticles, MathF.Ceiling(expected) + 1f);
         EnsureCapacity(n);
         quads.Reserve(n);
+        // Seeded by the instance, so making it here rather than at the first particle changes no particle.
+        random ??= new SeededRandom(InstanceId);
     }
 
     /// <summary>Stops emitting; the living particles play out unless <paramref name="clear"/>.</summary>

@@ -129,7 +129,7 @@ public sealed class RenderSystem : IFrameSystem
     void Gather(World world)
     {
         renderers.Clear();
-        var all = world.AllRenderers;
+        var all = world.EnabledRenderers;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
@@ -173,19 +173,30 @@ public sealed class RenderSystem : IFrameSystem
         {
             var r = renderers[ri];
             if (!camera.DrawsLayer(r.GameObject.Layer)) continue;
-            var mesh = r.RenderMesh;
+            if (r.drawnFrame != frame)
+            {
+                r.drawnFrame = frame;
+                r.drawnMesh = r.RenderMesh;
+                if (r.drawnMesh != null && r.drawnMesh.VertexCount > 0)
+                {
+                    r.drawnBounds = r.Bounds;
+                    r.drawnMatrix = r.DrawMatrix;
+                }
+            }
+            var mesh = r.drawnMesh;
             if (mesh == null || mesh.VertexCount == 0) continue;
-            var bounds = r.Bounds;
+            var bounds = r.drawnBounds;
             if (!Camera.Intersects(planes, bounds)) continue;
             r.seenFrame = frame;
 
             float depth = Vector3.Transform(bounds.Center, view).Z;
-            var world = r.DrawMatrix;
+            var world = r.drawnMatrix;
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 if (mesh.TriangleSpan(s).Length < 3) continue;
                 var material = r.MaterialForDraw(s);
                 var kind = material?.Kind ?? ShaderKind.Fallback;
+                if (DrawBatching.DrawsNothing(kind, material, mesh)) continue;
                 int queue = material?.RenderQueue ?? ShaderCatalog.OpaqueQueue;
                 int index = List.ItemCount - first;
                 EnsureKeys(index + 1);
@@ -195,7 +206,7 @@ public sealed class RenderSystem : IFrameSystem
                     : queue >= ShaderCatalog.TransparentQueue
                         ? new RenderSortKey(queue, -depth, ri, s, index)
                         : new RenderSortKey(queue, depth, ri, s, index);
-                List.AddItem(new DrawItem(r, mesh, s, material, kind, world, r.ClipRect));
+                List.AddItem(new DrawItem(r, mesh, s, material, kind, world, r.ClipRect, DrawBatching.Textured(kind, material, mesh)));
             }
         }
 

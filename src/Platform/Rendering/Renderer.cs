@@ -20,6 +20,14 @@ public abstract class Renderer : Component
     // Frame stamps of the render system: when this renderer was last gathered and last seen by a camera.
     internal int gatheredFrame;
     internal int seenFrame;
+    // The world's bookkeeping: the order renderers were added in, and whether its list of enabled ones holds this.
+    internal long creationOrder;
+    internal bool listedEnabled;
+    // What the render system read this frame, so several cameras need not compute it again.
+    internal int drawnFrame = -1;
+    internal Mesh? drawnMesh;
+    internal Bounds drawnBounds;
+    internal Matrix4x4 drawnMatrix;
 
     /// <summary>Where the mesh is drawn: the object's transform, or identity for meshes built in world space.</summary>
     public virtual Matrix4x4 DrawMatrix => Transform.LocalToWorld;

@@ -46,6 +46,25 @@ public sealed class TrailRenderer : Renderer
         Clear();
     }
 
+    /// <summary>Frames a second the trail is sized for when built; a faster frame rate still grows it.</summary>
+    public const int SizedForFps = 60;
+
+    /// <summary>
+    /// Sizes the points and quads for a trail left at <see cref="SizedForFps"/> for its whole <see cref="Time"/>, so
+    /// the frames that lengthen it allocate nothing.
+    /// </summary>
+    internal override void OnBuilt()
+    {
+        int n = (int)MathF.Min(4096f, MathF.Ceiling(MathF.Max(0f, Time) * SizedForFps) + 2f);
+        if (n > points.Length)
+        {
+            int cap = points.Length;
+            while (cap < n) cap *= 2;
+            Resize(cap);
+        }
+        quads.Reserve(points.Length);
+    }
+
     protected internal override void OnPrepareRender(Camera? camera)
     {
         float now = global::Starward.Platform.Time.Elapsed;
@@ -92,10 +111,12 @@ public sealed class TrailRenderer : Renderer
         count++;
     }
 
-    void Grow()
+    void Grow() => Resize(points.Length * 2);
+
+    void Resize(int cap)
     {
-        var p = new Vector3[points.Length * 2];
-        var s = new float[points.Length * 2];
+        var p = new Vector3[cap];
+        var s = new float[cap];
         for (int i = 0; i < count; i++)
         {
             p[i] = points[Index(i)];
@@ -104,7 +125,7 @@ public sealed class TrailRenderer : Renderer
         points = p;
         stamps = s;
         head = 0;
-        drawPoints = new Vector3[p.Length + 1];
-        along = new float[p.Length + 1];
+        drawPoints = new Vector3[cap + 1];
+        along = new float[cap + 1];
     }
 }

@@ -108,6 +108,24 @@ public sealed class InventoryItemTests : GameRun
     }
 
     [Fact]
+    public void The_engines_last_step_of_their_highest_level_tells_nobody_even_with_the_engine_armour_owned()
+    {
+        var armour = Item(X.EquipItem.Armor_Motor);
+        armour.setDelegate(shop);
+        armour.buyBaseLevel(false);
+        var engines = Bought(X.EquipItem.Engines, 2, 3);
+        shop.Calls.Clear();
+
+        // Buying the very last step is a step like any other: the engine armour hears nothing and keeps its model.
+        engines.upgradeProggress();
+        Assert.Equal(["progress Engines"], shop.Calls);
+        Assert.Equal((2, 4), (engines.level, engines.levelProgress));
+        Assert.Equal(2, armour.getCurrentVisualLevel());
+        // And the shop offers nothing further there.
+        Assert.Equal(ShopScript.PurchaseKind.Nothing, ShopScript.decide(engines).Kind);
+    }
+
+    [Fact]
     public void An_item_joins_its_equip_group_once()
     {
         var skin = Item(X.EquipItem.Skin_Red);

@@ -57,6 +57,13 @@ sealed class BossArenaRun : IDisposable
 
     public static void Kill(DestructablePart part) => part.hit(1e9f);
 
+    /// <summary>Ring and centre stop spinning, so which segments face the ship stays fixed.</summary>
+    public void HoldRingStill()
+    {
+        Boss.StopSequence("StartRotations");
+        Boss.rotateRing.rotation = Boss.rotateCenter.rotation = Vector3.Zero;
+    }
+
     /// <summary>Phase 1 and the ring done: the centre and every flamethrower destroyed, then the flip.</summary>
     public void IntoPhase2()
     {

@@ -81,9 +81,7 @@ public sealed class BossTests
     {
         using var run = new BossArenaRun();
         run.Wake();
-        // Hold the ring still, so which segments face the ship is fixed.
-        run.Boss.StopSequence("StartRotations");
-        run.Boss.rotateRing.rotation = run.Boss.rotateCenter.rotation = Vector3.Zero;
+        run.HoldRingStill();
         var glow = run.Segments[0].body.GetComponent<MeshRenderer>()!.Materials[1];
         Assert.Equal(0f, glow.Color.A);
         Assert.All(run.Segments, s => Assert.False(s.flameEnabled));
@@ -113,12 +111,25 @@ public sealed class BossTests
     }
 
     [Fact]
+    public void The_flamethrowers_that_face_the_ship_throw_their_flames_down_the_screen_at_it()
+    {
+        using var run = new BossArenaRun();
+        run.Wake();
+        run.HoldRingStill();
+        BossArenaRun.Kill(run.Boss.centerDestructable);
+        run.StepSeconds(8f);
+        var flames = Pool.Instance._2DEnemyShots_4_s.Where(s => s.active).ToList();
+        Assert.NotEmpty(flames);
+        // The ship is below the boss on the screen.
+        Assert.All(flames, f => Assert.True(f.Transform.Up.Y < -0.3f, $"a flame heads {f.Transform.Up}"));
+    }
+
+    [Fact]
     public void A_destroyed_flamethrower_stops_within_a_fifth_of_a_second_and_never_lights_again()
     {
         using var run = new BossArenaRun();
         run.Wake();
-        run.Boss.StopSequence("StartRotations");
-        run.Boss.rotateRing.rotation = Vector3.Zero;
+        run.HoldRingStill();
         BossArenaRun.Kill(run.Boss.centerDestructable);
         run.StepSeconds(6.2f);
         var live = run.Segments.First(s => s.flameEnabled);
@@ -237,6 +248,31 @@ public sealed class BossTests
         Assert.True(run.Common.endOfRound);
     }
 
+    [Fact]
+    public void A_part_under_fire_shows_the_hit_colour_a_tenth_of_a_second_from_its_first_hit_and_its_own_once_switched_off()
+    {
+        using var run = new BossArenaRun();
+        run.Wake();
+        var part = run.Boss.centerDestructable;
+        var material = part.model_materials[0];
+        var own = material.GetColor("_Color");
+        Color Shown() => material.GetColor("_Color");
+
+        part.hit(1f);
+        Assert.Equal(run.Common.blinkColor, Shown());
+        run.Step(3);
+        // Hits meanwhile keep the colour but do not stretch the tenth of a second.
+        part.hit(1f);
+        run.Step(2);
+        Assert.Equal(run.Common.blinkColor, Shown());
+        run.Step(2);
+        Assert.Equal(own, Shown());
+
+        part.hit(1f);
+        part.Enabled = false;
+        Assert.Equal(own, Shown());
+    }
+
     [Theory]
     [InlineData(350f, 10f, 0.5f, 0f)]
     [InlineData(10f, 350f, 0.5f, 0f)]
@@ -271,18 +307,24 @@ public sealed class BossTests
     }
 
     [Fact]
-    public void A_level_that_ends_with_the_boss_plays_music_that_runs_on_past_the_boss_s_seek()
+    public void The_ring_warship_ends_levels_10_and_20_alone_with_its_music_and_its_phase_two_dialog()
     {
         var data = TrackDataLoader.LoadPackaged(SegmentGenerator.DefaultSegmentLength);
-        int bossLevels = 0;
+        var bossLevels = new List<int>();
         for (int level = 0; level < data.LevelOrder.Count; level++)
         {
             var set = data.Sets[data.LevelOrder[level] - 1];
-            if (!set.Pieces.Any(p => p.Markers.Any(m => m.Kind == TrackMarkerKind.Boss))) continue;
-            bossLevels++;
-            Assert.Equal(LevelSounds.BossMusic + 1, data.LevelMusic[level]);
+            bool boss = set.Pieces.Any(p => p.Markers.Any(m => m.Kind == TrackMarkerKind.Boss));
+            // The boss's music runs its theme from its seek; no other level plays it.
+            Assert.Equal(boss, data.LevelMusic[level] == LevelSounds.BossMusic + 1);
+            if (!boss) continue;
+            bossLevels.Add(level + 1);
+            // A boss set ends its level at the boss's fall, not at a finish or a winning wave before the pit.
+            Assert.DoesNotContain(set.Pieces.SelectMany(p => p.Markers), m => m.Kind == TrackMarkerKind.Finish || m.Wave is { Win: true });
+            Assert.True(DialogManager.TryGetScript($"STORY_{level + 1}_2", out _), $"level {level + 1}: the boss's phase-two dialog");
         }
-        Assert.True(bossLevels > 0, "one of the first level sets ends with the boss");
+        // The story meets the warship on these two levels only, so their sets are flown nowhere else.
+        Assert.Equal([10, 20], bossLevels);
         Assert.True(LevelSounds.Music(LevelSounds.BossMusic).Length > BossScript.MusicSeek + 8f);
     }
 

@@ -110,6 +110,7 @@ public class HudTests
         X.i.tobrinAddCredits(1234);
         run.Step(31);
         Assert.Equal("| 1234", credits.text!.Text);
+        Assert.Equal("| 1234", credits.shadow!.Text);
     }
 
     [Fact]

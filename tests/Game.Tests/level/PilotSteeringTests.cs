@@ -41,6 +41,28 @@ public sealed class PilotSteeringTests
         Assert.Equal(1, run.Ship.hitsTaken);
     }
 
+    [Theory]
+    // where the hazard's box stands, left (−) or right (+) of the ship → the way the ship must go
+    [InlineData(-30f, 1)]
+    [InlineData(30f, -1)]
+    public void The_ship_leaves_a_hazard_box_it_flies_in(float offset, int away)
+    {
+        using var run = GameRun.ShipLevel();
+        var steering = new PilotSteering();
+        float start = Settle(run, steering);
+
+        var ship = run.Ship.getScreenPos();
+        var box = GameObject.Create("2D_collider", null, Vector3.Zero);
+        var hazard = box.AddComponent<check2Dcollision>(c => c.collisionType = CollisionDetectionType.COLLIDER);
+        hazard.colliderCenter = new Vector2(ship.X + offset, ship.Y);
+        hazard.colliderBounds = new Vector2(140, 140);
+        Fly(run, steering, 60);
+
+        // Its box rams once on the first frame and again every half second while the ship is inside.
+        Assert.Equal(1, run.Ship.hitsTaken);
+        Assert.True(away * (run.Ship.getScreenPos().X - start) > 60, $"the ship went to {run.Ship.getScreenPos().X} from {start}");
+    }
+
     /// <summary>Flies in under the steering until the start protection is over; the ship's x then.</summary>
     static float Settle(GameRun run, PilotSteering steering)
     {

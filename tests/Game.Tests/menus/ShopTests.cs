@@ -395,4 +395,163 @@ public sealed class ShopTests : MenuRun
         foreach (Transform part in HangarShipObject.Children)
             if (part.Find(CreateObjectForOutline.OUTLINE_OBJ_NAME) is { } o) Assert.False(o.GameObject.ActiveSelf, part.GameObject.Name);
     }
+
+    /// <summary>A carousel of the four category buttons, 100 apart, over an area 400 wide, telling <paramref name="shop"/>.</summary>
+    static (ScrollableAreaWithSnap area, SwipeButtonListController controller, InfiniteDraggableButtonsList list) Carousel(ShopScript shop)
+    {
+        string[] names = ["Armor_button", "Weapons_button", "Shields_button", "Mods_button"];
+        var templates = new Template[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            string name = names[i];
+            templates[i] = new Template("test/" + name, () =>
+            {
+                var b = new GameObject(name);
+                b.AddComponent<BoxCollider>(c => c.Size = new Vector3(80f, 60f, 1f));
+                b.AddComponent<SlicedSprite2D>();
+                b.AddComponent<UIItem>();
+                return b;
+            }) { InstanceName = name };
+        }
+        var go = new GameObject("carousel");
+        go.AddComponent<BoxCollider>(c => c.Size = new Vector3(400f, 80f, 1f));
+        var row = GameObject.Create("row", go.Transform, Vector3.Zero);
+        var area = go.AddComponent<ScrollableAreaWithSnap>(a =>
+        {
+            a.contentContainer = row;
+            // One copy of the row is 400 wide: a loop jump lands on the twin button.
+            a.contentLength = (400f - 16.5f) * 3f;
+            a.visibleAreaLength = 400f;
+        });
+        var controller = go.AddComponent<SwipeButtonListController>(c => c.controller = shop);
+        var buttons = new UIItem[names.Length];
+        for (int i = 0; i < names.Length; i++) buttons[i] = EngineObject.Instantiate(templates[i], row.Transform).GetComponent<UIItem>()!;
+        var list = row.AddComponent<InfiniteDraggableButtonsList>(l =>
+        {
+            l.draggableItems = buttons;
+            l.draggableTemplates = templates;
+            l.verticalSpace = 100;
+        });
+        return (area, controller, list);
+    }
+
+    [Fact]
+    public void The_carousel_rows_three_copies_and_tells_the_shop_which_category_rests_in_the_middle()
+    {
+        var shop = OpenShop();
+        shop.tabBtnMods!.GameObject.GetComponent<CustomToggleButton>()!.ButtonClicked();
+        Assert.Equal("Content_3", ShopScript.currentContainer);
+        var (area, controller, list) = Carousel(shop);
+        Step(40);
+
+        Assert.Equal(12, list.allDraggableItems.Length);
+        for (int i = 0; i < 12; i++)
+        {
+            Assert.Equal(i * 100 + 40, list.snapPoints[i]);
+            Assert.Equal(i, list.allDraggableItems[i].getOptionalData2());
+            Assert.Equal(ShopScript.ContentIds[i % 4], list.allDraggableItems[i].getOptionalData3());
+        }
+        // The first and third authored buttons wait one spacing outside their slots.
+        Assert.Equal(300f, list.draggableItems[0].Transform.LocalPosition.X, 3);
+        Assert.Equal(700f, list.draggableItems[2].Transform.LocalPosition.X, 3);
+
+        // From the middle of the row the authored weapons button comes to rest in the middle and switches the list.
+        Assert.False(area.updatingSnap);
+        Assert.Equal(340f, area.ContentContainerOffset.X);
+        Assert.Equal("Content_1", ShopScript.currentContainer);
+        Assert.Same(Row(X.EquipItem.Plasma), ShopScript.selectedItem);
+
+        // Dragging is off for good and the arrows are locked: a press only sounds.
+        Assert.False(area.allowSwipeScrolling);
+        Assert.False(area.allowForceButtons);
+        area.forceRightSwipe();
+        Step(30);
+        Assert.Equal(340f, area.ContentContainerOffset.X);
+        Assert.Equal(1, Played(MenuSounds.TabSwitch));
+
+        controller.setScrollPercentWithoutEvent(0.2f);
+        Assert.Equal(0.5f, area.Value);
+        list.setEnabledSwipe(true);
+        Assert.True(area.allowForceButtons);
+        Assert.False(area.allowSwipeScrolling);
+        area.ContentContainerOffset = new Vector3(340f, 0f, 0f);
+        area.forceRightSwipe();
+        Step(30);
+        // The button nearest the right edge (the mods, 740) comes to the middle.
+        Assert.Equal(540f, area.ContentContainerOffset.X);
+        Assert.Equal("Content_3", ShopScript.currentContainer);
+        Assert.True(area.allowForceButtons);
+    }
+
+    [Fact]
+    public void The_neighbours_of_the_rows_ends_are_read_within_bounds()
+    {
+        var shop = OpenShop();
+        var (_, controller, list) = Carousel(shop);
+        Step(2);
+        list.setAnimationsOutWithSnappedItem(list.allDraggableItems[0]);
+        Assert.Null(list.itemsToAnimateOut[0]);
+        Assert.Same(list.allDraggableItems[1], list.itemsToAnimateOut[1]);
+        list.setAnimationsOutWithSnappedItem(list.allDraggableItems[11]);
+        Assert.Same(list.allDraggableItems[10], list.itemsToAnimateOut[0]);
+        Assert.Null(list.itemsToAnimateOut[1]);
+        list.animateLeavingOfButtons();
+        Step(10);
+
+        // Without a shop to tell, a snap tells nobody.
+        controller.controller = null;
+        controller.listDidSnapToItem(list.allDraggableItems[4]);
+        Assert.Equal("Content_1", ShopScript.currentContainer);
+    }
+
+    [Fact]
+    public void The_menus_start_builds_every_part_outline_and_leaves_no_shop_no_click_and_no_tutorial_behind()
+    {
+        X.i.Level = 1;
+        X.i.tutorial_2_completed = false;
+        LoadMenu();
+        Step(2);
+        Assert.Empty(EngineObject.FindObjectsOfType<ShopScript>());
+        Assert.Equal(0, Windows());
+        Assert.False(X.i.tutorial_2_completed);
+        Assert.Equal(0, Played(MenuSounds.Click));
+        int outlines = 0;
+        foreach (Transform part in HangarShipObject.Children)
+        {
+            if (part.GameObject.GetComponent<CreateObjectForOutline>() == null) continue;
+            outlines++;
+            Assert.False(part.Find(CreateObjectForOutline.OUTLINE_OBJ_NAME)!.GameObject.ActiveSelf, part.GameObject.Name);
+        }
+        Assert.Equal(HangarShip.Prefixes.Length * 3, outlines);
+    }
+
+    [Fact]
+    public void Every_model_prefix_of_the_catalogue_has_its_three_models_on_the_ship()
+    {
+        var shop = OpenShop();
+        var used = new HashSet<string>();
+        foreach (var row in X.i.inventoryItems)
+            foreach (var item in row)
+            {
+                if (item.getModelParentPrefix() is not { Length: > 0 } prefix) continue;
+                used.Add(prefix);
+                Assert.Equal(3, item.getNumberOfMainUpgrades());
+                var set = shop.shipChangeableModels[prefix];
+                Assert.Equal([prefix + "1", prefix + "2", prefix + "3"], set.Select(m => m.Name));
+            }
+        // The ship's check covers exactly the catalogue's prefixes.
+        Assert.Equal(used.Order(), HangarShip.Prefixes.Order());
+    }
+
+    [Fact]
+    public void A_shop_opened_as_the_menu_starts_keeps_the_outline_of_its_first_row()
+    {
+        X.i.enterShopAtStart = true;
+        LoadMenu();
+        Step(3);
+        var shop = Menu.shopScript!;
+        Assert.Same(Row(X.EquipItem.Plasma), ShopScript.selectedItem);
+        Assert.True(OutlineShown(Part("Ship_plasma_1")));
+        Assert.NotEmpty(shop.currentShowedOutlineObjects);
+    }
 }

@@ -104,4 +104,129 @@ public sealed class SnapAreaTests : GameRun
         Step();
         Assert.Equal(1f, items[0].GetComponent<SlicedSprite2D>()!.Scale.X);
     }
+
+    // An area 200 wide on the UI layer at (300, 400), its own item taking the presses.
+    // The content starts resting at offset 300, the middle of a 600 row, where no loop jump is due.
+    (ScrollableAreaWithSnap area, Listener listener) MakeDraggable(float contentLength)
+    {
+        LoadUiScene();
+        var go = new GameObject("carousel") { Layer = UiBuilder.Layer };
+        go.Transform.Position = new Vector3(300f, 400f, 0f);
+        go.AddComponent<BoxCollider>(b => b.Size = new Vector3(200f, 80f, 1f));
+        var item = go.AddComponent<UIItem>(i => i.HitSize = new Vector2(200f, 80f));
+        var content = GameObject.Create("content", go.Transform, Vector3.Zero);
+        var points = new[] { 100, 200, 300, 400, 500 };
+        var items = new UIItem[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var b = GameObject.Create("b" + i, content.Transform, new Vector3(points[i], 0f, 0f));
+            b.Layer = UiBuilder.Layer;
+            items[i] = b.AddComponent<UIItem>();
+        }
+        var area = go.AddComponent<ScrollableAreaWithSnap>(a =>
+        {
+            a.contentContainer = content;
+            a.contentLength = contentLength;
+            a.visibleAreaLength = 200f;
+            a.backgroundUIItem = item;
+            a.allowSwipeScrolling = true;
+            a.disableSwipeScrolling = false;
+        });
+        var listener = new Listener();
+        area.setSnapPoints(points);
+        area.setItemsInScroll(items);
+        area.setDelegate(listener);
+        area.ContentContainerOffset = new Vector3(300f, 0f, 0f);
+        Step(20);
+        listener.told.Clear();
+        return (area, listener);
+    }
+
+    static Vector2 Screen(float x, float y) => new Vector2(x, y) * UIUnits.Ratio;
+
+    [Fact]
+    public void A_drag_follows_the_finger_without_gliding_and_a_snap_follows_the_release()
+    {
+        var (area, listener) = MakeDraggable(600f);
+        float start = area.ContentContainerOffset.X;
+        Touch(Screen(300f, 400f), held: true);
+        Touch(Screen(260f, 400f), held: true);
+        Touch(Screen(230f, 400f), held: true);
+        // The content moves by as much as the finger, and the snap waits.
+        Assert.True(area.isSwipeScrollingInProgress);
+        Assert.False(area.updatingSnap);
+        Assert.Equal(start + 70f, area.ContentContainerOffset.X, 2);
+
+        Touch(Screen(230f, 400f), held: false);
+        Step(40);
+        Assert.False(area.updatingSnap);
+        Assert.False(area.isSwipeScrollingInProgress);
+        // At 370 the point 500 shows at 130, the nearest to the middle: it rests at 400.
+        Assert.Equal(400f, area.ContentContainerOffset.X);
+        Assert.Single(listener.told);
+    }
+
+    [Fact]
+    public void A_drag_let_go_past_the_end_springs_back_before_it_snaps()
+    {
+        var (area, listener) = MakeDraggable(600f);
+        Touch(Screen(300f, 400f), held: true);
+        Touch(Screen(240f, 400f), held: true);
+        Touch(Screen(180f, 400f), held: true);
+        // 120 past the rest at 300 is 20 past the end at 400: the content stretches a little less than the finger.
+        float stretched = area.ContentContainerOffset.X;
+        Assert.True(stretched > 419f && stretched < 420f, stretched.ToString());
+
+        Touch(Screen(180f, 400f), held: false);
+        Assert.False(area.updatingSnap);
+        Step(2);
+        float x = area.ContentContainerOffset.X;
+        Assert.True(x > 400f && x < stretched, x.ToString());
+        Assert.Empty(listener.told);
+        Step(60);
+        Assert.Equal(400f, area.ContentContainerOffset.X);
+        Assert.Single(listener.told);
+    }
+
+    [Fact]
+    public void Without_more_content_than_window_a_press_does_nothing_and_the_wheel_steps_by_a_tenth()
+    {
+        var (area, _) = MakeDraggable(150f);
+        float start = area.ContentContainerOffset.X;
+        Touch(Screen(300f, 400f), held: true);
+        Touch(Screen(200f, 400f), held: true);
+        Assert.False(area.isBackgroundButtonDown);
+        Assert.Equal(start, area.ContentContainerOffset.X);
+        Touch(Screen(200f, 400f), held: false);
+
+        var (wide, _) = MakeDraggable(600f);
+        wide.SetScrollPercentWithoutEvent(0.5f);
+        Touch(Screen(300f, 400f), wheel: -1f);
+        Assert.Equal(0.6f, wide.Value, 4);
+        Touch(Screen(300f, 400f), wheel: 1f);
+        Assert.Equal(0.5f, wide.Value, 4);
+    }
+
+    [Fact]
+    public void A_scroll_bar_buttons_glow_fades_in_and_out_and_stays_where_told()
+    {
+        LoadUiScene();
+        var go = new GameObject("bar_button");
+        var glow = GameObject.Create("glow", go.Transform, Vector3.Zero).AddComponent<ClippedSprite2D>();
+        glow.Color = new Color(0.2f, 0.8f, 1f, 0.4f);
+        var button = go.AddComponent<ScrollbarButton>(b => b.glow = glow);
+        Step();
+        Assert.Equal(ScrollbarButton.Revealing.idle, button.glowRevealing);
+        Assert.Equal(0.4f, glow.Color.A, 4);
+
+        button.showGlow();
+        Step();
+        float f = MathF.Min(1f, Frame * 7.3f);
+        Assert.Equal(0.4f + 0.6f * f, glow.Color.A, 4);
+        Assert.Equal(0.2f, glow.Color.R, 4);
+        button.hideGlow();
+        Step(120);
+        Assert.Equal(0f, glow.Color.A, 3);
+        Assert.Equal(ScrollbarButton.Revealing.hiding, button.glowRevealing);
+    }
 }

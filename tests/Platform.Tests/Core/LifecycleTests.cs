@@ -109,6 +109,31 @@ public class LifecycleTests : EngineRun
     StartOnly StartOnly(GameObject go, string label) => go.AddComponent<StartOnly>(s => { s.Journal = Journal; s.Label = label; });
 
     [Fact]
+    public void A_parked_object_woken_ahead_only_enables_and_starts_when_handed_out()
+    {
+        var root = new GameObject("pooled");
+        root.SetActive(false);
+        var shown = new GameObject("shown");
+        shown.Transform.SetParent(root.Transform);
+        var hidden = new GameObject("hidden");
+        hidden.Transform.SetParent(root.Transform);
+        hidden.SetActive(false);
+        Add<Probe>(root, "root");
+        Add<Probe>(shown, "shown");
+        Add<Probe>(hidden, "hidden");
+
+        root.WakeParked();
+        root.WakeParked();
+        Step(3);
+        Assert.Equal(["root.Awake", "shown.Awake"], Journal); // the hidden child waits for its own activation
+
+        Journal.Clear();
+        root.SetActive(true);
+        Step();
+        Assert.Equal(["root.OnEnable", "shown.OnEnable", "root.Start", "shown.Start", "root.Update", "shown.Update", "root.LateUpdate", "shown.LateUpdate"], Journal);
+    }
+
+    [Fact]
     public void Enabled_flag_fires_callbacks_only_on_change_and_only_while_active()
     {
         var go = new GameObject("a");

@@ -188,4 +188,34 @@ public class SequenceTests : EngineRun
         Assert.False(seq.IsRunning);
         Assert.Empty(w.Log);
     }
+
+    sealed class SharedWait : Component
+    {
+        public readonly WaitInstruction Half = Wait.Seconds(0.5f);
+        public readonly List<(string Who, int Frame)> Ticks = new();
+
+        public IEnumerator Tick(string who, float lead)
+        {
+            if (lead > 0) yield return Wait.Seconds(lead);
+            for (int i = 0; i < 3; i++)
+            {
+                Ticks.Add((who, Time.FrameCount));
+                yield return Half;
+            }
+        }
+    }
+
+    [Fact]
+    public void One_wait_yielded_by_two_running_sequences_times_each_from_its_own_start()
+    {
+        var w = new GameObject("a").AddComponent<SharedWait>();
+        int start = Time.FrameCount;
+        w.StartSequence(w.Tick("first", 0f));
+        w.StartSequence(w.Tick("second", 0.25f));
+        Step(120);
+        // Each keeps its own rhythm of 30 frames, the second 15 frames behind the first.
+        int[] Frames(string who) => [.. w.Ticks.Where(t => t.Who == who).Select(t => t.Frame - start)];
+        Assert.Equal([0, 30, 60], Frames("first"));
+        Assert.Equal([15, 45, 75], Frames("second"));
+    }
 }

@@ -135,11 +135,125 @@ public sealed class DrawBatchingTests : RenderingTest
         Assert.Equal(new Color(1f, 0f, 0f), DrawBatching.InstanceColor(ShaderKind.Additive, m));
         Assert.Equal(Color.White, DrawBatching.InstanceColor(ShaderKind.Lit, null));
 
+        var quad = MeshBuilder.Quad(1, 1);
         var lit = new Material("Legacy Shaders/Diffuse");
-        Assert.False(DrawBatching.Textured(ShaderKind.Lit, lit));
+        Assert.False(DrawBatching.Textured(ShaderKind.Lit, lit, quad));
         lit.MainTexture = new Texture2D(2, 2);
-        Assert.True(DrawBatching.Textured(ShaderKind.Lit, lit));
-        Assert.True(DrawBatching.Textured(ShaderKind.SpriteVertexColor, null));
+        Assert.True(DrawBatching.Textured(ShaderKind.Lit, lit, quad));
+        Assert.False(DrawBatching.Textured(ShaderKind.SpriteVertexColor, null, quad));
+        Assert.True(DrawBatching.Textured(ShaderKind.Dissolve, null, quad));
+    }
+
+    /// <summary>A 16 × 16 atlas, transparent but for an opaque white 8 × 8 patch in its top-left corner.</summary>
+    static Texture2D AtlasWithWhitePatch()
+    {
+        var t = new Texture2D(16, 16);
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++) t.SetPixel(x, y, Color.White);
+        t.Apply();
+        return t;
+    }
+
+    [Fact]
+    public void Sprites_over_white_texels_only_skip_the_texture()
+    {
+        // UV (0, 0) is the bottom-left, so the top-left patch spans u and v in [0, 0.5] and [0.5, 1].
+        var cases = new (string What, Vector2 Min, Vector2 Max, Vector2 Scale, Vector2 Offset, bool Repeat, bool Textured)[]
+        {
+            ("inside the patch", new(0.1f, 0.6f), new(0.4f, 0.9f), Vector2.One, Vector2.Zero, false, false),
+            ("the patch's corner at the picture's edge, clamped", new(0f, 0.75f), new(0.25f, 1f), Vector2.One, Vector2.Zero, false, false),
+            ("the bottom-left instead (the picture is flipped)", new(0.1f, 0.1f), new(0.4f, 0.4f), Vector2.One, Vector2.Zero, false, true),
+            ("reaching the patch's edge, where filtering blends in its neighbour", new(0.1f, 0.6f), new(0.5f, 0.9f), Vector2.One, Vector2.Zero, false, true),
+            ("moved off the patch by the texture offset", new(0.1f, 0.6f), new(0.4f, 0.9f), Vector2.One, new(0.5f, 0f), false, true),
+            ("stretched past it by the texture scale", new(0.1f, 0.6f), new(0.4f, 0.9f), new(2f, 1f), Vector2.Zero, false, true),
+            ("a repeating picture", new(0.1f, 0.6f), new(0.4f, 0.9f), Vector2.One, Vector2.Zero, true, true),
+        };
+        foreach (var (what, min, max, scale, offset, repeat, textured) in cases)
+        {
+            var texture = AtlasWithWhitePatch();
+            texture.Repeat = repeat;
+            var m = new Material("Sprites/VertexColor") { MainTexture = texture, MainTextureScale = scale, MainTextureOffset = offset };
+            var mesh = MeshBuilder.Quad(1, 1);
+            mesh.UV = [min, new(min.X, max.Y), max, new(max.X, min.Y)];
+            Assert.True(textured == DrawBatching.Textured(ShaderKind.SpriteVertexColor, m, mesh), what);
+        }
+
+        // Painting a texel of the patch later counts once the picture is applied.
+        var atlas = AtlasWithWhitePatch();
+        var sprite = new Material("Particles/Alpha Blended") { MainTexture = atlas };
+        var patch = MeshBuilder.Quad(1, 1);
+        patch.UV = [new(0.1f, 0.6f), new(0.1f, 0.9f), new(0.4f, 0.9f), new(0.4f, 0.6f)];
+        Assert.False(DrawBatching.Textured(ShaderKind.AlphaBlended, sprite, patch));
+        atlas.SetPixel(3, 3, new Color(1f, 0f, 0f));
+        atlas.Apply();
+        Assert.True(DrawBatching.Textured(ShaderKind.AlphaBlended, sprite, patch));
+    }
+
+    [Fact]
+    public void Sprites_of_one_atlas_merge_only_when_both_or_neither_sample_it()
+    {
+        var cam = MakeCamera(new Vector3(0, 0, -10), projection: CameraProjection.OrthographicPixels);
+        var atlas = AtlasWithWhitePatch();
+        var material = new Material("Sprites/VertexColor") { MainTexture = atlas };
+        MeshRenderer Sprite(string name, float x, Vector2 uvMin, Vector2 uvMax)
+        {
+            var mesh = MeshBuilder.Quad(10, 10);
+            mesh.UV = [uvMin, new(uvMin.X, uvMax.Y), uvMax, new(uvMax.X, uvMin.Y)];
+            var r = MakeSolid(name, new Vector3(x, 100, 1), mesh: mesh);
+            r.SharedMaterial = material;
+            return r;
+        }
+        Sprite("bar", 100, new(0.1f, 0.6f), new(0.4f, 0.9f));
+        Sprite("icon", 140, new(0.6f, 0.1f), new(0.9f, 0.4f));
+        Sprite("panel", 180, new(0.2f, 0.6f), new(0.3f, 0.9f));
+        Step();
+        var items = Items(cam);
+        Assert.Equal(["bar", "icon", "panel"], Names(items));
+        Assert.Equal([false, true, false], Array.ConvertAll(items, i => i.Textured));
+        Assert.False(DrawBatching.CanMerge(items[0], items[1]));
+        Assert.False(DrawBatching.CanMerge(items[1], items[2]));
+        Assert.True(DrawBatching.CanMerge(items[0], items[2]));
+    }
+
+    [Fact]
+    public void Blended_items_faded_to_nothing_are_not_listed_and_opaque_ones_are()
+    {
+        var cam = MakeCamera(Vector3.Zero);
+        var cases = new (string Shader, float VertexAlpha, float ColourAlpha, bool Listed)[]
+        {
+            ("Sprites/VertexColor", 0f, 1f, false),
+            ("Sprites/VertexColor", 0.01f, 1f, true),
+            // The sprite program ignores the material colour.
+            ("Sprites/VertexColor", 1f, 0f, true),
+            ("Particles/Alpha Blended", 1f, 0f, false),
+            ("Particles/Alpha Blended", 0f, 1f, false),
+            ("Particles/Additive", 1f, 0f, false),
+            ("Particles/Additive", 1f, 0.5f, true),
+            ("Custom/TransVertexLitDouble", 1f, 0f, false),
+            ("Custom/GreyScaleFill", 0f, 1f, false),
+            // Opaque programs ignore alpha.
+            ("Legacy Shaders/Diffuse", 0f, 0f, true),
+            ("Unlit/Color", 0f, 0f, true),
+        };
+        foreach (var (shader, vertexAlpha, colourAlpha, listed) in cases)
+        {
+            var mesh = MeshBuilder.Quad(1, 1);
+            var colors = mesh.EditColors(mesh.VertexCount);
+            for (int i = 0; i < colors.Length; i++) colors[i] = new Color(1f, 1f, 1f, i == 0 ? vertexAlpha : 0f);
+            var r = MakeSolid("layer", new Vector3(0, 0, 10), shader, mesh);
+            r.Material!.Color = new Color(1f, 1f, 1f, colourAlpha);
+            Step();
+            Assert.True(listed == (Items(cam).Length == 1), $"{shader} vertex alpha {vertexAlpha}, colour alpha {colourAlpha}");
+            // Still seen by the camera: visibility does not depend on alpha.
+            Assert.True(r.IsVisible, shader);
+            EngineObject.Destroy(r.GameObject);
+            Step();
+        }
+
+        // A mesh without colours is white.
+        MakeSolid("plain", new Vector3(0, 0, 10), "Sprites/VertexColor", MeshBuilder.Quad(1, 1));
+        Step();
+        Assert.Single(Items(cam));
     }
 
     [Fact]

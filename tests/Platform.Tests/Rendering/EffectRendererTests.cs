@@ -65,6 +65,41 @@ public sealed class EffectRendererTests : RenderingTest
     }
 
     [Fact]
+    public void A_pooled_trail_lengthens_over_its_whole_time_without_allocating()
+    {
+        MakeCamera(new Vector3(0, 0, -10), Vector3.Zero);
+        var template = new Template("effects/trail", () =>
+        {
+            var go = new GameObject("rocket");
+            go.AddComponent<TrailRenderer>(t =>
+            {
+                t.Time = 1.5f;
+                t.MinVertexDistance = 0.01f;
+                t.SharedMaterial = new Material("Particles/Additive");
+            });
+            return go;
+        });
+        var parked = EngineObject.Instantiate(template);
+        parked.SetActive(false);
+        Step(5);
+        parked.SetActive(true);
+        var trail = parked.GetComponent<TrailRenderer>()!;
+        Step();
+
+        // The frames that lengthen it from its first few points to its full time.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < 100; i++)
+        {
+            parked.Transform.Position = new Vector3(i * 0.05f, 0, 0);
+            Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(trail.PositionCount, 85, 95);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_one_shot_system_stops_playing_once_its_cycle_and_particles_are_over()
     {
         var ps = MakeParticles();

@@ -89,4 +89,43 @@ public sealed class VisibilityTests : RenderingTest
         Assert.True(r.IsVisible);
         Assert.Equal(new Vector3(200f, 0f, 0f), mesh.Bounds.Center);
     }
+
+    [Fact]
+    public void What_is_drawn_follows_every_way_of_switching_renderers_and_their_objects_on_and_off()
+    {
+        MakeCamera(Vector3.Zero);
+        var rand = new Random(7);
+        var solids = new List<MeshRenderer>();
+        for (int i = 0; i < 12; i++) solids.Add(MakeSolid("s" + i, new Vector3((i - 6) * 0.3f, 0, 30)));
+        for (int step = 0; step < 400; step++)
+        {
+            var r = solids[rand.Next(solids.Count)];
+            var other = solids[rand.Next(solids.Count)];
+            switch (rand.Next(7))
+            {
+                case 0: r.GameObject.SetActive(!r.GameObject.ActiveSelf); break;
+                case 1: r.Enabled = !r.Enabled; break;
+                case 2:
+                    if (r.IsAlive && other.IsAlive && !other.Transform.IsChildOf(r.Transform)) r.Transform.SetParent(other.Transform);
+                    break;
+                case 3: if (r.IsAlive) r.Transform.SetParent(null); break;
+                case 4:
+                    if (rand.Next(8) == 0)
+                    {
+                        EngineObject.Destroy(rand.Next(2) == 0 ? r : r.GameObject);
+                        solids.Add(MakeSolid("n" + step, new Vector3(rand.Next(-6, 6) * 0.3f, 0, 30)));
+                    }
+                    break;
+                case 5:
+                    if (r.IsAlive) r.GameObject.AddComponent<Probe>().Enabled = rand.Next(2) == 0;
+                    break;
+                default: Step(); break;
+            }
+            // A destroyed one is still drawn in the frame it goes.
+            var live = World.AllRenderers.Where(x => x.IsActiveAndEnabled).ToHashSet();
+            Step();
+            Assert.True(live.SetEquals(RenderSystem.For(World).List.Items.ToArray().Select(d => d.Renderer)), $"step {step}");
+            Assert.Equal(World.AllRenderers.Where(x => x.IsActiveAndEnabled), World.EnabledRenderers);
+        }
+    }
 }

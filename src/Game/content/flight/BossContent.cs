@@ -44,16 +44,18 @@ public static class BossContent
         // The floor the boss falls onto: solid, just under the boss's collision box at its fight height.
         var floor = GameObject.Create("pit_floor", root.Transform, new Vector3(0f, TrackPieces.PitFloor - 200f, 0f));
         var box = floor.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2f * TrackPieces.PitHalfSize, 400f, 2f * TrackPieces.PitHalfSize);
+        box.Size = new Vector3(2f * TrackPieces.PitHalfSize, 400f, 2f * TrackPieces.PitHalfLength);
 
         var pit = GameObject.Create("boss_pit", root.Transform, Vector3.Zero);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var parts = new MeshParts();
-            float w = TrackPieces.PitHalfSize;
-            parts.Block(side * w * 0.5f, -150f, 0f, new Vector3(w, 150f, 2f * w), DarkArmour);
-            for (float z = -w + 600f; z < w; z += 1200f)
-                parts.Block(side * w * 0.5f, 0f, z, new Vector3(w * 0.8f, 20f, 500f), z % 2400f == 0f ? Hot : new Color(0.1f, 0.1f, 0.1f));
+            float w = TrackPieces.PitHalfSize, l = TrackPieces.PitHalfLength;
+            parts.Block(side * w * 0.5f, -150f, 0f, new Vector3(w, 150f, 2f * l), DarkArmour);
+            // Hazard stripes across the doors, hot and dark by turns.
+            int stripe = 0;
+            for (float z = -l + 600f; z < l; z += 1200f)
+                parts.Block(side * w * 0.5f, 0f, z, new Vector3(w * 0.8f, 20f, 500f), stripe++ % 2 == 0 ? Hot : new Color(0.1f, 0.1f, 0.1f));
             var door = FlightTemplates.Model(side < 0 ? "door_L" : "door_R", pit.Transform, parts.Build("pit_door"), "Legacy Shaders/Diffuse");
             var anim = door.AddComponent<Animation>();
             anim.PlayAutomatically = false;
@@ -83,15 +85,16 @@ public static class BossContent
         center.AddComponent<Rotate>();
         Shootable(center, PlayerData.bossCenterHP1, new Vector2(170f, 170f), explosionScale: 3f, credits: 60);
         center.AddComponent<LockableTarget>(l => l.priority = 3);
-        Gun(center.Transform, "center_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, burst: 6, delay: 0.18f, pause: 1.6f);
-        Gun(center.Transform, "center_gun_enrage", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_FAST, burst: 12, delay: 0.1f, pause: 1.2f);
+        // Bursts a pilot can dodge between: the enraged gun fires longer, quicker bursts, not a wall of shots.
+        Gun(center.Transform, "center_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, burst: 2, delay: 0.3f, pause: 2.2f);
+        Gun(center.Transform, "center_gun_enrage", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, burst: 4, delay: 0.2f, pause: 1.8f);
 
         var cannon = Glowing("cannon", center.Transform, BottomGunHull(), BottomGunGlow(), Hot);
         cannon.Transform.LocalPosition = new Vector3(0f, -900f, 0f);
         Shootable(cannon, PlayerData.bossCenterHP1, new Vector2(110f, 110f), explosionScale: 2f, credits: 40);
         cannon.AddComponent<LockableTarget>(l => l.priority = 2);
-        Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, 700f), ShotType.ENEMY_GREEN_DOT, burst: 4, delay: 0.2f, pause: 1.4f);
-        Gun(cannon.Transform, "center_gun_enrage_2", new Vector3(0f, 0f, 700f), ShotType.ENEMY_RED_FAST, burst: 8, delay: 0.1f, pause: 1.5f);
+        Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, 700f), ShotType.ENEMY_GREEN_DOT, burst: 3, delay: 0.2f, pause: 1.6f);
+        Gun(cannon.Transform, "center_gun_enrage_2", new Vector3(0f, 0f, 700f), ShotType.ENEMY_RED_DOT, burst: 4, delay: 0.2f, pause: 1.8f);
 
         var ring = GameObject.Create("ring", boss.Transform, Vector3.Zero);
         ring.AddComponent<Rotate>();
@@ -113,7 +116,7 @@ public static class BossContent
             p.ShapeRadius = RingRadius;
             p.StartColor = new Color(1f, 0.75f, 0.3f, 1f);
             p.ColorOverLifetimeEnd = new Color(0.9f, 0.2f, 0.05f, 0f);
-            p.SharedMaterial = new Material("Particles/Additive", "boss_explosion");
+            p.SharedMaterial = new Material("Particles/Additive", "boss_explosion") { MainTexture = LevelTextures.Puff };
         });
         explosion.SetActive(false);
 
@@ -144,7 +147,9 @@ public static class BossContent
         var gunNode = GameObject.Create("flamethrower_gun", part.Transform, new Vector3(0f, 450f, -r - 900f));
         foreach (float x in (ReadOnlySpan<float>)[-260f, 260f])
         {
-            Gun(gunNode.Transform, "enemy_gun", new Vector3(x, 0f, 0f), ShotType.ENEMY_FLAME, burst: 10, delay: 0.1f, pause: 0.7f, aimed: false);
+            // Gun and flame point out of the segment toward the ship side (-z), where the segment faces the ship.
+            var gun = Gun(gunNode.Transform, "enemy_gun", new Vector3(x, 0f, 0f), ShotType.ENEMY_FLAME, burst: 10, delay: 0.1f, pause: 0.7f, aimed: false);
+            gun.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
             var flame = GameObject.Create("flame_thrower", gunNode.Transform, new Vector3(x, 0f, 0f));
             flame.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
             flame.AddComponent<ParticleSystem>(p =>
@@ -159,7 +164,7 @@ public static class BossContent
                 p.StartColor = Flame;
                 p.ColorOverLifetimeEnd = new Color(0.8f, 0.1f, 0.05f, 0f);
                 p.SizeOverLifetimeEnd = 2.5f;
-                p.SharedMaterial = new Material("Particles/Additive", "boss_flame");
+                p.SharedMaterial = new Material("Particles/Additive", "boss_flame") { MainTexture = LevelTextures.Puff };
             });
         }
 
@@ -210,8 +215,10 @@ public static class BossContent
         });
     }
 
-    static void Gun(Transform parent, string name, Vector3 at, ShotType type, int burst, float delay, float pause, bool aimed = true, bool initiator = true) =>
-        GameObject.Create(name, parent, at).AddComponent<EnemyGun>(g =>
+    static GameObject Gun(Transform parent, string name, Vector3 at, ShotType type, int burst, float delay, float pause, bool aimed = true, bool initiator = true)
+    {
+        var go = GameObject.Create(name, parent, at);
+        go.AddComponent<EnemyGun>(g =>
         {
             g.initiator = initiator;
             g.aimed = aimed;
@@ -221,6 +228,8 @@ public static class BossContent
             g.burstDelay = delay;
             g.soundClip = CombatSounds.EnemyShot;
         });
+        return go;
+    }
 
     // ---- Meshes ----
 

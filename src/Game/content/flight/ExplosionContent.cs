@@ -71,10 +71,14 @@ public static class ExplosionContent
             var sparks = shard.AddComponent<ParticleSystem>();
             sparks.StartSpeed = new MinMax(5, 30);
             sparks.StartLifetime = 1.5f;
+            // Room for the largest burst (the boss's, whose rate the shard sets when shown), made when the pool is
+            // filled rather than in the frame it first bursts.
+            sparks.MaxParticles = 128;
+            sparks.EmissionRate = sparks.MaxParticles / 1.5f;
             sparks.SizeOverLifetimeEnd = 0.1f;
             sparks.ColorOverLifetimeEnd = new Color(1f, 0.3f, 0.05f, 0f);
             sparks.SimulationSpace = ParticleSimulationSpace.World;
-            sparks.SharedMaterial = new Material("Particles/Additive", "shard sparks");
+            sparks.SharedMaterial = new Material("Particles/Additive", "shard sparks") { MainTexture = LevelTextures.Puff };
             var model = FlightTemplates.Model("model", shard.Transform, MeshBuilder.Quad(16, 16, new Color(1f, 0.85f, 0.4f)), "Particles/Additive");
             model.Layer = GameScene.ScreenLayer;
             model.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_TintColor", new Color(1f, 0.7f, 0.25f, 1f));

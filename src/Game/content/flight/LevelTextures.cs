@@ -19,6 +19,7 @@ public static class LevelTextures
     static Texture2D? shockwave;
     static Texture2D? dissolve;
     static Texture2D? noise;
+    static Texture2D? puff;
 
     /// <summary>A fireball that flares white-yellow, swells orange and burns out into dark red smoke.</summary>
     public static Texture2D Fireball => fireball ??= PaintSheet("explosion fireball", PaintFireball);
@@ -31,6 +32,9 @@ public static class LevelTextures
 
     /// <summary>Fine grain that scrolls over the dissolve edge.</summary>
     public static Texture2D Noise => noise ??= PaintNoise("noise", 128, 16, 23);
+
+    /// <summary>A soft round glow, white at its heart and clear at its rim: large fire and blast particles.</summary>
+    public static Texture2D Puff => puff ??= PaintPuff(64);
 
     public static void Register()
     {
@@ -87,6 +91,20 @@ public static class LevelTextures
         float alpha = (1 - d * d) * (1 - t);
         var c = Color.Lerp(new Color(1f, 0.85f, 0.4f), new Color(0.9f, 0.35f, 0.05f), t);
         return new Color(c.R, c.G, c.B, alpha);
+    }
+
+    static Texture2D PaintPuff(int size)
+    {
+        var tex = new Texture2D(size, size, "puff");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float k = MathUtil.Clamp01(1 - MathF.Sqrt(dx * dx + dy * dy));
+                tex.SetPixel(x, y, new Color(1, 1, 1, k * k * (3 - 2 * k)));
+            }
+        tex.Apply();
+        return tex;
     }
 
     /// <summary>Value noise of <paramref name="cells"/> cells per side, tiling, in grey.</summary>

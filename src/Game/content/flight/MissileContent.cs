@@ -43,7 +43,7 @@ public static class MissileContent
         sparks.StartColor = exhaust;
         sparks.ColorOverLifetimeEnd = exhaust.WithAlpha(0);
         sparks.SimulationSpace = ParticleSimulationSpace.World;
-        sparks.SharedMaterial = new Material("Particles/Additive", "missile exhaust");
+        sparks.SharedMaterial = new Material("Particles/Additive", "missile exhaust") { MainTexture = LevelTextures.Puff };
         var line = trail.AddComponent<TrailRenderer>();
         line.Time = 0.5f;
         line.StartWidth = 150;

@@ -151,7 +151,7 @@ public static class ShipContent
         smoke.StartColor = new Color(0.16f, 0.15f, 0.15f, 0.8f);
         smoke.ColorOverLifetimeEnd = new Color(0.3f, 0.3f, 0.3f, 0f);
         smoke.SimulationSpace = ParticleSimulationSpace.World;
-        smoke.SharedMaterial = new Material("Particles/Alpha Blended", "wreck smoke");
+        smoke.SharedMaterial = new Material("Particles/Alpha Blended", "wreck smoke") { MainTexture = LevelTextures.Puff };
 
         var fire = GameObject.Create("fire", corpse.Transform, Vector3.Zero);
         var flames = fire.AddComponent<ParticleSystem>();
@@ -164,7 +164,7 @@ public static class ShipContent
         flames.StartColor = new Color(1f, 0.85f, 0.3f, 1f);
         flames.ColorOverLifetimeEnd = new Color(1f, 0.3f, 0.05f, 0f);
         flames.SimulationSpace = ParticleSimulationSpace.World;
-        flames.SharedMaterial = new Material("Particles/Additive", "wreck fire");
+        flames.SharedMaterial = new Material("Particles/Additive", "wreck fire") { MainTexture = LevelTextures.Puff };
 
         corpse.SetActive(false);
         return corpse;

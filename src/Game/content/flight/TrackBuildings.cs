@@ -199,8 +199,7 @@ public static class TrackBuildings
         Model("dome", tower.Transform, dome.Build("cannon_dome"), BodyMaterial("cannon_dome"));
         // A dark shell just outside the dome, drawn from inside: the turret's outline, inflated by the mesh tools.
         var outline = GameObject.Create("outline", tower.Transform, Vector3.Zero);
-        outline.AddComponent<ExtrudeVertices>();
-        var shell = Model("shell", outline.Transform, MeshBuilder.Sphere(4f, 10, 6, Color.White), new Material("Unlit/Color", "outline"));
+        var shell = Model("shell", outline.Transform, CannonShell(), new Material("Unlit/Color", "outline"));
         shell.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_Color", new Color(0.05f, 0.05f, 0.07f));
         shell.Transform.LocalScale = new Vector3(100f, 70f, 110f);
         var gun = GameObject.Create("gun", tower.Transform, new Vector3(0f, 80f, 300f));
@@ -232,6 +231,21 @@ public static class TrackBuildings
         root.AddComponent<CannonScript_1>(c => c.corpse = corpse);
         AddCollision(root, new Vector2(60f, 55f));
         return root;
+    }
+
+    static Mesh? cannonShell;
+
+    /// <summary>
+    /// The outline shell of every cannon, inflated and turned inside out once: the inflation compares every vertex
+    /// with every other, so it runs here, at build time, not when each turret first wakes in the level.
+    /// </summary>
+    static Mesh CannonShell()
+    {
+        if (cannonShell != null) return cannonShell;
+        var mesh = MeshBuilder.Sphere(4f, 10, 6, Color.White);
+        ExtrudeVertices.Inflate(mesh);
+        ReverseNormals.Flip(mesh);
+        return cannonShell = mesh;
     }
 
     /// <summary>The dark wreck: a low heap of broken slabs and a scorched ring, hidden until the swap.</summary>

@@ -75,39 +75,42 @@ public static class TrackPieces
 
     static float Range(Random rng, float a, float b) => a + (b - a) * (float)rng.NextDouble();
 
-    /// <summary>Half the side of the arena's square pit, centred on the piece.</summary>
+    /// <summary>Half the width of the arena's pit, centred on the piece.</summary>
     public const float PitHalfSize = 5200f;
+    /// <summary>Half the pit's length along the track: longer than wide, so that its near wall, seen from the ship's
+    /// camera, leaves the ring's segments nearest the ship in view.</summary>
+    public const float PitHalfLength = 7400f;
     /// <summary>The top of the pit's floor below the ground.</summary>
     public const float PitFloor = -4000f;
 
     static void ArenaGround(MeshParts lit, MeshParts glow, PieceLook look, float z0, float z1)
     {
-        const float h = PitHalfSize;
+        const float h = PitHalfSize, l = PitHalfLength;
         var rim = PieceLook.Mul(look.Metal, 0.8f);
-        lit.Slab(-HalfWidth, HalfWidth, z0, -h, 0f, BaseThickness, look.Ground);
-        lit.Slab(-HalfWidth, HalfWidth, h, z1, 0f, BaseThickness, look.Ground);
+        var light = new Color(1f, 0.35f, 0.1f);
+        lit.Slab(-HalfWidth, HalfWidth, z0, -l, 0f, BaseThickness, look.Ground);
+        lit.Slab(-HalfWidth, HalfWidth, l, z1, 0f, BaseThickness, look.Ground);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             float inner = side * h, outer = side * (HalfWidth + 2000f);
-            lit.Slab(MathF.Min(inner, outer), MathF.Max(inner, outer), -h, h, 0f, BaseThickness, look.Ground);
+            lit.Slab(MathF.Min(inner, outer), MathF.Max(inner, outer), -l, l, 0f, BaseThickness, look.Ground);
             // The pit's walls, and the hazard ring along its rim.
-            lit.Add(MeshBuilder.Box(new Vector3(200f, -PitFloor, 2f * h), PieceLook.Mul(look.Seam, 1.2f)), new Vector3(side * h, PitFloor * 0.5f, 0f));
-            lit.Add(MeshBuilder.Box(new Vector3(2f * h, -PitFloor, 200f), PieceLook.Mul(look.Seam, 1.2f)), new Vector3(0f, PitFloor * 0.5f, side * h));
-            lit.Block(side * (h + 150f), 0f, 0f, new Vector3(300f, 60f, 2f * h + 600f), rim);
-            lit.Block(0f, 0f, side * (h + 150f), new Vector3(2f * h + 600f, 60f, 300f), rim);
+            lit.Add(MeshBuilder.Box(new Vector3(200f, -PitFloor, 2f * l), PieceLook.Mul(look.Seam, 1.2f)), new Vector3(side * h, PitFloor * 0.5f, 0f));
+            lit.Add(MeshBuilder.Box(new Vector3(2f * h, -PitFloor, 200f), PieceLook.Mul(look.Seam, 1.2f)), new Vector3(0f, PitFloor * 0.5f, side * l));
+            lit.Block(side * (h + 150f), 0f, 0f, new Vector3(300f, 60f, 2f * l + 600f), rim);
+            lit.Block(0f, 0f, side * (l + 150f), new Vector3(2f * h + 600f, 60f, 300f), rim);
+            for (float k = -l; k <= l; k += 1300f)
+                glow.Block(side * (h + 150f), 60f, k, new Vector3(180f, 20f, 500f), light);
             for (float k = -h; k <= h; k += 1300f)
-            {
-                glow.Block(side * (h + 150f), 60f, k, new Vector3(180f, 20f, 500f), new Color(1f, 0.35f, 0.1f));
-                glow.Block(k, 60f, side * (h + 150f), new Vector3(500f, 20f, 180f), new Color(1f, 0.35f, 0.1f));
-            }
+                glow.Block(k, 60f, side * (l + 150f), new Vector3(500f, 20f, 180f), light);
         }
-        lit.Slab(-h, h, -h, h, PitFloor, BaseThickness, PieceLook.Mul(look.Seam, 0.9f));
+        lit.Slab(-h, h, -l, l, PitFloor, BaseThickness, PieceLook.Mul(look.Seam, 0.9f));
         for (float x = -h + 1300f; x < h; x += 2600f)
-            lit.Block(x, PitFloor, 0f, new Vector3(120f, 30f, 2f * h), PieceLook.Mul(look.Accent, 0.5f));
+            lit.Block(x, PitFloor, 0f, new Vector3(120f, 30f, 2f * l), PieceLook.Mul(look.Accent, 0.5f));
         // Plates of ground on along the rest of the piece, so the arena reads like the track around it.
-        for (float z = z0 + 1500f; z < -h - 800f; z += 2600f)
+        for (float z = z0 + 1500f; z < -l - 800f; z += 2600f)
             lit.Block(0f, 0f, z, new Vector3(2f * HalfWidth - 800f, 30f, 2200f), look.GroundAlt);
-        for (float z = h + 1500f; z < z1 - 800f; z += 2600f)
+        for (float z = l + 1500f; z < z1 - 800f; z += 2600f)
             lit.Block(0f, 0f, z, new Vector3(2f * HalfWidth - 800f, 30f, 2200f), look.GroundAlt);
     }
 
@@ -241,7 +244,9 @@ public static class TrackPieces
     // Rough ground with rimmed craters and scattered rocks.
     static void Craters(MeshParts lit, MeshParts glow, PieceLook look, Random rng, float z0, float z1)
     {
-        var soil = Color.Lerp(look.Ground, new Color(0.28f, 0.22f, 0.17f), 0.6f).WithAlpha(1f);
+        // The soil takes the set's accent, so the impact zone, the ice field, the canyon and the overgrown craters differ.
+        var earth = Color.Lerp(new Color(0.28f, 0.22f, 0.17f), PieceLook.Mul(look.Accent, 0.5f), 0.45f);
+        var soil = Color.Lerp(look.Ground, earth, 0.6f).WithAlpha(1f);
         lit.Slab(-HalfWidth, HalfWidth, z0, z1, 0f, BaseThickness, soil);
         int craters = rng.Next(6, 10);
         for (int i = 0; i < craters; i++)

@@ -25,6 +25,7 @@ public static class ShopTemplates
         Resources.RegisterTemplate(RowPath, BuildRow);
         Resources.RegisterTemplate(ShopScript.SparklesPath, BuildSparkles);
         Resources.RegisterTemplate(ShopScript.DisassemblePath, BuildDisassemble);
+        Resources.RegisterTemplate(OverallUpgradeBar.CircleEffectPath, BuildExpandingCircle);
     }
 
     /// <summary>The gold burst over a row's newly lit tile, in UI units.</summary>
@@ -78,6 +79,23 @@ public static class ShopTemplates
         return go;
     }
 
+    /// <summary>A green ring that widens and fades once, at a stat bar's rank icon.</summary>
+    static GameObject BuildExpandingCircle()
+    {
+        var go = new GameObject("expanding_circle_effect") { Layer = UiBuilder.Layer };
+        var material = new Material("Particles/Additive", "expanding circle") { MainTexture = LevelTextures.Shockwave };
+        material.SetColor("_TintColor", new Color(0.3f, 1f, 0.45f));
+        go.AddComponent<HTExplosion_UI>(e =>
+        {
+            e.spriteSheetMaterial = material;
+            e.spriteCount = LevelTextures.SheetTiles * LevelTextures.SheetTiles;
+            e.uvAnimationTileX = LevelTextures.SheetTiles;
+            e.uvAnimationTileY = LevelTextures.SheetTiles;
+            e.framesPerSecond = 30;
+        });
+        return go;
+    }
+
     static Sprite2D ShopSprite(GameObject go, string name, float scale = 1f)
     {
         var s = go.AddComponent<Sprite2D>();
@@ -115,7 +133,8 @@ public static class ShopTemplates
         var armor = StatPanel(menu, "armor_upgrade", 595f);
 
         var tabs = new (UIItem item, TextMesh2D text)[4];
-        for (int k = 0; k < 4; k++) tabs[k] = Tab(menu, "tab_" + k, 97.5f + k * 175f, ListY + ListHeight / 2f + 55f, k == 1);
+        var tabRow = Node(TabRowName, menu, 0f, 0f, 0f);
+        for (int k = 0; k < 4; k++) tabs[k] = Tab(tabRow, "tab_" + k, 97.5f + k * 175f, ListY + ListHeight / 2f + 55f, k == 1);
 
         var area = Node(ShopScript.ScrollAreaName, menu, cx, ListY, 0f);
         Box(area, ListWidth, ListHeight);
@@ -137,6 +156,7 @@ public static class ShopTemplates
         root.AddComponent<Animation>(a =>
         {
             a.AddClip(ShopOpening());
+            a.AddClip(MenuArrows());
             a.Clip = a.GetClip(ShopScript.OpeningClip);
         });
         root.AddComponent<ShopScript>(s =>
@@ -169,6 +189,17 @@ public static class ShopTemplates
         var clip = new AnimationClip(ShopScript.OpeningClip);
         clip.SetCurve("shop_menu_parent", AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, -900f, length, 0f));
         clip.AddEvent(length * 0.9f, "animateSwipeButtonList");
+        return clip;
+    }
+
+    const string TabRowName = "category_tabs";
+
+    /// <summary>A slow sway of the category row, looping; the shop stops it when its opening ends and when it closes.</summary>
+    static AnimationClip MenuArrows()
+    {
+        var clip = new AnimationClip(ShopScript.ArrowsClip) { WrapMode = WrapMode.Loop };
+        clip.SetCurve("shop_menu_parent/" + TabRowName, AnimatedProperty.LocalPositionX,
+            AnimationCurve.Through(TangentMode.Smooth, (0f, 0f), (0.4f, 6f), (1.2f, -6f), (1.6f, 0f)));
         return clip;
     }
 

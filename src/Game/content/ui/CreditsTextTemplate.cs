@@ -13,6 +13,7 @@ public static class CreditsTextTemplate
     {
         var go = Node("CreditsText", (Transform?)null, 0f, 0f, 0f);
         Text(go, "| 0", 38f, Gold, Anchor2D.UpperCenter);
+        Text(Node("shadow", go, 2f, -3f, 0.5f), "| 0", 38f, new Color(0.06f, 0.03f, 0f, 0.8f), Anchor2D.UpperCenter);
         go.AddComponent<CreditsText>();
         return go;
     }
