@@ -278,8 +278,14 @@ public static class TrackPieces
     // A runway with markings, rows of light posts and sheds with lit windows.
     static void Lights(MeshParts lit, MeshParts glow, PieceLook look, Random rng, float z0, float z1)
     {
-        lit.Slab(-HalfWidth, HalfWidth, z0, z1, 0f, BaseThickness, PieceLook.Mul(look.Ground, 0.8f));
-        lit.Slab(-1600f, 1600f, z0, z1, 12f, 40f, look.GroundAlt);
+        // The ground beside the runway; under the runway only a sliver at the piece's front keeps the front face,
+        // since a slab under the whole runway would be drawn again beneath it.
+        const float runway = 1600f, under = 30f;
+        var ground = PieceLook.Mul(look.Ground, 0.8f);
+        lit.Slab(-HalfWidth, -runway + under, z0, z1, 0f, BaseThickness, ground);
+        lit.Slab(runway - under, HalfWidth, z0, z1, 0f, BaseThickness, ground);
+        lit.Slab(-runway + under, runway - under, z0, z0 + under, 0f, BaseThickness, ground);
+        lit.Slab(-runway, runway, z0, z1, 12f, 40f, look.GroundAlt);
         for (float z = z0 + 450f; z < z1; z += 1800f)
             lit.Block(0f, 12f, z, new Vector3(130f, 6f, 900f), new Color(0.8f, 0.8f, 0.75f));
         var bulbA = look.Accent;
