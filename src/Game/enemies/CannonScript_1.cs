@@ -40,6 +40,7 @@ public class CannonScript_1 : Component, IDamageable
     public bool isRunning;
 
     CommonScript _cmn = null!;
+    readonly HitBlinks blinks = new();
     Transform _transform = null!;
     Animation? anim;
     Camera? mainCamera;
@@ -105,6 +106,7 @@ public class CannonScript_1 : Component, IDamageable
 
     protected override void OnDisable()
     {
+        if (!GameObject.ActiveInHierarchy) blinks.Clear();
         _active = false;
         if (collisionScript != null) collisionScript.Enabled = false;
     }
@@ -168,7 +170,7 @@ public class CannonScript_1 : Component, IDamageable
         health -= hitDamage;
         if (health > 0f)
         {
-            StartSequence(Blink());
+            Blink();
             return;
         }
         _cmn.structuresDestroyed++;
@@ -177,11 +179,18 @@ public class CannonScript_1 : Component, IDamageable
         StartSequence(Destroy(), nameof(Destroy));
     }
 
-    IEnumerator Blink()
+    void Blink()
     {
+        // Switched off, it does not blink (a timed sequence would not start).
+        if (!GameObject.ActiveInHierarchy) return;
         foreach (var m in model_materials) m.SetColor("_Color", _cmn.blinkColor);
-        yield return Wait.Seconds(_cmn.blinkDuration);
-        for (int i = 0; i < model_materials.Count; i++) model_materials[i].SetColor("_Color", model_original_colors[i]);
+        blinks.Start(_cmn.blinkDuration);
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int n = blinks.TakeEnded(); n > 0; n--)
+            for (int i = 0; i < model_materials.Count; i++) model_materials[i].SetColor("_Color", model_original_colors[i]);
     }
 
     IEnumerator Destroy()

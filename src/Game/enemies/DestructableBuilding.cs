@@ -33,6 +33,7 @@ public class DestructableBuilding : Component, IDamageable
 
     Transform _transform = null!;
     CommonScript _cmn = null!;
+    readonly HitBlinks blinks = new();
     check2Dcollision? collision;
     Camera? mainCamera;
 
@@ -68,6 +69,7 @@ public class DestructableBuilding : Component, IDamageable
 
     protected override void OnDisable()
     {
+        if (!GameObject.ActiveInHierarchy) blinks.Clear();
         active = false;
         // A destruction cut short by the piece leaving the track still ends in a counted wreck.
         if (destroyPrepinac) Finish();
@@ -107,7 +109,7 @@ public class DestructableBuilding : Component, IDamageable
         health -= hitDamage;
         if (health > 0f || destroyPrepinac)
         {
-            StartSequence(Blink());
+            Blink();
             return;
         }
         ComboManager.Instance.addCombo();
@@ -125,13 +127,22 @@ public class DestructableBuilding : Component, IDamageable
 
     public float getCollisionDamage() => PlayerData.generalCollisionDmg;
 
-    IEnumerator Blink()
+    void Blink()
     {
+        // Switched off, it does not blink (a timed sequence would not start).
+        if (!GameObject.ActiveInHierarchy) return;
         foreach (var m in model_materials) m.SetColor("_Color", _cmn.blinkColor);
         isRunning = true;
-        yield return Wait.Seconds(_cmn.blinkDuration);
-        for (int i = 0; i < model_materials.Count; i++) model_materials[i].SetColor("_Color", model_original_colors[i]);
-        isRunning = false;
+        blinks.Start(_cmn.blinkDuration);
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int n = blinks.TakeEnded(); n > 0; n--)
+        {
+            for (int i = 0; i < model_materials.Count; i++) model_materials[i].SetColor("_Color", model_original_colors[i]);
+            isRunning = false;
+        }
     }
 
     IEnumerator Destroy()

@@ -65,8 +65,10 @@ public class asteroid : Component
             check2Dcollision.colBY = HitBox * s * r;
         }
         if (corpse == null) return;
-        foreach (var piece in corpse.Children)
+        // By index: a foreach over the read-only child list would allocate on every spawn.
+        for (int i = 0; i < corpse.ChildCount; i++)
         {
+            var piece = corpse.GetChild(i);
             if (piece.Name == "particle") continue;
             var p = piece.GameObject.GetComponent<DestructablePart>();
             if (p == null) continue;

@@ -30,6 +30,26 @@ public sealed class ExplosionEffectTests
         Assert.Equal((new Vector2(0.25f, 0.5f), new Vector2(0.25f, 0.25f)), (m.MainTextureOffset, m.MainTextureScale));
     }
 
+    [Theory]
+    // 16 frames at 16 per second, a little over half a second in: frame 8, or 7 when run backwards
+    [InlineData(false, false, 8)]
+    [InlineData(true, false, 8)]
+    [InlineData(true, true, 7)]
+    public void A_flipbook_plays_its_frames_once_in_order_or_backwards_then_deactivates(bool ui, bool reversed, int frameAfterHalfASecond)
+    {
+        using var run = new GameRun();
+        var go = new GameObject("flipbook");
+        var sheet = new Material("Particles/Additive");
+        FlipbookExplosion fx = ui
+            ? go.AddComponent<HTExplosion_UI>(e => { e.spriteSheetMaterial = sheet; e.framesPerSecond = 16; e.reversed = reversed; })
+            : go.AddComponent<HTExplosion>(e => { e.spriteSheetMaterial = sheet; e.framesPerSecond = 16; e.billboarding = FlipbookExplosion.CameraFacingMode.Never; });
+        run.StepSeconds(0.53f);
+        Assert.Equal(frameAfterHalfASecond, fx.CurrentFrame);
+        Assert.True(go.ActiveSelf);
+        run.StepSeconds(0.6f);
+        Assert.False(go.ActiveSelf);
+    }
+
     [Fact]
     public void A_screen_layer_burst_appears_where_the_hit_was_after_a_long_flight()
     {

@@ -64,16 +64,6 @@ public static class MenuSprites
 
     // ---- Shapes: signed distances in pixels, negative inside ----
 
-    static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
-
-    static float Capsule(Vector2 p, Vector2 a, Vector2 b, float r)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-        return (pa - ba * h).Length() - r;
-    }
-
     static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
         // Inside when on the same side of all three edges; the distance is that to the nearest edge.
@@ -84,8 +74,6 @@ public static class MenuSprites
     }
 
     static float Edge2(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
-
-    static Color Fill(Color c, Color top, float d) => Over(c, top, Coverage(d));
 
     static Color Outline(Color c, Color top, float d, float width) => Over(c, top, Band(d, -width, 0f));
 

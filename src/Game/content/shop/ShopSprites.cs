@@ -194,8 +194,6 @@ public static class ShopSprites
         return Finish(Fill(Clear, tint, d), d, glow);
     }
 
-    static Color Fill(Color c, Color top, float d) => Over(c, top, Coverage(d));
-
     /// <summary>A dark edge for reading on any panel; the glow twin gets a bright halo and lighter colours.</summary>
     static Color Finish(Color c, float d, bool glow)
     {

@@ -64,6 +64,9 @@ internal static class SpritePainter
             outA);
     }
 
+    /// <summary><paramref name="top"/> over <paramref name="c"/> inside the shape <paramref name="d"/> is the distance to.</summary>
+    public static Color Fill(Color c, Color top, float d) => Over(c, top, Coverage(d));
+
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
 
     /// <summary>A segment from <paramref name="a"/> to <paramref name="b"/> thickened by <paramref name="r"/>.</summary>
