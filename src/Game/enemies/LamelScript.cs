@@ -7,54 +7,21 @@ namespace Starward.Game;
 /// A destructible slat: a shootable barrier that takes a fixed budget of hits through its collider child,
 /// whatever their damage, then goes down in a chain of explosions.
 /// </summary>
-[UpdateOrder(FrameOrder.Enemies)]
-public class LamelScript : Component, IDamageable
+public class LamelScript : BlinkingPart, IDamageable
 {
     public float durability = 100f;
-    public float hitCounter;
-    public Color defaultColor;
-    public string defaultShader = "";
-    public Color blinkColor = new(0.35f, 0.35f, 0.35f, 1f);
-    public string blinkShader = "Self-Illumin/Diffuse";
     public GameObject? smoke;
     public bool _active;
 
-    CommonScript _cmn = null!;
-    Material? material;
-
-    protected override void Awake() => _cmn = CommonScript.Instance;
-
-    protected override void Start()
-    {
-        material = GetComponent<Renderer>()?.Material;
-        if (material == null) return;
-        defaultColor = material.GetColor("_Color");
-        defaultShader = material.Shader;
-    }
+    public LamelScript() => blinkColor = new Color(0.35f, 0.35f, 0.35f, 1f);
 
     protected override void OnEnable() => _active = true;
-
-    protected override void Update()
-    {
-        if (hitCounter <= 0f) return;
-        hitCounter -= Time.DeltaTime * _cmn.gameTimeScale;
-        if (hitCounter <= 0f && material != null)
-        {
-            material.Shader = defaultShader;
-            material.SetColor("_Color", defaultColor);
-        }
-    }
 
     public void hit(float hitDamage)
     {
         if (durability <= 0f) return;
-        hitCounter = 0.1f;
         durability -= 2f;
-        if (material != null)
-        {
-            material.Shader = blinkShader;
-            material.SetColor("_Color", blinkColor);
-        }
+        Blink();
         if (durability <= 0f) Destroy();
     }
 

@@ -28,6 +28,40 @@ public sealed class HazardTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hit_slat_or_door_wing_blinks_for_a_tenth_of_a_second_of_game_time_and_holds_it_while_frozen(bool doorWing)
+    {
+        using var run = new StructureRun();
+        BlinkingPart part;
+        Action hit;
+        if (doorWing)
+        {
+            var door = PlaceHazard(run, "door", 30000f).GetComponent<DoorScript>()!;
+            door.doorType = DoorScript.DoorType.shoot;
+            var wing = door.GetComponentInChildren<door_wing>()!;
+            (part, hit) = (wing, wing.hit);
+        }
+        else
+        {
+            var slat = PlaceHazard(run, "slats", 30000f).GetComponentInChildren<LamelScript>()!;
+            (part, hit) = (slat, () => slat.hit(1f));
+        }
+        run.Step();
+        var material = part.GetComponent<Renderer>()!.Material!;
+        var look = (material.Shader, material.GetColor("_Color"));
+        hit();
+        Assert.Equal((part.blinkShader, part.blinkColor), (material.Shader, material.GetColor("_Color")));
+        run.StepSeconds(0.15f);
+        Assert.Equal(look, (material.Shader, material.GetColor("_Color")));
+        // A frozen world holds the blink.
+        Freeze(run);
+        hit();
+        run.StepSeconds(0.5f);
+        Assert.Equal(part.blinkShader, material.Shader);
+    }
+
+    [Theory]
     [InlineData(0f, true)]
     [InlineData(30f, true)]
     [InlineData(30.5f, false)]
