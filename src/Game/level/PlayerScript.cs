@@ -342,16 +342,24 @@ public class PlayerScript : Component, IDamageable
     {
         if (on)
         {
-            CancelInvoke(nameof(hideTrail));
+            StopSequence(HideTrailSequence);
             trails?.SetActive(true);
         }
         else
         {
-            Invoke(nameof(hideTrail), 0.2f);
+            StartSequence(hideTrailLater(), HideTrailSequence);
         }
     }
 
-    void hideTrail() => trails?.SetActive(false);
+    // A sequence of its own rather than Invoke, which finds the method by reflection on its first call.
+    const string HideTrailSequence = "hideTrail";
+    WaitInstruction? hideTrailWait;
+
+    IEnumerator hideTrailLater()
+    {
+        yield return hideTrailWait ??= Wait.Seconds(0.2f);
+        trails?.SetActive(false);
+    }
 
     public void activateSlowMotion(float duration) => slowMotionDuration = duration;
 

@@ -18,9 +18,9 @@ static class EnemyRun
 
     /// <summary>A member from its pool with the settings a wave hands it; it does not scroll with the world.</summary>
     public static EnemyScript Spawn(GameRun run, EnemyType type, GestureStruct[]? steps = null, Vector3? at = null, float speed = 0,
-        LifeTime life = LifeTime.DESTROY, int health = 1_000_000, int interlace = 1)
+        LifeTime life = LifeTime.DESTROY, int health = 1_000_000, int interlace = 1, GameObject? holder = null)
     {
-        var holder = new GameObject("spawn_at");
+        holder ??= new GameObject("spawn_at");
         holder.Transform.Position = at ?? OnScreen;
         var obj = run.Pool.addEnemyFromPool(type, holder.Transform, -1f) ?? throw new InvalidOperationException($"no free {type}");
         var e = obj.GetComponent<EnemyScript>()!;

@@ -25,4 +25,26 @@ public sealed class ShipFlightTests
         Assert.False(trail.ActiveSelf);
         Assert.Equal(new Vector3(0, 0, -2500), root.Position);
     }
+
+    [Fact]
+    public void The_trail_goes_out_its_delay_after_it_is_put_out_unless_it_is_lit_again()
+    {
+        using var run = GameRun.ShipLevel();
+        var trail = run.Ship.Transform.Find("trail")!.GameObject;
+        run.Step(60);
+        run.Ship.activateTrail(true);
+        Assert.True(trail.ActiveSelf);
+
+        run.Ship.activateTrail(false);
+        run.Step(6);
+        run.Ship.activateTrail(true);
+        run.StepSeconds(0.5f);
+        Assert.True(trail.ActiveSelf);
+
+        run.Ship.activateTrail(false);
+        int frames = 0;
+        while (trail.ActiveSelf && frames < 60) { run.Step(); frames++; }
+        // 0.2 s of engine-scaled time, which runs faster than real time here.
+        Assert.Equal(4, frames);
+    }
 }
