@@ -1,3 +1,5 @@
+using System.Reflection;
+
 using Starward.Platform.Raylib;
 
 namespace Starward.Game;
@@ -13,7 +15,8 @@ public static class GameLauncher
     /// <paramref name="beforeFirstScene"/> runs once the content is there, before the scene is built (tests set
     /// the game state up in it, as the menu would). A null <paramref name="startScene"/> loads none.
     /// </summary>
-    public static void Start(EngineOptions engine, string? startScene, Action? beforeFirstScene = null) =>
+    public static void Start(EngineOptions engine, string? startScene, Action? beforeFirstScene = null)
+    {
         Engine.Start(engine with
         {
             Content = () =>
@@ -25,6 +28,11 @@ public static class GameLauncher
             },
             StartScene = startScene,
         });
+        // The player's process compiles our code while the boot scene and the menu stand (begun once the first
+        // scene is built, so as not to hold its first frame back); a test host compiles as it goes (many short
+        // runs, none measured against a frame).
+        if (Assembly.GetEntryAssembly() == typeof(GameLauncher).Assembly) CodeWarmup.Begin(typeof(GameLauncher).Assembly, typeof(Engine).Assembly);
+    }
 
     static void Start(GameOptions options, IFontRasteriser? fonts = null) =>
         Start(options.Engine() with { FontRasteriser = fonts }, options.StartScene, () =>

@@ -39,6 +39,7 @@ public sealed class StaticResetTests : IDisposable
         ["Starward.Platform.UpdateOrders.cache"] = "a type's frame order, fixed by its attribute",
         ["Starward.Platform.ShaderCatalog.builtIn"] = "the built-in shader table, never written",
         ["Starward.Platform.ShaderCatalog.<Version>k__BackingField"] = "a change counter that only grows, so a lookup cached in any run refreshes",
+        ["Starward.Platform.CodeWarmup.thread"] = "the process's one compile of its code ahead of play; it only compiles",
         ["Starward.Platform.EngineObject.nextInstanceId"] = "instance ids only grow, so no two objects of a process share one",
     };
 

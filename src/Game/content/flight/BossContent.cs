@@ -86,15 +86,15 @@ public static class BossContent
         Shootable(center, PlayerData.bossCenterHP1, new Vector2(170f, 170f), explosionScale: 3f, credits: 60);
         center.AddComponent<LockableTarget>(l => l.priority = 3);
         // Bursts a pilot can dodge between: the enraged gun fires longer, quicker bursts, not a wall of shots.
-        Gun(center.Transform, "center_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, burst: 2, delay: 0.3f, pause: 2.2f);
-        Gun(center.Transform, "center_gun_enrage", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, burst: 4, delay: 0.2f, pause: 1.8f);
+        FlightTemplates.Gun(center.Transform, "center_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, startDelay: 2.2f, burst: 2, delay: 0.3f);
+        FlightTemplates.Gun(center.Transform, "center_gun_enrage", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, startDelay: 1.8f, burst: 4, delay: 0.2f);
 
         var cannon = Glowing("cannon", center.Transform, BottomGunHull(), BottomGunGlow(), Hot);
         cannon.Transform.LocalPosition = new Vector3(0f, -900f, 0f);
         Shootable(cannon, PlayerData.bossCenterHP1, new Vector2(110f, 110f), explosionScale: 2f, credits: 40);
         cannon.AddComponent<LockableTarget>(l => l.priority = 2);
-        Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, 700f), ShotType.ENEMY_GREEN_DOT, burst: 3, delay: 0.2f, pause: 1.6f);
-        Gun(cannon.Transform, "center_gun_enrage_2", new Vector3(0f, 0f, 700f), ShotType.ENEMY_RED_DOT, burst: 4, delay: 0.2f, pause: 1.8f);
+        FlightTemplates.Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, 700f), ShotType.ENEMY_GREEN_DOT, startDelay: 1.6f, burst: 3, delay: 0.2f);
+        FlightTemplates.Gun(cannon.Transform, "center_gun_enrage_2", new Vector3(0f, 0f, 700f), ShotType.ENEMY_RED_DOT, startDelay: 1.8f, burst: 4, delay: 0.2f);
 
         var ring = GameObject.Create("ring", boss.Transform, Vector3.Zero);
         ring.AddComponent<Rotate>();
@@ -148,7 +148,7 @@ public static class BossContent
         foreach (float x in (ReadOnlySpan<float>)[-260f, 260f])
         {
             // Gun and flame point out of the segment toward the ship side (-z), where the segment faces the ship.
-            var gun = Gun(gunNode.Transform, "enemy_gun", new Vector3(x, 0f, 0f), ShotType.ENEMY_FLAME, burst: 10, delay: 0.1f, pause: 0.7f, aimed: false);
+            var gun = FlightTemplates.Gun(gunNode.Transform, "enemy_gun", new Vector3(x, 0f, 0f), ShotType.ENEMY_FLAME, startDelay: 0.7f, burst: 10, delay: 0.1f, aimed: false);
             gun.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
             var flame = GameObject.Create("flame_thrower", gunNode.Transform, new Vector3(x, 0f, 0f));
             flame.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -172,7 +172,7 @@ public static class BossContent
         cannon.Transform.LocalPosition = new Vector3(0f, -200f, -r + 300f);
         Shootable(cannon, PlayerData.bossBurstCannonHP, new Vector2(80f, 80f), explosionScale: 1f, credits: 15);
         cannon.AddComponent<LockableTarget>();
-        Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_FAST, burst: 1, delay: 0.1f, pause: 0f, initiator: false);
+        FlightTemplates.Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_FAST, startDelay: 0f, burst: 1, delay: 0.1f, initiator: false);
 
         foreach (var (name, x) in new[] { ("bottom_1", -650f), ("bottom_2", 650f) })
         {
@@ -180,7 +180,7 @@ public static class BossContent
             bottom.Transform.LocalPosition = new Vector3(x, -650f, -r);
             Shootable(bottom, PlayerData.bossSideCannonHP, new Vector2(60f, 60f), explosionScale: 0.8f, credits: 10);
             bottom.AddComponent<LockableTarget>();
-            Gun(bottom.Transform, "enemy_gun", new Vector3(0f, -250f, -300f), ShotType.ENEMY_GREEN_DOT, burst: 1, delay: 0.1f, pause: 0f, initiator: false);
+            FlightTemplates.Gun(bottom.Transform, "enemy_gun", new Vector3(0f, -250f, -300f), ShotType.ENEMY_GREEN_DOT, startDelay: 0f, burst: 1, delay: 0.1f, initiator: false);
         }
         part.AddComponent<BossRingPartScript>();
     }
@@ -213,22 +213,6 @@ public static class BossContent
             p.explosionScale = explosionScale;
             p.creditsDrop = credits;
         });
-    }
-
-    static GameObject Gun(Transform parent, string name, Vector3 at, ShotType type, int burst, float delay, float pause, bool aimed = true, bool initiator = true)
-    {
-        var go = GameObject.Create(name, parent, at);
-        go.AddComponent<EnemyGun>(g =>
-        {
-            g.initiator = initiator;
-            g.aimed = aimed;
-            g.shotType = type;
-            g.startDelay = pause;
-            g.burstCount = burst;
-            g.burstDelay = delay;
-            g.soundClip = CombatSounds.EnemyShot;
-        });
-        return go;
     }
 
     // ---- Meshes ----

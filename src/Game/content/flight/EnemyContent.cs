@@ -54,7 +54,7 @@ public static class EnemyContent
         Hull(body, hull, "scout");
         Engines(body, [new Vector3(0, 0, -330)], 90);
         GlowChild(root, 330);
-        Gun(root, new Vector3(0, 0, -320), ShotType.ENEMY_RED_DOT, startDelay: 2.4f, burst: 1, delay: 0.3f);
+        FlightTemplates.Gun(root.Transform, "enemy_gun", new Vector3(0, 0, -320), ShotType.ENEMY_RED_DOT, startDelay: 2.4f, burst: 1, delay: 0.3f);
         return root;
     }
 
@@ -74,7 +74,7 @@ public static class EnemyContent
         Hull(body, hull, "fighter");
         Engines(body, [new Vector3(-70, 0, -400), new Vector3(70, 0, -400)], 80);
         GlowChild(root, 420);
-        Gun(root, new Vector3(0, 0, -500), ShotType.ENEMY_RED_DOT, startDelay: 2.6f, burst: 2, delay: 0.2f);
+        FlightTemplates.Gun(root.Transform, "enemy_gun", new Vector3(0, 0, -500), ShotType.ENEMY_RED_DOT, startDelay: 2.6f, burst: 2, delay: 0.2f);
         return root;
     }
 
@@ -186,7 +186,7 @@ public static class EnemyContent
             i.openingDoorAudio = EnemySounds.Door;
             i.explosionAudio = EnemySounds.BigBlast;
         });
-        Gun(root, new Vector3(0, 0, -900), ShotType.ENEMY_RED_FAST, startDelay: 2.5f, burst: 3, delay: 0.15f);
+        FlightTemplates.Gun(root.Transform, "enemy_gun", new Vector3(0, 0, -900), ShotType.ENEMY_RED_FAST, startDelay: 2.5f, burst: 3, delay: 0.15f);
         return root;
     }
 
@@ -330,18 +330,6 @@ public static class EnemyContent
         go.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_TintColor", tint);
         return go;
     }
-
-    static void Gun(GameObject root, Vector3 at, ShotType type, float startDelay, int burst, float delay) =>
-        GameObject.Create("enemy_gun", root.Transform, at).AddComponent<EnemyGun>(g =>
-        {
-            g.initiator = true;
-            g.aimed = true;
-            g.shotType = type;
-            g.startDelay = startDelay;
-            g.burstCount = burst;
-            g.burstDelay = delay;
-            g.soundClip = CombatSounds.EnemyShot;
-        });
 
     static Mesh? cannonMesh;
 

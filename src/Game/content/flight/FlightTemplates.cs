@@ -1,6 +1,6 @@
 namespace Starward.Game;
 
-/// <summary>Small helpers of the level's template builders: register a builder under its path, add a model part.</summary>
+/// <summary>Small helpers of the level's template builders: register a builder under its path, add a model part or a gun.</summary>
 public static class FlightTemplates
 {
     public static Template Register(string path, Func<GameObject> build)
@@ -16,6 +16,24 @@ public static class FlightTemplates
         var go = GameObject.Create(name, parent, System.Numerics.Vector3.Zero);
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(shader, name);
+        return go;
+    }
+
+    /// <summary>A child carrying an enemy gun that fires bursts of <paramref name="burst"/> shots with the common shot sound.</summary>
+    public static GameObject Gun(Transform parent, string name, System.Numerics.Vector3 at, ShotType type, float startDelay, int burst,
+        float delay, bool aimed = true, bool initiator = true)
+    {
+        var go = GameObject.Create(name, parent, at);
+        go.AddComponent<EnemyGun>(g =>
+        {
+            g.initiator = initiator;
+            g.aimed = aimed;
+            g.shotType = type;
+            g.startDelay = startDelay;
+            g.burstCount = burst;
+            g.burstDelay = delay;
+            g.soundClip = CombatSounds.EnemyShot;
+        });
         return go;
     }
 }
