@@ -44,37 +44,29 @@ public sealed class Texture2D
     /// <summary>Marks the pixels edited.</summary>
     public void Apply() => Version++;
 
-    // Counts of texels that are not opaque white, summed over the rectangle from the top-left (one row and column
-    // of zeros first), built when first asked for at a version.
-    int[]? notWhite;
-    int notWhiteVersion = -1;
-
-    /// <summary>Textures larger than this are never searched for white regions.</summary>
-    const int MaxSearchedTexels = 2048 * 2048;
+    /// <summary>Regions larger than this are not searched (the search runs every frame and allocates nothing).</summary>
+    const int MaxSearchedTexels = 4096;
 
     /// <summary>
     /// Whether every texel that sampling anywhere in the UV rectangle can reach (a bilinear footprint with a texel to
-    /// spare on each side, or the whole picture for a repeating one) is opaque white. Sampling there gives exactly 1,
-    /// so a host may leave the texture out.
+    /// spare on each side) is opaque white. Sampling there gives exactly 1, so a host may leave the texture out.
+    /// Repeating pictures and large regions answer false.
     /// </summary>
     public bool IsWhiteUnder(Vector2 uvMin, Vector2 uvMax)
     {
-        if (Width * Height > MaxSearchedTexels) return false;
-        int x0 = 0, x1 = Width - 1, y0 = 0, y1 = Height - 1;
-        if (!Repeat)
+        if (Repeat) return false;
+        // GL rows count from the bottom; the picture's first row is the top.
+        int x0 = Math.Max(0, Footprint(uvMin.X, Width) - 1), x1 = Math.Min(Width - 1, Footprint(uvMax.X, Width) + 2);
+        int g0 = Math.Max(0, Footprint(uvMin.Y, Height) - 1), g1 = Math.Min(Height - 1, Footprint(uvMax.Y, Height) + 2);
+        int y0 = Height - 1 - g1, y1 = Height - 1 - g0;
+        if (x0 > x1 || y0 > y1 || (x1 - x0 + 1) * (y1 - y0 + 1) > MaxSearchedTexels) return false;
+        for (int y = y0; y <= y1; y++)
         {
-            // GL rows count from the bottom; the picture's first row is the top.
-            x0 = Math.Max(0, Footprint(uvMin.X, Width) - 1);
-            x1 = Math.Min(Width - 1, Footprint(uvMax.X, Width) + 2);
-            int g0 = Math.Max(0, Footprint(uvMin.Y, Height) - 1), g1 = Math.Min(Height - 1, Footprint(uvMax.Y, Height) + 2);
-            y0 = Height - 1 - g1;
-            y1 = Height - 1 - g0;
-            if (x0 > x1 || y0 > y1) return false;
+            int i = (y * Width + x0) * 4, end = (y * Width + x1) * 4;
+            for (; i <= end; i += 4)
+                if ((Pixels[i] & Pixels[i + 1] & Pixels[i + 2] & Pixels[i + 3]) != 255) return false;
         }
-        var table = NotWhiteTable();
-        int stride = Width + 1;
-        int count = table[(y1 + 1) * stride + x1 + 1] - table[y0 * stride + x1 + 1] - table[(y1 + 1) * stride + x0] + table[y0 * stride + x0];
-        return count == 0;
+        return true;
     }
 
     /// <summary>The first texel of a bilinear sample at <paramref name="uv"/>, clamped into a sane range.</summary>
@@ -84,26 +76,6 @@ public sealed class Texture2D
         if (!(t > -2f)) return -2;
         if (t > size + 2f) return size + 2;
         return (int)MathF.Floor(t);
-    }
-
-    int[] NotWhiteTable()
-    {
-        if (notWhite != null && notWhiteVersion == Version) return notWhite;
-        int stride = Width + 1;
-        var table = notWhite?.Length == stride * (Height + 1) ? notWhite : new int[stride * (Height + 1)];
-        for (int y = 0; y < Height; y++)
-        {
-            int row = 0;
-            for (int x = 0; x < Width; x++)
-            {
-                int i = (y * Width + x) * 4;
-                if ((Pixels[i] & Pixels[i + 1] & Pixels[i + 2] & Pixels[i + 3]) != 255) row++;
-                table[(y + 1) * stride + x + 1] = table[y * stride + x + 1] + row;
-            }
-        }
-        notWhite = table;
-        notWhiteVersion = Version;
-        return table;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -178,6 +178,12 @@ public sealed class DrawBatchingTests : RenderingTest
             Assert.True(textured == DrawBatching.Textured(ShaderKind.SpriteVertexColor, m, mesh), what);
         }
 
+        // A white region too large to search every frame keeps its texture.
+        var big = new Texture2D(128, 128);
+        Array.Fill(big.Pixels, (byte)255);
+        Assert.True(DrawBatching.Textured(ShaderKind.SpriteVertexColor, new Material("Sprites/VertexColor") { MainTexture = big }, MeshBuilder.Quad(1, 1)));
+        Assert.True(big.IsWhiteUnder(new(0.1f, 0.1f), new(0.2f, 0.2f)));
+
         // Painting a texel of the patch later counts once the picture is applied.
         var atlas = AtlasWithWhitePatch();
         var sprite = new Material("Particles/Alpha Blended") { MainTexture = atlas };
