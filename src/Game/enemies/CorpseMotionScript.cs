@@ -26,6 +26,9 @@ public class CorpseMotionScript : Component
     float scaledDelta;
     bool isRunning;
     bool collected;
+    // Kept so that a wreck's death allocates no wait object per step.
+    readonly Wait.SecondsWait endWait = Wait.Reusable();
+    readonly Wait.SecondsWait explosionWait = Wait.Reusable();
 
     public float Mass => mass;
     public float RandomRotation => randomRotation;
@@ -80,7 +83,7 @@ public class CorpseMotionScript : Component
     IEnumerator End()
     {
         isRunning = true;
-        yield return Wait.Seconds(Rand.Range(50, 100) / 1000f);
+        yield return endWait.For(Rand.Range(50, 100) / 1000f);
         duration = 0;
         fallSpeed = 4;
         isRunning = false;
@@ -91,19 +94,19 @@ public class CorpseMotionScript : Component
     {
         float r = mass * 50;
         var p = _Transform.Position;
-        yield return Wait.Seconds(Rand.Range(0.2f, 0.3f));
+        yield return explosionWait.For(Rand.Range(0.2f, 0.3f));
         _cmn.camScript?.shakeCam(0.2f, 5);
         _cmn.addExplosion(p + offset(r), Rand.Range(0.8f, 1.5f), ExplosionType.FRAGMENT);
         for (int i = 0; i < (int)mass / 2; i++)
         {
             p = _Transform.Position;
             _cmn.addExplosion(p + offset(r), 2000, ExplosionType.ENEMY_02);
-            yield return Wait.Seconds(0.1f);
+            yield return explosionWait.For(0.1f);
             if (i % 3 == 0 && Rand.Range(0, 3) == 0)
             {
                 _cmn.camScript?.shakeCam(0.2f, 5);
                 _cmn.addExplosion(p + offset(r), Rand.Range(0.8f, 1.5f), ExplosionType.FRAGMENT);
-                yield return Wait.Seconds(Rand.Range(0.1f, 0.3f));
+                yield return explosionWait.For(Rand.Range(0.1f, 0.3f));
             }
         }
     }

@@ -22,6 +22,29 @@ public static class Wait
 
     public static WaitInstruction Until(Func<bool> condition) => new WaitUntil(condition);
 
+    /// <summary>One engine-scaled wait of varying length for a sequence to keep: <c>yield return w.For(s)</c>.</summary>
+    public static SecondsWait Reusable() => new();
+
+    /// <summary>
+    /// Waits the engine-scaled seconds set by the latest <see cref="For"/>. The length is read when the wait is
+    /// yielded, so setting it again later does not change a wait already begun.
+    /// </summary>
+    public sealed class SecondsWait : WaitInstruction
+    {
+        float seconds;
+
+        internal SecondsWait() { }
+
+        public SecondsWait For(float seconds)
+        {
+            this.seconds = seconds;
+            return this;
+        }
+
+        internal override double Begin(EngineClock clock) => clock.ElapsedPrecise + seconds;
+        internal override bool IsOver(EngineClock clock, double end) => clock.ElapsedPrecise >= end - 1e-6;
+    }
+
     sealed class WaitSeconds(float seconds, bool scaled) : WaitInstruction
     {
         internal override double Begin(EngineClock clock) => Now(clock) + seconds;

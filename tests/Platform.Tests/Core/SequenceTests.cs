@@ -218,4 +218,34 @@ public class SequenceTests : EngineRun
         Assert.Equal([0, 30, 60], Frames("first"));
         Assert.Equal([15, 45, 75], Frames("second"));
     }
+
+    sealed class VaryingWait : Component
+    {
+        readonly Wait.SecondsWait wait = Wait.Reusable();
+        public readonly List<(string Who, int Frame)> Ticks = new();
+
+        public IEnumerator Run(string who, params float[] lengths)
+        {
+            foreach (var s in lengths)
+            {
+                yield return wait.For(s);
+                Ticks.Add((who, Time.FrameCount));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_reused_wait_of_varying_length_times_each_yield_as_a_new_wait_would()
+    {
+        var w = new GameObject("a").AddComponent<VaryingWait>();
+        int start = Time.FrameCount;
+        w.StartSequence(w.Run("a", 0.5f, 0.1f, 1f));
+        // Set again by the second sequence while the first one's wait runs.
+        w.StartSequence(w.Run("b", 0.25f, 0.25f));
+        Step(200);
+        // The frames Wait.Seconds of each length would give: 30 a half second, 6 a tenth, 60 a second.
+        int[] Frames(string who) => [.. w.Ticks.Where(t => t.Who == who).Select(t => t.Frame - start)];
+        Assert.Equal([30, 36, 96], Frames("a"));
+        Assert.Equal([15, 30], Frames("b"));
+    }
 }
