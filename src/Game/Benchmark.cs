@@ -143,7 +143,7 @@ public static class Benchmark
         }
         for (int n = 0; !atBoss && flown && EnemiesOnScreen() < BusyOnScreen; n++)
         {
-            if (n == MaxFramesToWave || !host.Frame())
+            if (n == MaxFramesToWave || SceneManager.ActiveSceneName != GameScene.Name || !host.Frame())
             {
                 Console.WriteLine("window: skipped (the pilot met no busy wave in the window)");
                 return;
@@ -158,9 +158,11 @@ public static class Benchmark
     /// <summary>The level's boss once it has risen and its centre can be hit; null before.</summary>
     static BossScript? FightingBoss() => EngineObject.FindObjectOfType<BossScript>() is { } boss && boss.centerCollision.Enabled ? boss : null;
 
-    /// <summary>Flying enemies whose origin lies inside the screen.</summary>
+    /// <summary>Flying enemies whose origin lies inside the screen; none outside the level scene (another scene
+    /// benched, or the level over and left).</summary>
     static int EnemiesOnScreen()
     {
+        if (SceneManager.ActiveSceneName != GameScene.Name) return 0;
         var pool = Pool.Instance;
         var cmn = CommonScript.Instance;
         if (pool == null || cmn == null) return 0;

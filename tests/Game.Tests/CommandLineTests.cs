@@ -60,6 +60,16 @@ public sealed class CommandLineTests : GameRun
             RunProgram(["--headless", "--data-dir", file + "/sub/dir"]));
     }
 
+    [Theory]
+    [InlineData("bench --no-window --scene first_scene --frames 30")]
+    [InlineData("bench --no-window --level 0 --frames 9000")] // the level is won and left before the frames run out
+    public void The_bench_measures_frames_outside_the_level_scene_without_failing(string args)
+    {
+        var (code, error) = RunProgram([.. args.Split(' '), "--data-dir", DataFolder]);
+
+        Assert.Equal((0, ""), (code, error));
+    }
+
     static (int code, string error) RunProgram(string[] args)
     {
         var error = new StringWriter { NewLine = "\n" };

@@ -94,7 +94,7 @@ public static class BossContent
         Shootable(cannon, PlayerData.bossCenterHP1, new Vector2(110f, 110f), explosionScale: 2f, credits: 40);
         cannon.AddComponent<LockableTarget>(l => l.priority = 2);
         FlightTemplates.Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, 700f), ShotType.ENEMY_GREEN_DOT, startDelay: 1.6f, burst: 3, delay: 0.2f);
-        FlightTemplates.Gun(cannon.Transform, "center_gun_enrage_2", new Vector3(0f, 0f, 700f), ShotType.ENEMY_RED_DOT, startDelay: 1.8f, burst: 4, delay: 0.2f);
+        FlightTemplates.Gun(cannon.Transform, "center_gun_enrage_2", new Vector3(0f, 0f, 700f), ShotType.ENEMY_RED_DOT, startDelay: 2.2f, burst: 3, delay: 0.25f);
 
         var ring = GameObject.Create("ring", boss.Transform, Vector3.Zero);
         ring.AddComponent<Rotate>();
@@ -172,7 +172,9 @@ public static class BossContent
         cannon.Transform.LocalPosition = new Vector3(0f, -200f, -r + 300f);
         Shootable(cannon, PlayerData.bossBurstCannonHP, new Vector2(80f, 80f), explosionScale: 1f, credits: 15);
         cannon.AddComponent<LockableTarget>();
-        FlightTemplates.Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_FAST, startDelay: 0f, burst: 1, delay: 0.1f, initiator: false);
+        // The cannon fires along its barrel, out of the segment's ship side, so its shots sweep with the ring.
+        var cannonGun = FlightTemplates.Gun(cannon.Transform, "enemy_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, startDelay: 0f, burst: 1, delay: 0.1f, aimed: false, initiator: false);
+        cannonGun.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
 
         foreach (var (name, x) in new[] { ("bottom_1", -650f), ("bottom_2", 650f) })
         {
@@ -180,7 +182,9 @@ public static class BossContent
             bottom.Transform.LocalPosition = new Vector3(x, -650f, -r);
             Shootable(bottom, PlayerData.bossSideCannonHP, new Vector2(60f, 60f), explosionScale: 0.8f, credits: 10);
             bottom.AddComponent<LockableTarget>();
-            FlightTemplates.Gun(bottom.Transform, "enemy_gun", new Vector3(0f, -250f, -300f), ShotType.ENEMY_GREEN_DOT, startDelay: 0f, burst: 1, delay: 0.1f, initiator: false);
+            // Fired straight out of the segment's ship side, not at the ship: a fan that sweeps with the ring.
+            var bottomGun = FlightTemplates.Gun(bottom.Transform, "enemy_gun", new Vector3(0f, -250f, -300f), ShotType.ENEMY_GREEN_DOT, startDelay: 0f, burst: 1, delay: 0.1f, aimed: false, initiator: false);
+            bottomGun.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         }
         part.AddComponent<BossRingPartScript>();
     }

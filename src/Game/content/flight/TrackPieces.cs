@@ -117,9 +117,21 @@ public static class TrackPieces
     // Large armour plates with seams between them, a raised border and vents.
     static void Plates(MeshParts lit, MeshParts glow, PieceLook look, Random rng, float z0, float z1)
     {
-        lit.Slab(-HalfWidth, HalfWidth, z0, z1, -40f, BaseThickness, look.Seam);
         const int cols = 4, rows = 8;
         float w = 2f * HalfWidth / cols, d = (z1 - z0) / rows, gap = 90f;
+        // The seams' floor: strips along the gaps between the plates, each reaching a little under its neighbours so
+        // no crack opens along a plate's foot. A slab under the whole piece would be drawn again under every plate.
+        float halfSeam = gap * 0.5f + 30f;
+        for (int c = 0; c <= cols; c++)
+        {
+            float x = -HalfWidth + c * w;
+            lit.Slab(MathF.Max(-HalfWidth, x - halfSeam), MathF.Min(HalfWidth, x + halfSeam), z0, z1, -40f, BaseThickness, look.Seam);
+        }
+        for (int r = 0; r <= rows; r++)
+        {
+            float z = z0 + r * d;
+            lit.Slab(-HalfWidth, HalfWidth, MathF.Max(z0, z - halfSeam), MathF.Min(z1, z + halfSeam), -40f, BaseThickness, look.Seam);
+        }
         for (int r = 0; r < rows; r++)
         {
             for (int c = 0; c < cols; c++)
@@ -266,8 +278,14 @@ public static class TrackPieces
     // A runway with markings, rows of light posts and sheds with lit windows.
     static void Lights(MeshParts lit, MeshParts glow, PieceLook look, Random rng, float z0, float z1)
     {
-        lit.Slab(-HalfWidth, HalfWidth, z0, z1, 0f, BaseThickness, PieceLook.Mul(look.Ground, 0.8f));
-        lit.Slab(-1600f, 1600f, z0, z1, 12f, 40f, look.GroundAlt);
+        // The ground beside the runway; under the runway only a sliver at the piece's front keeps the front face,
+        // since a slab under the whole runway would be drawn again beneath it.
+        const float runway = 1600f, under = 30f;
+        var ground = PieceLook.Mul(look.Ground, 0.8f);
+        lit.Slab(-HalfWidth, -runway + under, z0, z1, 0f, BaseThickness, ground);
+        lit.Slab(runway - under, HalfWidth, z0, z1, 0f, BaseThickness, ground);
+        lit.Slab(-runway + under, runway - under, z0, z0 + under, 0f, BaseThickness, ground);
+        lit.Slab(-runway, runway, z0, z1, 12f, 40f, look.GroundAlt);
         for (float z = z0 + 450f; z < z1; z += 1800f)
             lit.Block(0f, 12f, z, new Vector3(130f, 6f, 900f), new Color(0.8f, 0.8f, 0.75f));
         var bulbA = look.Accent;
