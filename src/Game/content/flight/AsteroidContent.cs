@@ -24,7 +24,7 @@ public static class AsteroidContent
         for (int i = 0; i < BigShapes; i++)
         {
             int shape = i;
-            templates[i] = Register(BigPathPrefix + i, () => BuildBig(shape));
+            templates[i] = FlightTemplates.Register(BigPathPrefix + i, () => BuildBig(shape));
         }
         return templates;
     }
@@ -35,7 +35,7 @@ public static class AsteroidContent
         for (int i = 0; i < SmallShapes; i++)
         {
             int shape = i;
-            templates[i] = Register(SmallPathPrefix + i, () =>
+            templates[i] = FlightTemplates.Register(SmallPathPrefix + i, () =>
             {
                 var root = new GameObject("asteroid_low");
                 root.AddComponent<MotionScript>();
@@ -53,7 +53,7 @@ public static class AsteroidContent
     }
 
     /// <summary>The emitter ahead of the ship on its plane, quiet until the first checkpoint tunes it.</summary>
-    public static Template Generator() => Register(GeneratorPath, () =>
+    public static Template Generator() => FlightTemplates.Register(GeneratorPath, () =>
     {
         var root = new GameObject("asteroid_generator");
         GameObject.Create("AsteroidEmitter", root.Transform, new Vector3(0f, 0f, 26000f)).AddComponent<AsteroidGenerator>(g =>
@@ -165,12 +165,5 @@ public static class AsteroidContent
         h ^= (uint)z * 0x27D4EB2Fu;
         h ^= h >> 15; h *= 0x2C1B3C6Du; h ^= h >> 12;
         return (h & 0xffff) / 65535f;
-    }
-
-    static Template Register(string path, Func<GameObject> build)
-    {
-        var template = new Template(path, build);
-        Resources.Register(path, template);
-        return template;
     }
 }
