@@ -36,6 +36,8 @@ public class DestructableBuilding : Component, IDamageable
     readonly HitBlinks blinks = new();
     check2Dcollision? collision;
     Camera? mainCamera;
+    Pool? pool;
+    EnemyGun? muzzle;
 
     protected override void Awake()
     {
@@ -43,6 +45,7 @@ public class DestructableBuilding : Component, IDamageable
         _cmn = CommonScript.Instance;
         mainCamera = Camera.Main;
         collision = GetComponent<check2Dcollision>();
+        muzzle = gun != null && gun.Transform.ChildCount > 0 ? gun.Transform.GetChild(0).GameObject.GetComponent<EnemyGun>() : null;
         model_materials = CommonScript.getObjectMaterials(GameObject, "Legacy Shaders/Diffuse");
         model_original_colors = new List<Color>(model_materials.Count);
         foreach (var m in model_materials) model_original_colors.Add(m.GetColor("_Color"));
@@ -54,6 +57,8 @@ public class DestructableBuilding : Component, IDamageable
 
     protected override void OnEnable()
     {
+        pool ??= GameObject.Find("Common")?.GetComponent<Pool>();
+        if (pool != null && !pool.structures.Contains(this)) pool.structures.Add(this);
         activeTime = 0f;
         gun?.SetActive(false);
         if (destroyed || destroyPrepinac)
@@ -69,6 +74,7 @@ public class DestructableBuilding : Component, IDamageable
 
     protected override void OnDisable()
     {
+        pool?.structures.Remove(this);
         if (!GameObject.ActiveInHierarchy) blinks.Clear();
         active = false;
         // A destruction cut short by the piece leaving the track still ends in a counted wreck.
@@ -122,6 +128,13 @@ public class DestructableBuilding : Component, IDamageable
     }
 
     public Vector2 getScreenPos() => screenPos;
+
+    /// <summary>The structure's gun shows and can fire; its muzzle's screen point then.</summary>
+    public bool Armed(out Vector2 at)
+    {
+        at = muzzle != null ? muzzle.ScreenPosition : screenPos;
+        return gun != null && gun.ActiveSelf && !destroyed && !destroyPrepinac && health > 0f;
+    }
 
     public bool isActive() => active;
 
