@@ -21,8 +21,6 @@ public sealed class FightAllocationTests
         run.Step(240);
         // The test run's recording device keeps a list of what played; the game's device keeps nothing.
         Audio.Device = new NullAudioDevice();
-        // The credit counter writes a new string for every new balance.
-        EngineObject.FindObjectOfType<CreditsText>()!.GameObject.SetActive(false);
         var holder = new GameObject("spawn_at");
         var lives = new long[6];
         int credits = X.i.getCredits();
