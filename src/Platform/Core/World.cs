@@ -134,6 +134,9 @@ public sealed class World
         // Starts may create objects whose Start must also run before their first Update: loop until settled.
         for (int pass = 0; pendingStart.Count > 0 && pass < 64; pass++)
         {
+            // The two lists trade places every pass: each keeps the room the other needed, so a crowded frame in play
+            // (many pooled objects switched on at once) finds the room a level load made.
+            if (startBuffer.Capacity < pendingStart.Capacity) startBuffer.Capacity = pendingStart.Capacity;
             (startBuffer, pendingStart) = (pendingStart, startBuffer);
             // In the order the components woke, as if every waiting one were looked at.
             if (startBuffer.Count > 1) startBuffer.Sort(byAwakeOrder);
