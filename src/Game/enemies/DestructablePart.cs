@@ -42,6 +42,8 @@ public class DestructablePart : Component, IDamageable
     /// <summary>The hit colour shows; it goes back at <see cref="blinkEnds"/> (engine-scaled seconds).</summary>
     bool blinking;
     float blinkEnds;
+    // The destruction, made with the part: a part is destroyed at most once, and its death then allocates nothing.
+    Sequence? destruction;
 
     protected override void Awake()
     {
@@ -57,11 +59,17 @@ public class DestructablePart : Component, IDamageable
         foreach (var m in model_materials) model_original_colors.Add(m.GetColor("_Color"));
         var exp = _transform.Find("explosion_position");
         corpse = _transform.Find("corpse");
-        corpse?.GameObject.SetActive(false);
+        if (corpse != null)
+        {
+            corpse.GameObject.SetActive(false);
+            // Woken now, with the part, so its first showing at the destruction costs only the enabling.
+            corpse.GameObject.WakeParked();
+        }
         explosionPosition = exp ?? _transform;
         health = max_hp = _cmn.getScaledValue(health, PlayerData.healthScaleStart, PlayerData.healthScalePercentage);
         collision = GetComponent<check2Dcollision>();
         blinkWait = Wait.Seconds(0.1f);
+        destruction = PrepareSequence(Destroy(), nameof(Destroy));
     }
 
     protected override void Update()
@@ -81,10 +89,17 @@ public class DestructablePart : Component, IDamageable
         health -= hitDamage;
         if (health <= 0f)
         {
-            if (!isRunning) StartSequence(Destroy(destroy), nameof(Destroy));
+            if (!isRunning) StartDestruction();
             _active = false;
         }
         if (GameObject.ActiveInHierarchy) Blink();
+    }
+
+    void StartDestruction()
+    {
+        if (destruction is { IsPrepared: true }) StartSequence(destruction);
+        else StartSequence(Destroy(), nameof(Destroy));
+        destruction = null;
     }
 
     protected override void OnDisable()
@@ -123,8 +138,9 @@ public class DestructablePart : Component, IDamageable
         for (int i = 0; i < model_materials.Count; i++) model_materials[i].SetColor("_Color", model_original_colors[i]);
     }
 
-    IEnumerator Destroy(bool dest)
+    IEnumerator Destroy()
     {
+        bool dest = destroy;
         isRunning = true;
         if (screenShake) _cmn.camScript?.shakeCam(explosionScale * 0.2f, explosionScale * 5f);
         _cmn.playSound(_cmn.defaultExplosion, 1f);

@@ -38,9 +38,14 @@ public class CreditsText : Component
             if (balance != showingCredits)
             {
                 showingCredits = balance;
-                var written = "| " + balance.ToString(CultureInfo.InvariantCulture);
-                if (text != null) text.Text = written;
-                if (shadow != null) shadow.Text = written;
+                // Formatted in place: a new balance makes no string.
+                Span<char> written = stackalloc char[2 + 11];
+                written[0] = TextMarkup.CreditChar;
+                written[1] = ' ';
+                balance.TryFormat(written[2..], out int digits, default, CultureInfo.InvariantCulture);
+                written = written[..(2 + digits)];
+                text?.SetText(written);
+                shadow?.SetText(written);
             }
             yield return refresh;
         }

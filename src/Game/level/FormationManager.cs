@@ -12,21 +12,26 @@ public class FormationManager : Component
     public void addToFormation(int ID, BonusType bonusType)
     {
         if (ID == -1) return;
-        Formation? record = null;
-        for (int i = 0; i < formation.Count; i++)
-        {
-            if (formation[i].ID != ID) continue;
-            record = formation[i];
-            break;
-        }
-        if (record == null)
-        {
-            record = new Formation { ID = ID, count = 0, bonus = BonusType.NONE };
-            formation.Add(record);
-        }
-        record.ID = ID;
+        var record = find(ID) ?? reserve(ID);
         record.count += 1;
         record.bonus = bonusType;
+    }
+
+    /// <summary>The record of formation <paramref name="ID"/>, made now with no members if there is none, so that a wave's start in play makes none.</summary>
+    public Formation reserve(int ID)
+    {
+        var record = find(ID);
+        if (record != null) return record;
+        record = new Formation { ID = ID, count = 0, bonus = BonusType.NONE };
+        formation.Add(record);
+        return record;
+    }
+
+    Formation? find(int ID)
+    {
+        for (int i = 0; i < formation.Count; i++)
+            if (formation[i].ID == ID) return formation[i];
+        return null;
     }
 
     /// <summary>One member of formation <paramref name="ID"/> died; its bonus when that was the last, else NONE.</summary>

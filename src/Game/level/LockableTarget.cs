@@ -19,6 +19,7 @@ public class LockableTarget : Component
         _transform = Transform;
         // Outside a level (a preview, a test scene) there is no registry and the object is simply no target.
         manager = GameObject.Find("Common")?.GetComponent<TargetManager>();
+        if (manager != null && targetID == -1) manager.reserveTarget();
     }
 
     protected override void OnEnable()

@@ -19,6 +19,9 @@ public class TargetManager : Component
     public readonly List<Target> targets = new();
     /// <summary>Live targets, recounted every frame; the rocket gun fires only while there is one.</summary>
     public int activeTargets;
+    // Records made for targets that woke but have not registered yet (pooled enemies parked at level load), so a
+    // first registration in play allocates nothing; the ids still follow the order of registration.
+    readonly Stack<Target> spare = new();
 
     CommonScript? cmn;
 
@@ -44,8 +47,21 @@ public class TargetManager : Component
         var go = _target_transform.GameObject;
         IDamageable? script = (IDamageable?)go.GetComponent<EnemyScript>() ?? (IDamageable?)go.GetComponent<CannonScript_1>()
             ?? (IDamageable?)go.GetComponent<DestructableBuilding>() ?? go.GetComponent<DestructablePart>();
-        targets.Add(new Target { _transform = _target_transform, script = script, _active = true, _locked = false, priority = _target_priority });
+        var record = spare.Count > 0 ? spare.Pop() : new Target();
+        record._transform = _target_transform;
+        record.script = script;
+        record._active = true;
+        record._locked = false;
+        record.priority = _target_priority;
+        targets.Add(record);
         return targets.Count - 1;
+    }
+
+    /// <summary>Makes a record ahead, and room for it, for one target's later first registration.</summary>
+    public void reserveTarget()
+    {
+        spare.Push(new Target());
+        targets.EnsureCapacity(targets.Count + spare.Count);
     }
 
     public void reactivateTarget(int _id)

@@ -51,7 +51,7 @@ public class WaveManager : Component
     public void setGestures(GestureStruct[] list)
     {
         gestures = list;
-        gestureNode = new Vector3[list.Length];
+        if (gestureNode.Length != list.Length) gestureNode = new Vector3[list.Length];
         for (int i = 0; i < gestureNode.Length; i++) gestureNode[i] = new Vector3(NotSet, NotSet, NotSet);
     }
 
@@ -78,6 +78,13 @@ public class WaveManager : Component
         added++;
         lastCount = enemies.Count;
         refreshIDs();
+    }
+
+    /// <summary>Room for this many members, made before the wave starts.</summary>
+    public void reserveMembers(int count)
+    {
+        enemies.EnsureCapacity(count);
+        enemyScripts.EnsureCapacity(count);
     }
 
     /// <summary>The member at that position has left the wave.</summary>

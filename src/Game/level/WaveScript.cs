@@ -47,6 +47,8 @@ public class WaveScript : Component
     GestureStruct[] gestureArray = [];
     string generatingLine = "";
     WaitInstruction? memberWait;
+    // Made at load, so the wave's start in play allocates nothing.
+    Sequence? generating;
 
     public WaveManager? Manager => wave_manager_script;
 
@@ -76,6 +78,13 @@ public class WaveScript : Component
         placeholder = new GameObject(GameObject.Name + "_placeholder");
         generatingLine = "GENERATING wave " + (_transform.Parent?.Name ?? "") + "/" + GameObject.Name;
         memberWait = Wait.Seconds(delay);
+        if (wave_manager_script != null)
+        {
+            wave_manager_script.setGestures(gestureArray);
+            wave_manager_script.reserveMembers(WAVE_COUNT);
+        }
+        if (formationId != -1) _cmn.formationManager?.reserve(formationId);
+        generating = PrepareSequence(Generate(), nameof(Generate));
     }
 
     void mirror(Transform spawn)
@@ -99,7 +108,7 @@ public class WaveScript : Component
         if (generate)
         {
             generate = false;
-            StartSequence(Generate(), nameof(Generate));
+            StartSequence(generating!);
             return;
         }
         if (!checkPos) return;

@@ -72,6 +72,19 @@ public abstract class Component : EngineObject
     /// </summary>
     public Sequence StartSequence(IEnumerator routine, string? name = null) => Engine.World.Sequences.Start(this, routine, name);
 
+    /// <summary>
+    /// Makes a sequence now without starting it, for one start later by <see cref="StartSequence(Sequence)"/>: what a
+    /// start allocates (the enumerator, the sequence) is then paid when the object is built, not in play.
+    /// </summary>
+    public Sequence PrepareSequence(IEnumerator routine, string? name = null) => SequenceRunner.Prepare(this, routine, name);
+
+    /// <summary>Starts a sequence made by this component's <see cref="PrepareSequence"/>, as <see cref="StartSequence(IEnumerator, string?)"/> would; once only.</summary>
+    public Sequence StartSequence(Sequence prepared)
+    {
+        if (prepared.Owner != this) throw new ArgumentException($"sequence {prepared.Name} was prepared by another component", nameof(prepared));
+        return Engine.World.Sequences.StartPrepared(prepared);
+    }
+
     /// <summary>Starts the parameterless sequence method of that name on this component; it can be stopped by the same name.</summary>
     public Sequence? StartSequence(string methodName) => Engine.World.Sequences.StartByName(this, methodName, null);
 

@@ -10,6 +10,8 @@ public sealed class Sequence
     /// <summary>When a <see cref="WaitInstruction"/> being waited on is over, from its start in this sequence.</summary>
     internal double waitEnd;
     internal int lastStepFrame = -1;
+    /// <summary>Made by <see cref="Component.PrepareSequence"/> and not started yet.</summary>
+    internal bool prepared;
 
     internal Sequence(Component owner, IEnumerator routine, string? name)
     {
@@ -21,6 +23,9 @@ public sealed class Sequence
     public Component Owner { get; }
     public string? Name { get; }
     public bool IsRunning { get; internal set; } = true;
+
+    /// <summary>Made by <see cref="Component.PrepareSequence"/> and still to be started.</summary>
+    public bool IsPrepared => prepared;
 
     public void Stop() => IsRunning = false;
 }

@@ -6,7 +6,8 @@ namespace Starward.Platform;
 /// <summary>Steps every running sequence once per frame, in the order they were started.</summary>
 public sealed class SequenceRunner
 {
-    readonly List<Sequence> running = new();
+    // Sized for a busy level, so a crowd of sequences started in play does not grow it.
+    readonly List<Sequence> running = new(256);
     readonly EngineClock clock;
     static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
 
@@ -14,12 +15,26 @@ public sealed class SequenceRunner
 
     public int Count => running.Count;
 
-    internal Sequence Start(Component owner, IEnumerator routine, string? name)
+    internal Sequence Start(Component owner, IEnumerator routine, string? name) => Begin(new Sequence(owner, routine, name));
+
+    /// <summary>A sequence made now, to be started once later by <see cref="StartPrepared"/>; its start then allocates nothing.</summary>
+    internal static Sequence Prepare(Component owner, IEnumerator routine, string? name) =>
+        new(owner, routine, name) { IsRunning = false, prepared = true };
+
+    internal Sequence StartPrepared(Sequence seq)
     {
-        var seq = new Sequence(owner, routine, name);
+        if (!seq.prepared) throw new InvalidOperationException($"sequence {seq.Name} was not prepared or has already started");
+        seq.prepared = false;
+        seq.IsRunning = true;
+        return Begin(seq);
+    }
+
+    Sequence Begin(Sequence seq)
+    {
+        var owner = seq.Owner;
         if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
         {
-            Log.Warn($"sequence {name ?? routine.GetType().Name} not started: {owner.GameObject.Name} is inactive");
+            Log.Warn($"sequence {seq.Name ?? seq.stack.Peek().GetType().Name} not started: {owner.GameObject.Name} is inactive");
             seq.IsRunning = false;
             return seq;
         }

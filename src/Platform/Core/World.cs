@@ -134,6 +134,9 @@ public sealed class World
         // Starts may create objects whose Start must also run before their first Update: loop until settled.
         for (int pass = 0; pendingStart.Count > 0 && pass < 64; pass++)
         {
+            // The two lists trade places every pass: each keeps the room the other needed, so a crowded frame in play
+            // (many pooled objects switched on at once) finds the room a level load made.
+            if (startBuffer.Capacity < pendingStart.Capacity) startBuffer.Capacity = pendingStart.Capacity;
             (startBuffer, pendingStart) = (pendingStart, startBuffer);
             // In the order the components woke, as if every waiting one were looked at.
             if (startBuffer.Count > 1) startBuffer.Sort(byAwakeOrder);
@@ -530,11 +533,10 @@ public sealed class World
 
     // ---- Queries ---------------------------------------------------------------------------------
 
-    IEnumerable<List<GameObject>> RootLists()
-    {
-        yield return ActiveScene.roots;
-        yield return persistentScene.roots;
-    }
+    // The active scene's roots, then the persistent scene's; walked by index so that a query allocates nothing.
+    const int RootListCount = 2;
+
+    List<GameObject> RootList(int k) => k == 0 ? ActiveScene.roots : persistentScene.roots;
 
     internal GameObject? Find(string nameOrPath)
     {
@@ -543,8 +545,8 @@ public sealed class World
         {
             int slash = path.IndexOf('/');
             string first = path[..slash], rest = path[(slash + 1)..];
-            foreach (var roots in RootLists())
-                foreach (var r in roots)
+            for (int k = 0; k < RootListCount; k++)
+                foreach (var r in RootList(k))
                 {
                     if (r.Name != first || !r.ActiveInHierarchy) continue;
                     var t = r.Transform.Find(rest);
@@ -555,13 +557,13 @@ public sealed class World
         if (path.Length != nameOrPath.Length)
         {
             // A leading slash names a root object.
-            foreach (var roots in RootLists())
-                foreach (var r in roots)
+            for (int k = 0; k < RootListCount; k++)
+                foreach (var r in RootList(k))
                     if (r.Name == path && r.ActiveInHierarchy) return r;
             return null;
         }
-        foreach (var roots in RootLists())
-            foreach (var r in roots)
+        for (int k = 0; k < RootListCount; k++)
+            foreach (var r in RootList(k))
             {
                 var found = FindActive(r, nameOrPath);
                 if (found != null) return found;
@@ -573,9 +575,10 @@ public sealed class World
     {
         if (!go.ActiveSelf) return null;
         if (go.Name == name) return go;
-        foreach (var c in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var f = FindActive(c.GameObject, name);
+            var f = FindActive(children[i].GameObject, name);
             if (f != null) return f;
         }
         return null;
@@ -590,8 +593,8 @@ public sealed class World
     internal List<GameObject> FindAllWithTag(string tag)
     {
         var result = new List<GameObject>();
-        foreach (var roots in RootLists())
-            foreach (var r in roots) CollectTagged(r, tag, result);
+        for (int k = 0; k < RootListCount; k++)
+            foreach (var r in RootList(k)) CollectTagged(r, tag, result);
         return result;
     }
 
@@ -599,7 +602,8 @@ public sealed class World
     {
         if (!go.ActiveSelf) return;
         if (go.Tag == tag) into.Add(go);
-        foreach (var c in go.Transform.Children) CollectTagged(c.GameObject, tag, into);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectTagged(children[i].GameObject, tag, into);
     }
 
     internal T? FindObjectOfType<T>() where T : Component

@@ -133,6 +133,15 @@ public abstract class BaseSprite2D : Renderer
         }
     }
 
+    /// <summary>
+    /// The mesh is built when the sprite wakes, so a pooled or hidden sprite's first showing (a credit, a hit
+    /// overlay) allocates nothing; later rebuilds reuse its arrays.
+    /// </summary>
+    protected internal override void Awake()
+    {
+        if (dirty && CurrentSprite is { } def) Rebuild(def);
+    }
+
     /// <summary>Schedules a rebuild of the mesh at its next use.</summary>
     protected void MarkDirty() => dirty = true;
 

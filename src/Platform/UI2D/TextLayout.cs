@@ -7,7 +7,8 @@ namespace Starward.Platform;
 /// </summary>
 internal sealed class TextLayout
 {
-    public readonly List<MarkupChar> Chars = new();
+    // Sized like the buffers below, so a counter gaining a digit does not grow it.
+    public readonly List<MarkupChar> Chars = new(64);
     float[] penX = new float[64];
     float[] advance = new float[64];
     int[] lineOf = new int[64];
@@ -30,7 +31,7 @@ internal sealed class TextLayout
     public float X(int i) => lineOffset[lineOf[i]] + penX[i];
     public float BaselineY(int i) => top - Ascent - lineOf[i] * lineStep;
 
-    public void Run(Font2D font, string? text, Color color, float fontSize, float wrapWidth, float lineSpacing,
+    public void Run(Font2D font, ReadOnlySpan<char> text, Color color, float fontSize, float wrapWidth, float lineSpacing,
         Anchor2D anchor, TextAlignment alignment, int maxChars)
     {
         TextMarkup.Parse(text, color, Chars);

@@ -12,15 +12,15 @@ public static class TextMarkup
     /// Reads <paramref name="text"/> into <paramref name="into"/> (cleared first). A colour code takes its red, green and blue
     /// as written and multiplies its alpha by <paramref name="baseColor"/>'s, so fading a whole text still fades coloured parts.
     /// </summary>
-    public static void Parse(string? text, Color baseColor, List<MarkupChar> into)
+    public static void Parse(ReadOnlySpan<char> text, Color baseColor, List<MarkupChar> into)
     {
         into.Clear();
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         var color = baseColor;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            if (c == '^' && i + 10 <= text.Length && text[i + 1] == 'C' && TryParseColor(text.AsSpan(i + 2, 8), out var code))
+            if (c == '^' && i + 10 <= text.Length && text[i + 1] == 'C' && TryParseColor(text.Slice(i + 2, 8), out var code))
             {
                 color = new Color(code.R, code.G, code.B, code.A * baseColor.A);
                 i += 9;

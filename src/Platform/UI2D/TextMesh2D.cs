@@ -13,6 +13,9 @@ public sealed class TextMesh2D : Renderer
     readonly TextLayout layout = new();
     Font2D? font;
     string text = "";
+    // Characters set by SetText; charCount is -1 while the string holds the text.
+    char[] chars = new char[16];
+    int charCount = -1;
     float fontSize = 32f;
     Anchor2D anchor = Anchor2D.UpperLeft;
     TextAlignment alignment = TextAlignment.Left;
@@ -33,15 +36,42 @@ public sealed class TextMesh2D : Renderer
 
     public string Text
     {
-        get => text;
+        get
+        {
+            if (charCount >= 0)
+            {
+                text = new string(chars, 0, charCount);
+                charCount = -1;
+            }
+            return text;
+        }
         set
         {
             value ??= "";
-            if (ReferenceEquals(value, text) || value == text) return;
+            if (charCount < 0 && ReferenceEquals(value, text)) return;
+            if (Current.SequenceEqual(value)) return;
             text = value;
+            charCount = -1;
             dirty = true;
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters, copied into a buffer the mesh keeps; no string is made unless
+    /// <see cref="Text"/> is read, so a counter written every change allocates nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Current.SequenceEqual(value)) return;
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        text = "";
+        dirty = true;
+    }
+
+    /// <summary>The text as laid out: the buffer of <see cref="SetText"/> or the string.</summary>
+    ReadOnlySpan<char> Current => charCount >= 0 ? chars.AsSpan(0, charCount) : text.AsSpan();
 
     /// <summary>The em size in pixels.</summary>
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
@@ -85,7 +115,7 @@ public sealed class TextMesh2D : Renderer
         get
         {
             EnsureBuilt();
-            return text.Length == 0 ? null : mesh;
+            return Current.IsEmpty ? null : mesh;
         }
     }
 
@@ -137,7 +167,7 @@ public sealed class TextMesh2D : Renderer
 
     void Rebuild(Font2D f)
     {
-        layout.Run(f, text, color, fontSize, wordWrapWidth, lineSpacing, anchor, alignment, maxChars);
+        layout.Run(f, Current, color, fontSize, wordWrapWidth, lineSpacing, anchor, alignment, maxChars);
 
         // Characters the atlas lacks join it before it is read, so the rebuild below sees them.
         int visible = 0;

@@ -21,8 +21,6 @@ public sealed class FightAllocationTests
         run.Step(240);
         // The test run's recording device keeps a list of what played; the game's device keeps nothing.
         Audio.Device = new NullAudioDevice();
-        // The credit counter writes a new string for every new balance.
-        EngineObject.FindObjectOfType<CreditsText>()!.GameObject.SetActive(false);
         var holder = new GameObject("spawn_at");
         var lives = new long[6];
         int credits = X.i.getCredits();
@@ -43,5 +41,49 @@ public sealed class FightAllocationTests
         Assert.True(X.i.getCredits() > credits + lives.Length, "the credits were not collected");
         Assert.True(run.Pool.coin_pool_s.All(c => !c.active), "credits are left on the screen");
         Assert.True(lives.Skip(1).All(b => b == 0), "bytes per life: " + string.Join(", ", lives));
+    }
+
+    /// <summary>
+    /// Spawn points made with the level come into view one after another and release their formations from the
+    /// pools: after the first, a wave's start (its sequence, its formation's record, its members' first lives and
+    /// their first target records) allocates nothing.
+    /// </summary>
+    [Fact]
+    public void Wave_starts_in_play_allocate_nothing()
+    {
+        using var run = GameRun.ShipLevel();
+        run.PastStartProtection();
+        run.Common.targetSpeed = 0;
+        run.Common.speed = 0;
+        Audio.Device = new NullAudioDevice();
+        // The test run keeps every log line (a wave's start logs one); the game keeps none.
+        Log.LineWritten -= run.LogLines.Add;
+        // The ship holds its fire: the measured frames are the waves' starts, not their members' deaths.
+        run.Common.playerScript!.activeGuns = false;
+        // Far ahead, out of view while the world holds still.
+        var ahead = new Vector3(0, 0, 60_000);
+        var waves = new WaveScript[5];
+        for (int k = 0; k < waves.Length; k++)
+            waves[k] = WaveTests.SpawnPoint(EnemyType.ENEMY_1, 3, WaveType.F_1, formation: 900 + k, bonus: BonusType.BONUS_CREDITS, at: ahead);
+        run.Step(60);
+        Assert.Equal(0, run.Pool.enemy_1.Count(o => o.ActiveSelf));
+        // The members stay: every wave takes pool entries in their first life.
+
+        var starts = new long[waves.Length];
+        for (int k = 0; k < waves.Length; k++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            waves[k].Transform.Position = OnScreen;
+            run.StepSeconds(0.5f);
+            starts[k] = GC.GetAllocatedBytesForCurrentThread() - before;
+            var members = waves[k].Manager!.Members;
+            Assert.Equal(3, members.Count);
+            Assert.False(waves[k].GameObject.ActiveSelf, "the wave is still releasing members");
+        }
+
+        // The first start is also the first of its code in this process; a one-off of the runtime (a method tiering
+        // up on a busy machine) may show in one more.
+        Assert.Equal(3 * waves.Length, run.Pool.enemy_1.Count(o => o.ActiveSelf));
+        Assert.True(starts.Skip(1).Count(b => b != 0) <= 1, "bytes per wave start: " + string.Join(", ", starts));
     }
 }

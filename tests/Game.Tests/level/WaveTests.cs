@@ -5,12 +5,13 @@ namespace Starward.Game.Tests;
 
 public sealed class WaveTests
 {
-    /// <summary>A spawn point in view, as the track's content makes one, waking at once.</summary>
-    static WaveScript SpawnPoint(EnemyType type, int count, WaveType shape, bool win = false, int formation = -1, BonusType bonus = BonusType.NONE)
+    /// <summary>A spawn point in view (or at <paramref name="at"/>), as the track's content makes one, waking at once.</summary>
+    internal static WaveScript SpawnPoint(EnemyType type, int count, WaveType shape, bool win = false, int formation = -1, BonusType bonus = BonusType.NONE,
+        Vector3? at = null)
     {
         var point = new GameObject("wave_test");
         point.SetActive(false);
-        point.Transform.Position = OnScreen;
+        point.Transform.Position = at ?? OnScreen;
         GameObject.Create("spawnPoint", point.Transform, Vector3.Zero);
         var wave = point.AddComponent<WaveScript>(w =>
         {

@@ -189,6 +189,40 @@ public class SequenceTests : EngineRun
         Assert.Empty(w.Log);
     }
 
+    [Fact]
+    public void A_prepared_sequence_waits_for_its_start_runs_as_a_started_one_and_starts_once()
+    {
+        var w = new GameObject("a").AddComponent<Waiter>();
+        var seq = w.PrepareSequence(w.WaitOne(), "prepared");
+        Step(5);
+        Assert.Empty(w.Log);
+        Assert.True(seq.IsPrepared);
+        Assert.False(w.IsSequenceRunning("prepared"));
+
+        Assert.Same(seq, w.StartSequence(seq));
+        Assert.Equal(["start"], w.Log);
+        Assert.True(w.IsSequenceRunning("prepared"));
+        int started = Time.FrameCount;
+        Step(61);
+        Assert.Equal(["start", "done"], w.Log);
+        Assert.Equal(started + 60, w.Resumed);
+
+        Assert.Throws<InvalidOperationException>(() => w.StartSequence(seq));
+        var other = new GameObject("b").AddComponent<Waiter>();
+        Assert.Throws<ArgumentException>(() => other.StartSequence(w.PrepareSequence(w.WaitOne())));
+    }
+
+    [Fact]
+    public void A_prepared_sequence_started_on_an_inactive_object_does_nothing()
+    {
+        var go = new GameObject("a");
+        var w = go.AddComponent<Waiter>();
+        var seq = w.PrepareSequence(w.WaitOne());
+        go.SetActive(false);
+        Assert.False(w.StartSequence(seq).IsRunning);
+        Assert.Empty(w.Log);
+    }
+
     sealed class SharedWait : Component
     {
         public readonly WaitInstruction Half = Wait.Seconds(0.5f);
