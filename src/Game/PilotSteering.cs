@@ -202,7 +202,7 @@ public sealed class PilotSteering
             if (v.LengthSquared() > 60 * 60 * r * r) v = Vector2.Zero;
             lastTarget[i] = p;
             seenTarget[i] = true;
-            add(p, v, new Vector2(95 * r, 55 * r), 2);
+            add(p, v, new Vector2(95 * r, 75 * r), 2);
         }
     }
 
