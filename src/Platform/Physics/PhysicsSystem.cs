@@ -27,16 +27,18 @@ public sealed class PhysicsSystem : IFrameSystem
         public int NextOfBody;      // next entry of the same body, or -1
     }
 
-    readonly List<Collider> colliders = new();
-    readonly List<Rigidbody> bodies = new();
+    // Sized for a busy level (a field of asteroids, each a body), so bodies switched on in play do not grow them.
+    const int BusyBodies = 128;
+    readonly List<Collider> colliders = new(BusyBodies);
+    readonly List<Rigidbody> bodies = new(BusyBodies);
 
     // Per-step working state, kept between frames so a steady frame allocates nothing.
     Entry[] entries = new Entry[64];
     int entryCount;
-    readonly List<Rigidbody> stepBodies = new();
-    readonly List<int> bodyFirstEntry = new();
-    readonly List<OrientedBox> inertiaBoxes = new();
-    readonly List<Vector3> bodyInertia = new();
+    readonly List<Rigidbody> stepBodies = new(BusyBodies);
+    readonly List<int> bodyFirstEntry = new(BusyBodies);
+    readonly List<OrientedBox> inertiaBoxes = new(BusyBodies);
+    readonly List<Vector3> bodyInertia = new(BusyBodies);
 
     List<ColliderPair> previousTriggers = new(), currentTriggers = new();
     HashSet<ulong> previousTriggerKeys = new(), currentTriggerKeys = new();
