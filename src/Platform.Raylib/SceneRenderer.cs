@@ -193,7 +193,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var chunks = cache.MeshFor(first.Mesh).Chunks(first.SubMesh);
         if (chunks.Count == 0) return;
         Span<Vector4> rows = stackalloc Vector4[ShaderSources.MaxInstances * ShaderSources.RowsPerInstance];
-        for (int i = 0; i < run.Length; i++) WriteInstance(rows.Slice(i * ShaderSources.RowsPerInstance, ShaderSources.RowsPerInstance), run[i]);
+        for (int i = 0; i < run.Length; i++)
+            WriteInstance(rows.Slice(i * ShaderSources.RowsPerInstance, ShaderSources.RowsPerInstance), run[i].World,
+                DrawBatching.InstanceColor(run[i].Kind, run[i].Material));
         Bind(first, rows[..(run.Length * ShaderSources.RowsPerInstance)]);
         for (int i = 0; i < chunks.Count; i++)
         {
@@ -206,62 +208,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How many items from <paramref name="start"/> on can be merged into one streamed draw.</summary>
     static int MergeableRun(ReadOnlySpan<DrawItem> items, int start)
     {
-        int n = 1, vertices = items[start].Mesh.VertexCount;
+        int n = 1, vertices = items[start].Mesh.UsedVertexCount;
         while (start + n < items.Length && DrawBatching.CanMerge(items[start], items[start + n]))
         {
-            vertices += items[start + n].Mesh.VertexCount;
+            vertices += items[start + n].Mesh.UsedVertexCount;
             if (vertices > MaxStreamVertices) break;
             n++;
         }
         return n;
     }
 
-    /// <summary>Small meshes of one state drawn as one: their vertices placed in world space here, then streamed.</summary>
+    /// <summary>Small meshes of one state drawn as one (<see cref="MergedDraw"/>), streamed.</summary>
     void DrawMerged(ReadOnlySpan<DrawItem> run)
     {
-        int vertexTotal = 0, indexTotal = 0;
-        for (int i = 0; i < run.Length; i++)
-        {
-            vertexTotal += run[i].Mesh.VertexCount;
-            indexTotal += run[i].Mesh.TriangleSpan(0).Length;
-        }
-        if (streamVertices.Length < vertexTotal) streamVertices = new GpuVertex[Math.Max(vertexTotal, streamVertices.Length * 2)];
-        if (streamIndices.Length < indexTotal) streamIndices = new ushort[Math.Max(indexTotal, streamIndices.Length * 2)];
-        bool lit = run[0].Kind is ShaderKind.Lit or ShaderKind.Dissolve or ShaderKind.TransparentLitDoubleSided;
-        uint white = GpuVertex.Pack(Color.White);
-        int vb = 0, ib = 0;
-        for (int r = 0; r < run.Length; r++)
-        {
-            var mesh = run[r].Mesh;
-            var w = run[r].World;
-            var normalMatrix = Matrix4x4.Identity;
-            if (lit && Matrix4x4.Invert(w, out var inv)) normalMatrix = Matrix4x4.Transpose(inv);
-            var pos = mesh.VertexSpan;
-            var uv = mesh.UVSpan;
-            var nrm = mesh.NormalSpan;
-            var col = mesh.ColorSpan;
-            for (int v = 0; v < pos.Length; v++)
-            {
-                streamVertices[vb + v] = new GpuVertex
-                {
-                    Position = Vector3.Transform(pos[v], w),
-                    UV = v < uv.Length ? uv[v] : default,
-                    Normal = lit && v < nrm.Length ? Vector3.TransformNormal(nrm[v], normalMatrix) : default,
-                    Color = v < col.Length ? GpuVertex.Pack(col[v]) : white,
-                };
-            }
-            var tris = mesh.TriangleSpan(0);
-            int vc = pos.Length;
-            for (int t = 0; t + 2 < tris.Length; t += 3)
-            {
-                int a = tris[t], b = tris[t + 1], c = tris[t + 2];
-                if ((uint)a >= (uint)vc || (uint)b >= (uint)vc || (uint)c >= (uint)vc) continue;
-                streamIndices[ib++] = (ushort)(vb + a);
-                streamIndices[ib++] = (ushort)(vb + b);
-                streamIndices[ib++] = (ushort)(vb + c);
-            }
-            vb += vc;
-        }
+        var plan = MergedDraw.PlanFor(run);
+        if (streamVertices.Length < plan.Vertices) streamVertices = new GpuVertex[Math.Max(plan.Vertices, streamVertices.Length * 2)];
+        if (streamIndices.Length < plan.Indices) streamIndices = new ushort[Math.Max(plan.Indices, streamIndices.Length * 2)];
+        int ib = MergedDraw.Write(run, plan, streamVertices, streamIndices, out int vb);
         if (ib == 0) return;
 
         if (streamsUsed == streams.Count) streams.Add(null);
@@ -270,15 +233,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // The vertices are in world space already: one instance at the identity.
         Span<Vector4> rows = stackalloc Vector4[ShaderSources.RowsPerInstance];
-        WriteInstance(rows, run[0] with { World = Matrix4x4.Identity });
-        Bind(run[0], rows);
+        WriteInstance(rows, Matrix4x4.Identity, plan.Color);
+        Bind(run[0], rows, plan.PlaceUV);
         chunk.Draw();
         DrawCalls++;
         Triangles += ib / 3;
     }
 
     /// <summary>Program, GL state, instance rows, textures and clip of a draw, all taken from its first item.</summary>
-    void Bind(in DrawItem first, ReadOnlySpan<Vector4> rows)
+    void Bind(in DrawItem first, ReadOnlySpan<Vector4> rows, bool uvPlaced = false)
     {
         var kind = first.Kind;
         var m = first.Material;
@@ -294,15 +257,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             fixed (Vector4* r = rows)
                 Rlgl.SetUniform(p.Instances, r, (int)ShaderUniformDataType.Vec4, rows.Length);
         Texture(0, p.MainTex, m?.MainTexture);
-        SetTextureTransform(p.MainTexST, m, MainTexName);
+        SetTextureTransform(p.MainTexST, uvPlaced ? null : m, MainTexName);
         if (kind == ShaderKind.Dissolve) SetDissolve(p, m, m?.GetColor(ColorName) ?? Color.White);
         SetScissor(first.ClipRect);
     }
 
     /// <summary>An instance's rows: the world matrix's three output rows, the normal matrix's, the material colour.</summary>
-    static void WriteInstance(Span<Vector4> rows, in DrawItem item)
+    static void WriteInstance(Span<Vector4> rows, in Matrix4x4 w, Color c)
     {
-        var w = item.World;
         rows[0] = new Vector4(w.M11, w.M21, w.M31, w.M41);
         rows[1] = new Vector4(w.M12, w.M22, w.M32, w.M42);
         rows[2] = new Vector4(w.M13, w.M23, w.M33, w.M43);
@@ -311,7 +273,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         rows[3] = new Vector4(inv.M11, inv.M12, inv.M13, 0f);
         rows[4] = new Vector4(inv.M21, inv.M22, inv.M23, 0f);
         rows[5] = new Vector4(inv.M31, inv.M32, inv.M33, 0f);
-        var c = DrawBatching.InstanceColor(item.Kind, item.Material);
         rows[6] = new Vector4(c.R, c.G, c.B, c.A);
     }
 
@@ -580,9 +541,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     static void SetTextureTransform(int location, Material? m, string name)
     {
         if (location < 0) return;
-        var s = m?.GetTextureScale(name) ?? Vector2.One;
-        var o = m?.GetTextureOffset(name) ?? Vector2.Zero;
-        var st = new Vector4(s.X, s.Y, o.X, o.Y);
+        var st = MergedDraw.TextureTransform(m, name);
         Rlgl.SetUniform(location, &st, (int)ShaderUniformDataType.Vec4, 1);
     }
 

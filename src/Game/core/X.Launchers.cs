@@ -25,17 +25,44 @@ public sealed partial class X
     }
 
     /// <summary>Opens the story dialog of the given script under <paramref name="transformParent"/>; none when it cannot be split.</summary>
-    public static DialogManager? createTobrinDialog(Transform transformParent, DialogManagerDelegate theDelegate, string text_ID)
+    public static DialogManager? createTobrinDialog(Transform transformParent, DialogManagerDelegate theDelegate, string text_ID) =>
+        storyItems(text_ID) is { } items ? openDialog(transformParent, theDelegate, items, 0, forced: true) : null;
+
+    static StoryItem[]? storyItems(string text_ID)
     {
-        if (seperateStoryID(text_ID) is not { } items)
-        {
-            Log.Warn("dialog: the script cannot be split: " + text_ID);
-            return null;
-        }
-        return openDialog(transformParent, theDelegate, items, 0, forced: true);
+        var items = seperateStoryID(text_ID);
+        if (items == null) Log.Warn("dialog: the script cannot be split: " + text_ID);
+        return items;
+    }
+
+    /// <summary>
+    /// Builds the story dialog of the given script now and hides it, to be opened later by
+    /// <see cref="DialogManager.showPrepared"/> without building anything; none when the script cannot be split.
+    /// </summary>
+    public static DialogManager? prepareTobrinDialog(Transform transformParent, DialogManagerDelegate theDelegate, string text_ID)
+    {
+        if (storyItems(text_ID) is not { } items) return null;
+        // A hidden window is not open: whatever was open (a start dialog) stays as it was.
+        var x = i;
+        bool wasOpen = x.activeDialog, wasVisible = DialogManager.isVisible;
+        var window = buildDialog(transformParent, theDelegate, items, 0);
+        if (items.Length == 1) window.setTransparent(true);
+        window.hideUntilShown();
+        x.activeDialog = wasOpen;
+        DialogManager.isVisible = wasVisible;
+        return window;
     }
 
     static DialogManager openDialog(Transform parent, DialogManagerDelegate theDelegate, StoryItem[] items, int level, bool forced)
+    {
+        var window = buildDialog(parent, theDelegate, items, level);
+        if (forced) window.showForced();
+        else window.show();
+        if (items.Length == 1) window.setTransparent(true);
+        return window;
+    }
+
+    static DialogManager buildDialog(Transform parent, DialogManagerDelegate theDelegate, StoryItem[] items, int level)
     {
         var window = DialogManager.createWindow(parent);
         window.setDelegate(theDelegate);
@@ -49,9 +76,6 @@ public sealed partial class X
             window.addDialog(level, side, item.face, LocalizationManager.GetText(item.stringID));
         }
         window.initData("wat", false);
-        if (forced) window.showForced();
-        else window.show();
-        if (items.Length == 1) window.setTransparent(true);
         return window;
     }
 

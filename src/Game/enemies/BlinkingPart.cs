@@ -16,11 +16,18 @@ public abstract class BlinkingPart : Component
     protected CommonScript _cmn = null!;
     Material? material;
 
-    protected override void Awake() => _cmn = CommonScript.Instance;
+    // The own material is copied when the part is built, not when its piece first comes on screen.
+    protected override void Awake()
+    {
+        _cmn = CommonScript.Instance;
+        material = GetComponent<Renderer>()?.Material;
+    }
 
     protected override void Start()
     {
-        material = GetComponent<Renderer>()?.Material;
+        // A material put on after the build is copied now, as the blink must change what is drawn.
+        var r = GetComponent<Renderer>();
+        if (r != null && r.MaterialForDraw(0) != material) material = r.Material;
         if (material == null) return;
         defaultColor = material.GetColor("_Color");
         defaultShader = material.Shader;

@@ -54,7 +54,7 @@ public class BossPit : Component
 
         while (X.i.activeDialog) yield return null;
         yield return Wait.Seconds(1f);
-        boss?.GetComponent<BossScript>()?.StartSequence("ActivateCenter");
+        boss?.GetComponent<BossScript>()?.activateCenter();
         yield return Wait.Seconds(1f);
         foreach (var h in hinges) h.GetComponent<Animation>()?.Play();
     }

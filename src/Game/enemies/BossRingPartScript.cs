@@ -46,16 +46,28 @@ public class BossRingPartScript : Component
     check2Dcollision cannonCollision = null!;
     LockableTarget cannonLockable = null!;
     bool hitPointsWritten;
+    bool partActivated;
     Material[] fadeMaterials = [];
     Material bodyGlow = null!;
     Material cannonGlow = null!;
 
-    readonly WaitInstruction Menu = Wait.Seconds(0.1f);
-    readonly WaitInstruction Fade = Wait.Seconds(0.05f);
-    readonly WaitInstruction Step = Wait.Seconds(0.03f);
-    readonly WaitInstruction Check = Wait.Seconds(0.2f);
-    readonly WaitInstruction Half = Wait.Seconds(0.5f);
-    readonly WaitInstruction Tenth = Wait.Seconds(0.1f);
+    // Waits hold no state of their own: one of each serves every segment. The fight allocates nothing, so the
+    // segment's sequences are made with it and its waits are these.
+    static readonly WaitInstruction Menu = Wait.Seconds(0.1f);
+    static readonly WaitInstruction Fade = Wait.Seconds(0.05f);
+    static readonly WaitInstruction Step = Wait.Seconds(0.03f);
+    static readonly WaitInstruction Check = Wait.Seconds(0.2f);
+    static readonly WaitInstruction Half = Wait.Seconds(0.5f);
+    static readonly WaitInstruction Tenth = Wait.Seconds(0.1f);
+    static readonly WaitInstruction Quarter = Wait.Seconds(0.25f);
+    static readonly WaitInstruction CannonOut = Wait.Seconds(3f);
+    static readonly WaitInstruction FlamesDelay = Wait.Seconds(4f);
+    readonly Wait.SecondsWait flameStart = Wait.Reusable();
+
+    Sequence? checkFlamethrowerHPSequence;
+    Sequence activatePartSequence = null!, checkFlamethrowerAngleSequence = null!,
+        activateCannonSequence = null!, checkPhase2AngleSequence = null!, cannonOutSequence = null!, cannonBackSequence = null!,
+        bottomGun1Sequence = null!, bottomGun2Sequence = null!, destroyCannonSequence = null!;
 
     protected override void Awake()
     {
@@ -113,7 +125,29 @@ public class BossRingPartScript : Component
         EnableFlamethrower(false);
         EnableCannon(false);
         bPhase2active = false;
+
+        checkFlamethrowerHPSequence = PrepareSequence(CheckFlamethrowerHP(), nameof(CheckFlamethrowerHP));
+        activatePartSequence = PrepareSequence(ActivatePart(), nameof(ActivatePart));
+        checkFlamethrowerAngleSequence = PrepareSequence(checkFlamethrowerAngle(), nameof(checkFlamethrowerAngle));
+        activateCannonSequence = PrepareSequence(ActivateCannon(), nameof(ActivateCannon));
+        checkPhase2AngleSequence = PrepareSequence(checkPhase2Angle(), nameof(checkPhase2Angle));
+        cannonOutSequence = PrepareSequence(moveCannon(-800f, 3f), nameof(moveCannon));
+        cannonBackSequence = PrepareSequence(moveCannon(500f, 1f), nameof(moveCannon));
+        bottomGun1Sequence = PrepareSequence(BottomGun1Fire(), nameof(BottomGun1Fire));
+        bottomGun2Sequence = PrepareSequence(BottomGun2Fire(), nameof(BottomGun2Fire));
+        destroyCannonSequence = PrepareSequence(DestroyCannon(), nameof(DestroyCannon));
     }
+
+    /// <summary>The ring phase: the segment's glow fades in, then its flamethrower fights while it faces the ship.</summary>
+    public void activatePart()
+    {
+        if (partActivated) return;
+        partActivated = true;
+        StartSequence(activatePartSequence);
+    }
+
+    /// <summary>The flipped phase: the cannon slides out and the cannon and bottom guns fight.</summary>
+    public void activateCannon() => StartSequence(activateCannonSequence);
 
     /// <summary>
     /// The parts' own set-up scales their authored hit points when they wake, which is after this one; the
@@ -134,7 +168,13 @@ public class BossRingPartScript : Component
     protected override void OnEnable()
     {
         flamethrowerDestroyed = false;
-        StartSequence(CheckFlamethrowerHP(), nameof(CheckFlamethrowerHP));
+        // The first showing runs the check made with the segment; a later one (the arena shown again) a new one.
+        if (checkFlamethrowerHPSequence is { } check)
+        {
+            checkFlamethrowerHPSequence = null;
+            StartSequence(check);
+        }
+        else StartSequence(CheckFlamethrowerHP(), nameof(CheckFlamethrowerHP));
     }
 
     protected override void Update()
@@ -211,13 +251,13 @@ public class BossRingPartScript : Component
             foreach (var m in fadeMaterials) m.Color = new Color(c.R, c.G, c.B, t);
             yield return Fade;
         }
-        yield return Wait.Seconds(4f);
-        StartSequence(checkFlamethrowerAngle(), nameof(checkFlamethrowerAngle));
+        yield return FlamesDelay;
+        StartSequence(checkFlamethrowerAngleSequence);
     }
 
     IEnumerator checkFlamethrowerAngle()
     {
-        yield return Wait.Seconds(Rand.Range(0f, 0.5f));
+        yield return flameStart.For(Rand.Range(0f, 0.5f));
         while (true)
         {
             if (flamethrowerHP.health > 0f)
@@ -229,19 +269,19 @@ public class BossRingPartScript : Component
     IEnumerator ActivateCannon()
     {
         bPhase2active = true;
-        StartSequence(checkPhase2Angle(), nameof(checkPhase2Angle));
-        StartSequence(moveCannon(-800f, 3f), nameof(moveCannon));
-        yield return Wait.Seconds(3f);
+        StartSequence(checkPhase2AngleSequence);
+        StartSequence(cannonOutSequence);
+        yield return CannonOut;
         EnableCannon(true);
-        StartSequence(BottomGun1Fire(), nameof(BottomGun1Fire));
-        StartSequence(BottomGun2Fire(), nameof(BottomGun2Fire));
+        StartSequence(bottomGun1Sequence);
+        StartSequence(bottomGun2Sequence);
         var t = cannon.Transform;
         while (true)
         {
             if (cannonPart.health <= 0f)
             {
-                StartSequence(moveCannon(500f, 1f), nameof(moveCannon));
-                StartSequence(DestroyCannon(), nameof(DestroyCannon));
+                StartSequence(cannonBackSequence);
+                StartSequence(destroyCannonSequence);
                 yield break;
             }
             while (MenuOpen) yield return Menu;
@@ -284,17 +324,14 @@ public class BossRingPartScript : Component
         }
     }
 
-    IEnumerator BottomGun1Fire()
-    {
-        yield return Wait.Seconds(0.25f);
-        var inner = BottomGunFire(bottomPart1, bottom_1_gun);
-        while (inner.MoveNext()) yield return inner.Current;
-    }
+    // The first gun starts a quarter second after the second, so the two alternate.
+    IEnumerator BottomGun1Fire() => BottomGunFire(bottomPart1, bottom_1_gun, Quarter);
 
-    IEnumerator BottomGun2Fire() => BottomGunFire(bottomPart2, bottom_2_gun);
+    IEnumerator BottomGun2Fire() => BottomGunFire(bottomPart2, bottom_2_gun, null);
 
-    IEnumerator BottomGunFire(DestructablePart part, EnemyGun g)
+    IEnumerator BottomGunFire(DestructablePart part, EnemyGun g, WaitInstruction? first)
     {
+        if (first != null) yield return first;
         while (part.health > 0f)
         {
             while (MenuOpen) yield return Menu;

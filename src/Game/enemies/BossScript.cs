@@ -54,12 +54,26 @@ public class BossScript : Component
     LockableTarget bottomGunLockable = null!;
     Material centerGlow = null!;
     bool phase2Started;
+    bool centerActivated;
     bool hitPointsWritten;
 
-    readonly WaitInstruction tenth = Wait.Seconds(0.1f);
-    readonly WaitInstruction step = Wait.Seconds(0.03f);
-    readonly WaitInstruction fade = Wait.Seconds(0.05f);
-    readonly WaitInstruction check = Wait.Seconds(0.2f);
+    // Waits hold no state of their own: one of each serves every boss. The fight allocates nothing, so its
+    // sequences are made with the boss and its waits are these.
+    static readonly WaitInstruction tenth = Wait.Seconds(0.1f);
+    static readonly WaitInstruction step = Wait.Seconds(0.03f);
+    static readonly WaitInstruction fade = Wait.Seconds(0.05f);
+    static readonly WaitInstruction check = Wait.Seconds(0.2f);
+    static readonly WaitInstruction shake = Wait.Seconds(0.3f);
+    static readonly WaitInstruction half = Wait.Seconds(0.5f);
+    static readonly WaitInstruction second = Wait.Seconds(1f);
+    static readonly WaitInstruction twoSeconds = Wait.Seconds(2f);
+    static readonly WaitInstruction threeSeconds = Wait.Seconds(3f);
+    static readonly WaitInstruction tenSeconds = Wait.Seconds(10f);
+    readonly Wait.SecondsWait flipStep = Wait.Reusable();
+
+    Sequence activateCenterSequence = null!, startMoveSequence = null!, startRotationsSequence = null!,
+        phase2Sequence = null!, destroyBossSequence = null!, stopRotationsSequence = null!,
+        turnOffMaterialsSequence = null!, endRoundSequence = null!;
 
     protected override void Awake()
     {
@@ -107,6 +121,30 @@ public class BossScript : Component
 
         bPhase2 = bPhase2Destroyed = ringDestroyed = ringDestroyedPhase2 = activeBottomGun = centerDestroyed = false;
         tutorialMode = X.i.IsTutorial();
+
+        activateCenterSequence = PrepareSequence(ActivateCenter(), nameof(ActivateCenter));
+        startMoveSequence = PrepareSequence(StartMove(), nameof(StartMove));
+        startRotationsSequence = PrepareSequence(StartRotations(), nameof(StartRotations));
+        phase2Sequence = PrepareSequence(phase2(), nameof(phase2));
+        destroyBossSequence = PrepareSequence(DestroyBoss(), nameof(DestroyBoss));
+        stopRotationsSequence = PrepareSequence(StopRotations(), nameof(StopRotations));
+        turnOffMaterialsSequence = PrepareSequence(TurnOffMaterials(), nameof(TurnOffMaterials));
+        endRoundSequence = PrepareSequence(EndRound(), nameof(EndRound));
+
+        // The fight's dialogs (the flip's, the last level's fall) open mid-fight: built now with the level.
+        if (!tutorialMode)
+        {
+            _cmn.prepareDialog(2);
+            if (X.i.Level == CommonScript.StoryLevels - 1) _cmn.prepareDialog(3);
+        }
+    }
+
+    /// <summary>The pit is reached: the centre rises and the fight begins.</summary>
+    public void activateCenter()
+    {
+        if (centerActivated) return;
+        centerActivated = true;
+        StartSequence(activateCenterSequence);
     }
 
     /// <summary>
@@ -144,15 +182,15 @@ public class BossScript : Component
             yield return fade;
         }
 
-        StartSequence(StartMove(), nameof(StartMove));
-        yield return Wait.Seconds(1f);
+        StartSequence(startMoveSequence);
+        yield return second;
 
         if (tutorialMode)
         {
             centerGun.SetActive(false);
-            yield return Wait.Seconds(0.5f);
+            yield return half;
             centerGunEnrage.SetActive(true);
-            foreach (var part in ringParts) part.StartSequence("ActivatePart");
+            foreach (var part in ringParts) part.activatePart();
             if (_cmn.playerScript != null) _cmn.playerScript.quickDeath = true;
         }
 
@@ -160,7 +198,7 @@ public class BossScript : Component
         centerGun.SetActive(true);
         centerCollision.Enabled = true;
         centerDestructable.Enabled = true;
-        StartSequence(StartRotations(), nameof(StartRotations));
+        StartSequence(startRotationsSequence);
         centerLockable.Enabled = true;
 
         while (true)
@@ -170,14 +208,14 @@ public class BossScript : Component
             {
                 enrage = true;
                 centerGun.SetActive(false);
-                yield return Wait.Seconds(0.5f);
+                yield return half;
                 centerGunEnrage.SetActive(true);
                 yield return check;
             }
             else if (h > 0f) yield return check;
             if (h <= 0f)
             {
-                foreach (var part in ringParts) part.StartSequence("ActivatePart");
+                foreach (var part in ringParts) part.activatePart();
                 yield break;
             }
         }
@@ -249,7 +287,7 @@ public class BossScript : Component
         if (ringDestroyed && centerDestroyed && !phase2Started)
         {
             phase2Started = true;
-            StartSequence(phase2(), nameof(phase2));
+            StartSequence(phase2Sequence);
         }
 
         if (bPhase2 && !bPhase2Destroyed)
@@ -270,7 +308,7 @@ public class BossScript : Component
             if (ringDestroyedPhase2 && centerBottomGunPart.health <= 0f)
             {
                 bPhase2Destroyed = true;
-                StartSequence(DestroyBoss(), nameof(DestroyBoss));
+                StartSequence(destroyBossSequence);
             }
         }
     }
@@ -292,22 +330,15 @@ public class BossScript : Component
         while (MenuOpen) yield return tenth;
         bPhase2 = true;
         centerGun.SetActive(false);
-        yield return Wait.Seconds(2f);
+        yield return twoSeconds;
 
         float a0 = _transform.EulerAngles.Z, a1 = a0 + 180f;
-        // The step's wait follows the world's time scale; a new one is made only when that scale changes.
-        float stepScale = _cmn.gameTimeScale;
-        var flipStep = Wait.Seconds(stepScale * 0.017f);
         for (float t = 0f; t < 6f; t += 0.017f)
         {
             var e = _transform.EulerAngles;
             _transform.EulerAngles = new Vector3(e.X, e.Y, MathUtil.SmoothStep(a0, a1, t / 6f));
-            if (_cmn.gameTimeScale != stepScale)
-            {
-                stepScale = _cmn.gameTimeScale;
-                flipStep = Wait.Seconds(stepScale * 0.017f);
-            }
-            yield return flipStep;
+            // The step's wait follows the world's time scale.
+            yield return flipStep.For(_cmn.gameTimeScale * 0.017f);
         }
 
         _cmn.musicDuringDialog = true;
@@ -316,8 +347,8 @@ public class BossScript : Component
         yield return tenth;
         while (_cmn.dialog) yield return tenth;
 
-        foreach (var part in ringParts) part.StartSequence("ActivateCannon");
-        yield return Wait.Seconds(10f);
+        foreach (var part in ringParts) part.activateCannon();
+        yield return tenSeconds;
 
         activeBottomGun = true;
         centerBottomGunEmitter.SetActive(true);
@@ -333,20 +364,19 @@ public class BossScript : Component
             _cmn.musicDuringDialog = true;
             _cmn.showDialog(3);
         }
-        yield return Wait.Seconds(0.2f);
+        yield return check;
         while (_cmn.dialog) yield return tenth;
 
         _cmn.playSound(explodeAudio, 1f);
         boss_explosion?.SetActive(true);
         _cmn.targetSpeed = 0f;
-        StartSequence(StopRotations(), nameof(StopRotations));
+        StartSequence(stopRotationsSequence);
         if (_cmn.playerScript != null) _cmn.playerScript.activeGuns = false;
         body.IsKinematic = false;
         body.DetectCollisions = true;
         body.WakeUp();
         body.AddRelativeTorque(new Vector3(10000f, 10000f, 0f));
 
-        var shake = Wait.Seconds(0.3f);
         for (int i = 0; i < 5; i++)
         {
             _cmn.camScript?.shakeCam(0.2f, 10f);
@@ -362,12 +392,12 @@ public class BossScript : Component
             _cmn.addExplosion(p + new Vector3(r, r, r), 2.5f, ExplosionType.FRAGMENT);
             yield return shake;
         }
-        yield return Wait.Seconds(2f);
+        yield return twoSeconds;
     }
 
     IEnumerator StopRotations()
     {
-        StartSequence(TurnOffMaterials(), nameof(TurnOffMaterials));
+        StartSequence(turnOffMaterialsSequence);
         for (float t = 0f; ; t += 0.03f)
         {
             rotateCenter.rotation = new Vector3(0f, 0f, MathUtil.SmoothStep(centerRotation, 0f, t / 3f));
@@ -391,7 +421,7 @@ public class BossScript : Component
         if (collide || !bPhase2Destroyed) return;
         collide = true;
         _cmn.musicDuringDialog = true;
-        StartSequence(EndRound(), nameof(EndRound));
+        StartSequence(endRoundSequence);
         _cmn.camScript?.shakeCam(0.2f, 10f);
     }
 
@@ -399,7 +429,7 @@ public class BossScript : Component
     {
         yield return tenth;
         while (_cmn.dialog) yield return tenth;
-        yield return Wait.Seconds(3f);
+        yield return threeSeconds;
         _cmn.EndRound();
     }
 }

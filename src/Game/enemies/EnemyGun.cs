@@ -67,8 +67,9 @@ public class EnemyGun : Component
     {
         _cmn = CommonScript.Instance;
         _transform = Transform;
-        // Empty entries, or ones without a gun, stay empty and are skipped.
-        gunScript = new EnemyGun?[activateCannon.Length];
+        // Empty entries, or ones without a gun, stay empty and are skipped. Most guns chain to none: they share the
+        // empty array, as a gun first shown in a fight (the boss's) wakes then.
+        gunScript = activateCannon.Length == 0 ? [] : new EnemyGun?[activateCannon.Length];
         for (int i = 0; i < activateCannon.Length; i++)
         {
             var o = activateCannon[i];

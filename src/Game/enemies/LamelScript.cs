@@ -13,7 +13,17 @@ public class LamelScript : BlinkingPart, IDamageable
     public GameObject? smoke;
     public bool _active;
 
+    Sequence? explosion;
+    readonly Wait.SecondsWait between = Wait.Reusable();
+
     public LamelScript() => blinkColor = new Color(0.35f, 0.35f, 0.35f, 1f);
+
+    // Made with the slat, which goes down once: its destruction allocates nothing.
+    protected override void Awake()
+    {
+        base.Awake();
+        explosion = PrepareSequence(Explode(), nameof(Explode));
+    }
 
     protected override void OnEnable() => _active = true;
 
@@ -26,7 +36,12 @@ public class LamelScript : BlinkingPart, IDamageable
     }
 
     /// <summary>Starts the explosion chain.</summary>
-    public void Destroy() => StartSequence("Explode");
+    public void Destroy()
+    {
+        if (explosion is { IsPrepared: true }) StartSequence(explosion);
+        else StartSequence(Explode(), nameof(Explode));
+        explosion = null;
+    }
 
     IEnumerator Explode()
     {
@@ -35,7 +50,7 @@ public class LamelScript : BlinkingPart, IDamageable
             smoke?.SetActive(true);
             var offset = new Vector3(Rand.Range(-2300, 500), Rand.Range(2000, 2500), Rand.Range(-300, 0));
             _cmn.addExplosion(Transform.Position + offset, 3500f, ExplosionType.ENEMY_01);
-            yield return Wait.Seconds(Rand.Range(20, 60) / 1000f);
+            yield return between.For(Rand.Range(20, 60) / 1000f);
             _cmn.camScript?.shakeCam(0.2f, 5f);
         }
         GameObject.SetActive(false);

@@ -27,6 +27,8 @@ public class forceField : Component
     public GameObject? terminal_field_material;
     public Transform?[] linePos = new Transform?[4];
     public LineRenderer?[] lineRender = new LineRenderer?[4];
+    /// <summary>Each beam's own copy of the field's material, made with the gate (tinted and scrolled per beam).</summary>
+    Material?[] lineMaterial = new Material?[4];
     public Material?[] field_material = [];
     public Animation? terminalAnimation;
     public float rotation_speed;
@@ -69,6 +71,11 @@ public class forceField : Component
         {
             var s = hackTitle.Transform.LocalScale;
             hackTitle.Transform.LocalScale = new Vector3(s.X * _cmn.ratioW, s.Y * _cmn.ratioW, s.Z);
+            // The label's mesh is sized now for its longest text, so hacking changes it in place.
+            var authored = hackTitle.Text;
+            hackTitle.Text = HackingTexts[^1];
+            _ = hackTitle.Mesh;
+            hackTitle.Text = authored;
         }
         field_material = field?.GetComponent<Renderer>()?.Materials ?? [];
         terminalMat = terminal_field_material?.GetComponent<Renderer>()?.Material;
@@ -90,6 +97,9 @@ public class forceField : Component
                 line.PositionCount = 2;
                 line.SharedMaterial = field_material.Length > 0 ? field_material[0] : null;
                 line.Enabled = false;
+                // The beam's own copy and its scroll entry are made now; the hack writes both every frame.
+                lineMaterial[n] = line.Material;
+                lineMaterial[n]?.SetTextureOffset("_MainTex", Vector2.Zero);
                 lineRender[n++] = line;
             }
     }
@@ -171,14 +181,15 @@ public class forceField : Component
         }
         SetLabel(Dots(activeTime));
         var ship = _cmn.player.Transform.Position;
-        foreach (var line in lineRender)
+        for (int i = 0; i < lineRender.Length; i++)
         {
+            var line = lineRender[i];
             if (line == null) continue;
             line.Enabled = true;
             line.SetPosition(0, line.Transform.Position);
             line.SetPosition(1, ship);
-            line.Material?.SetColor("_TintColor", tint);
-            line.Material?.SetTextureOffset("_MainTex", new Vector2(Rand.Value, Rand.Value));
+            lineMaterial[i]?.SetColor("_TintColor", tint);
+            lineMaterial[i]?.SetTextureOffset("_MainTex", new Vector2(Rand.Value, Rand.Value));
         }
         activeTime += _cmn.scaledDelta;
         if (activeTime <= HackTime) return;

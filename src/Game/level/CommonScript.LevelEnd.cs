@@ -95,16 +95,47 @@ public partial class CommonScript
     /// <summary>Opens dialog <paramref name="id"/> of the current level; true when a window opened.</summary>
     public bool showDialog(int id)
     {
-        Log.Info("DIALOG " + id);
         var x = X.i;
-        if (x.Level >= StoryLevels) return false;
-        string name = x.IsTutorial() ? "TUTORIAL_" + id + "_1" : "STORY_" + (x.Level + 1) + "_" + id;
-        if (!DialogManager.TryGetScript(name, out var script))
+        if (preparedDialogs.Remove(id, out var ready))
         {
-            Log.Info("dialog Exception no dialog script named " + name);
+            Log.Info(ready.line);
+            if (ready.window.IsAlive && x.Level < StoryLevels)
+            {
+                ready.window.showPrepared();
+                return true;
+            }
+        }
+        else Log.Info(DialogLine(id));
+        if (x.Level >= StoryLevels) return false;
+        if (!DialogManager.TryGetScript(DialogScriptName(id), out var script))
+        {
+            Log.Info("dialog Exception no dialog script named " + DialogScriptName(id));
             return false;
         }
         return X.createTobrinDialog(Transform, this, script) != null;
+    }
+
+    // Dialogs that open during the boss fight, built with the level and hidden, with the line their opening logs.
+    readonly Dictionary<int, (DialogManager window, string line)> preparedDialogs = new();
+
+    /// <summary>
+    /// Builds dialog <paramref name="id"/> of this level now, hidden, so that <see cref="showDialog"/> opens it
+    /// without building anything (the fight's dialogs); nothing when the level has no such dialog.
+    /// </summary>
+    public void prepareDialog(int id)
+    {
+        if (preparedDialogs.ContainsKey(id) || X.i.Level >= StoryLevels) return;
+        if (!DialogManager.TryGetScript(DialogScriptName(id), out var script)) return;
+        var window = X.prepareTobrinDialog(Transform, this, script);
+        if (window != null) preparedDialogs[id] = (window, DialogLine(id));
+    }
+
+    static string DialogLine(int id) => "DIALOG " + id;
+
+    static string DialogScriptName(int id)
+    {
+        var x = X.i;
+        return x.IsTutorial() ? "TUTORIAL_" + id + "_1" : "STORY_" + (x.Level + 1) + "_" + id;
     }
 
     /// <summary>The dialog window is shown: the world and the ship stop at once while the engine runs on.</summary>

@@ -431,6 +431,8 @@ public class Pool : Component
                 continue;
             }
             obj.SetActive(false);
+            // Woken now, so an asteroid's first spawn in the field costs no more than any later one.
+            obj.WakeParked();
             objects.Add(obj);
             scripts.Add(script);
             parts.Add(script.GetComponent<DestructablePart>());
@@ -460,6 +462,8 @@ public class Pool : Component
                 continue;
             }
             obj.SetActive(false);
+            // Woken now, so an asteroid's first spawn in the field costs no more than any later one.
+            obj.WakeParked();
             objects.Add(obj);
             scripts.Add(script);
         }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Starward.Game;
@@ -14,7 +13,8 @@ public class check2Dcollision : Component
     const float ColliderShotDamage = 50;
     /// <summary>What a hazard's box does to the ship on contact, before level scaling.</summary>
     const float ColliderRamDamage = 100;
-    const string RefreshSequence = nameof(Update2DCollider);
+    /// <summary>Seconds of world time between two refreshes of a hazard's projected box.</summary>
+    const double RefreshEvery = 0.1;
 
     public CollisionDetectionType collisionType;
     /// <summary>Ramming is tested (not in PLAYER mode).</summary>
@@ -50,7 +50,10 @@ public class check2Dcollision : Component
     Pool? pool;
     Camera? mainCamera;
     string hitLine = "";
-    WaitInstruction? refreshWait;
+    // The hazard box's refresh: on from the object's activation until its deactivation, whether or not the tester
+    // is enabled meanwhile (a fan's blades switch it on and off), kept in the frame step so a restart costs nothing.
+    bool refreshing;
+    double nextRefresh;
 
     protected override void Awake()
     {
@@ -67,27 +70,35 @@ public class check2Dcollision : Component
         if (collisionType == CollisionDetectionType.COLLIDER)
         {
             colliderMesh = GetComponent<MeshFilter>();
-            refreshWait = Wait.Seconds(0.1f);
+            hitLine = "hit " + GameObject.Name;
         }
     }
 
     protected override void OnEnable()
     {
-        // One refresh chain per tester: enabling again must not stack another one on the running chain.
-        if (collisionType == CollisionDetectionType.COLLIDER && !IsSequenceRunning(RefreshSequence))
-            StartSequence(Update2DCollider(), RefreshSequence);
-        if (collisionType == CollisionDetectionType.COLLIDER && pool != null && !pool.hazardBoxes.Contains(this)) pool.hazardBoxes.Add(this);
+        if (collisionType != CollisionDetectionType.COLLIDER) return;
+        // Enabled again while its object stayed active: the refresh goes on at its pace, unless one is due.
+        if (!refreshing || Engine.World.Clock.ElapsedPrecise >= nextRefresh - 1e-6) RefreshBox();
+        refreshing = true;
+        if (pool != null && !pool.hazardBoxes.Contains(this)) pool.hazardBoxes.Add(this);
     }
 
     protected override void OnDisable()
     {
-        if (collisionType == CollisionDetectionType.COLLIDER) pool?.hazardBoxes.Remove(this);
+        if (collisionType != CollisionDetectionType.COLLIDER) return;
+        if (!GameObject.ActiveInHierarchy) refreshing = false;
+        pool?.hazardBoxes.Remove(this);
+    }
+
+    void RefreshBox()
+    {
+        getColliderVertices();
+        nextRefresh = Engine.World.Clock.ElapsedPrecise + RefreshEvery;
     }
 
     protected override void Start()
     {
         if (mainCamera == null) mainCamera = Camera.Main;
-        if (collisionType == CollisionDetectionType.COLLIDER) hitLine = "hit " + GameObject.Name;
         if (script != null) return;
         switch (collisionType)
         {
@@ -135,6 +146,8 @@ public class check2Dcollision : Component
                 testPosition(pool?._2DEnemyShots_4, pool?._2DEnemyShots_4_s);
                 break;
         }
+        // After the tests, as the box of the frame's hits is the one refreshed before it.
+        if (collisionType == CollisionDetectionType.COLLIDER && Engine.World.Clock.ElapsedPrecise >= nextRefresh - 1e-6) RefreshBox();
         if (DEBUG && debugLine != null) drawOutline();
     }
 
@@ -215,16 +228,6 @@ public class check2Dcollision : Component
     }
 
     float scaled(float damage) => _cmn.getScaledValue(damage, PlayerData.damageScaleStart, PlayerData.damageScalePercentage);
-
-    /// <summary>Recomputes the projected box ten times a second (engine time).</summary>
-    IEnumerator Update2DCollider()
-    {
-        while (true)
-        {
-            getColliderVertices();
-            yield return refreshWait;
-        }
-    }
 
     void getColliderVertices()
     {

@@ -28,6 +28,13 @@ public class DialogItem : Component
     public bool wasShown;
 
     SlideIn? playing;
+    Sequence? watch;
+
+    static readonly WaitInstruction tenth = Wait.Seconds(0.1f);
+    static readonly WaitInstruction half = Wait.Seconds(0.5f);
+
+    // Made with the item, so that an item of a window built ahead shows without allocating.
+    protected override void Awake() => watch = PrepareSequence(endOfAnimationWatch(), nameof(endOfAnimationWatch));
 
     BoxCollider? faceCollider => faceImg.GetComponent<BoxCollider>();
 
@@ -97,14 +104,19 @@ public class DialogItem : Component
         bool right = data?.orientation == DialogManager.DialogOrientation.Right;
         playing = right ? fromRightAnimation : fromLeftAnimation;
         playing.GameObject.SetActive(true);
-        StartSequence(endOfAnimationWatch(), nameof(endOfAnimationWatch));
+        if (watch is { } made)
+        {
+            watch = null;
+            StartSequence(made);
+        }
+        else StartSequence(endOfAnimationWatch(), nameof(endOfAnimationWatch));
     }
 
     IEnumerator endOfAnimationWatch()
     {
-        while (playing != null && playing.normalizedTime < 1f) yield return Wait.Seconds(0.1f);
+        while (playing != null && playing.normalizedTime < 1f) yield return tenth;
         text.GameObject.SetActive(true);
-        yield return Wait.Seconds(0.5f);
+        yield return half;
         if (data?.nextItem != null && !wasShown) continueText.GameObject.SetActive(true);
         wasShown = true;
     }

@@ -55,6 +55,13 @@ public partial class DialogManager : ScrollableWindow
     public bool allowLerp;
     public float newScrollPosition;
     bool closed;
+    bool backdropAlphaRead;
+    Sequence? opening;
+    // An item's sound without delay plays in the next frame, as a sequence waiting zero seconds would play it.
+    AudioClip? pendingSound;
+    int pendingSoundFrame = -1;
+
+    static readonly WaitInstruction openingDelay = Wait.Seconds(0.5f);
 
     protected override float margin => LEFT_TEXT_MARGIN;
 
@@ -72,11 +79,22 @@ public partial class DialogManager : ScrollableWindow
         if (area != null) bindMasks(area);
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        opening = PrepareSequence(openingSequence(), nameof(openingSequence));
+    }
+
     protected override void OnEnable()
     {
         var x = X.i;
         x.activeDialog = true;
-        bgSpriteAlpha = backgroundSprite?.Color.A ?? 0f;
+        // A window built ahead is enabled again when it opens: the backdrop's authored alpha is the first one.
+        if (!backdropAlphaRead)
+        {
+            bgSpriteAlpha = backgroundSprite?.Color.A ?? 0f;
+            backdropAlphaRead = true;
+        }
         if (backgroundSprite != null) backgroundSprite.Color = new Color(0, 0, 0, 0);
         if (x.IsTutorial())
         {
@@ -98,14 +116,38 @@ public partial class DialogManager : ScrollableWindow
     {
         var template = Resources.LoadTemplate(TemplatePath)
             ?? throw new InvalidOperationException("no dialog window template at " + TemplatePath);
-        var x = X.i;
-        var at = new Vector3(Screen.Width * 0.5f / x.ratioW, Screen.Height * 0.5f / x.ratioW, -150);
+        var at = screenCentre();
         var go = Instantiate(template, at, Quaternion.Identity);
         go.Transform.SetParent(transformParent, true);
         go.Transform.Position = at;
         UIUnits.SetLayer(go, transformParent.GameObject.Layer == GameScene.ScreenLayer || transformParent.GameObject.Layer == 0
             ? GameScene.WindowLayer : transformParent.GameObject.Layer);
         return go.GetComponent<DialogManager>()!;
+    }
+
+    static Vector3 screenCentre()
+    {
+        var x = X.i;
+        return new Vector3(Screen.Width * 0.5f / x.ratioW, Screen.Height * 0.5f / x.ratioW, -150);
+    }
+
+    /// <summary>
+    /// A window built ahead (laid out, items in place) is hidden until <see cref="showPrepared"/>; its texts and
+    /// sprites build their meshes now rather than when first drawn.
+    /// </summary>
+    public void hideUntilShown()
+    {
+        foreach (var r in GetComponentsInChildren<Renderer>(includeInactive: true)) _ = r.RenderMesh;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Opens a window built ahead by <see cref="hideUntilShown"/>, as a newly built one opens.</summary>
+    public void showPrepared()
+    {
+        Transform.Position = screenCentre();
+        GameObject.SetActive(true);
+        markVisible();
+        showForced();
     }
 
     public void setDelegate(DialogManagerDelegate? _theDelegate) => theDelegate = _theDelegate;
@@ -202,13 +244,18 @@ public partial class DialogManager : ScrollableWindow
     void showFirstDialog()
     {
         scrollContentLength = scrollAreaScript?.ContentLength ?? 0f;
-        StartSequence(openingSequence(), nameof(openingSequence));
+        if (opening is { } made)
+        {
+            opening = null;
+            StartSequence(made);
+        }
+        else StartSequence(openingSequence(), nameof(openingSequence));
     }
 
     IEnumerator openingSequence()
     {
         theDelegate?.dialogShown();
-        yield return Wait.Seconds(0.5f);
+        yield return openingDelay;
         playSoundDelayed(clipDialog, 0);
         if (dialogsData.Count > 0) dialogsData[0].dialogItem.animate();
         bgColorAnim = true;
@@ -267,7 +314,16 @@ public partial class DialogManager : ScrollableWindow
         if (t != null) t.Text = txt;
     }
 
-    public void playSoundDelayed(AudioClip? sound, float delay) => StartSequence(soundSequence(sound, delay));
+    public void playSoundDelayed(AudioClip? sound, float delay)
+    {
+        if (delay > 0f)
+        {
+            StartSequence(soundSequence(sound, delay));
+            return;
+        }
+        pendingSound = sound;
+        pendingSoundFrame = Time.FrameCount;
+    }
 
     IEnumerator soundSequence(AudioClip? sound, float delay)
     {
@@ -279,6 +335,11 @@ public partial class DialogManager : ScrollableWindow
 
     protected override void Update()
     {
+        if (pendingSoundFrame >= 0 && Time.FrameCount > pendingSoundFrame)
+        {
+            pendingSoundFrame = -1;
+            levelController()?.playSoundUI(pendingSound, 1);
+        }
         float dt = Time.DeltaTime;
         if (allowLerp && scrollAreaScript != null)
         {

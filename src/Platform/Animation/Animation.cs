@@ -9,7 +9,7 @@ namespace Starward.Platform;
 public sealed class Animation : Component
 {
     readonly List<AnimationState> states = new();
-    readonly List<int> eventScratch = new();
+    readonly List<int> eventScratch = new(4);
     AnimationClip? clip;
 
     /// <summary>The default clip, played by <see cref="Play()"/> and on enable when <see cref="PlayAutomatically"/>.</summary>
@@ -43,11 +43,15 @@ public sealed class Animation : Component
         return state;
     }
 
-    // The events' receivers are looked up while the level is built, not when a clip first passes them.
+    // The events' receivers, the clips' paths and the animated materials' own copies are made while the level is
+    // built, not when a clip first plays.
     internal override void OnBuilt()
     {
         foreach (var s in states)
+        {
             foreach (var e in s.Clip.Events) Messages.Prepare(GameObject, e.FunctionName);
+            s.Binding(Transform).Prepare();
+        }
     }
 
     public void RemoveClip(string name)

@@ -3,8 +3,9 @@ namespace Starward.Platform;
 /// <summary>Advances every enabled animation player and animator once per frame, after sequences resume.</summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    readonly List<Component> players = new();
-    readonly List<Component> snapshot = new();
+    // Sized for a busy level, so players switched on in play do not grow them.
+    readonly List<Component> players = new(256);
+    readonly List<Component> snapshot = new(256);
 
     public FramePhase Phase => FramePhase.AfterUpdate;
 

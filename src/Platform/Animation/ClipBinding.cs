@@ -22,6 +22,13 @@ internal sealed class ClipBinding
 
     public void Invalidate() => version = -1;
 
+    /// <summary>Resolves the paths now, and gives each renderer whose colours the clip animates its own material.</summary>
+    public void Prepare()
+    {
+        Resolve();
+        foreach (var r in renderers) _ = r?.Material;
+    }
+
     void Resolve()
     {
         var tracks = clip.Tracks;

@@ -1,13 +1,17 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Starward.Platform;
 
 /// <summary>
-/// Calls a method by name, as UI items and animation events do. Each (type, name) is resolved once and cached.
+/// Calls a method by name, as UI items and animation events do. Each (type, name) is resolved once and cached; a
+/// method without a parameter is called through a delegate made then, so a message sent in play allocates nothing.
 /// </summary>
 public static class Messages
 {
-    static readonly Dictionary<(Type, string), (MethodInfo?, bool)> cache = new();
+    static readonly Dictionary<(Type, string), Receiver> cache = new();
+
+    readonly record struct Receiver(MethodInfo? Method, bool TakesArgument, Action<Component>? Call);
 
     public static void Send(GameObject target, string method, object? argument, bool requireReceiver)
     {
@@ -26,10 +30,10 @@ public static class Messages
     /// <summary>Calls the named method on one component; false when it has none.</summary>
     public static bool Invoke(Component c, string method, object? argument)
     {
-        var (m, takesArgument) = Resolve(c.GetType(), method);
-        if (m == null) return false;
-        if (!takesArgument) m.Invoke(c, null);
-        else m.Invoke(c, [argument]);
+        var r = Resolve(c.GetType(), method);
+        if (r.Method == null) return false;
+        if (r.Call != null) r.Call(c);
+        else r.Method.Invoke(c, [argument]);
         return true;
     }
 
@@ -43,7 +47,7 @@ public static class Messages
         for (int i = 0; i < list.Count; i++) Resolve(list[i].GetType(), method);
     }
 
-    static (MethodInfo? Method, bool TakesArgument) Resolve(Type type, string name)
+    static Receiver Resolve(Type type, string name)
     {
         var key = (type, name);
         if (cache.TryGetValue(key, out var found)) return found;
@@ -57,8 +61,17 @@ public static class Messages
                 if (candidate.GetParameters().Length == 0) break;
             }
         }
-        found = (m, m != null && m.GetParameters().Length > 0);
+        bool takesArgument = m != null && m.GetParameters().Length > 0;
+        found = new Receiver(m, takesArgument, m != null && !takesArgument ? CallOf(m) : null);
         cache[key] = found;
         return found;
+    }
+
+    // (Component c) => ((Declaring)c).Method(), its result dropped.
+    static Action<Component> CallOf(MethodInfo m)
+    {
+        var c = Expression.Parameter(typeof(Component), "c");
+        var call = Expression.Call(Expression.Convert(c, m.DeclaringType!), m);
+        return Expression.Lambda<Action<Component>>(call, c).Compile();
     }
 }

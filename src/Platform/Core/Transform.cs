@@ -150,9 +150,14 @@ public sealed class Transform
     {
         if (nameOrPath.Contains('/'))
         {
+            // Walked part by part without splitting, so a clip that binds its paths again allocates nothing.
             var t = this;
-            foreach (var part in nameOrPath.Split('/'))
+            var rest = nameOrPath.AsSpan();
+            while (rest.Length > 0)
             {
+                int slash = rest.IndexOf('/');
+                var part = slash < 0 ? rest : rest[..slash];
+                rest = slash < 0 ? default : rest[(slash + 1)..];
                 if (part.Length == 0) continue;
                 t = t.FindDirect(part);
                 if (t == null) return null;
@@ -162,10 +167,10 @@ public sealed class Transform
         return FindDirect(nameOrPath);
     }
 
-    Transform? FindDirect(string name)
+    Transform? FindDirect(ReadOnlySpan<char> name)
     {
         foreach (var c in children)
-            if (c.GameObject.Name == name && c.GameObject.IsAlive) return c;
+            if (name.SequenceEqual(c.GameObject.Name) && c.GameObject.IsAlive) return c;
         return null;
     }
 

@@ -533,11 +533,10 @@ public sealed class World
 
     // ---- Queries ---------------------------------------------------------------------------------
 
-    IEnumerable<List<GameObject>> RootLists()
-    {
-        yield return ActiveScene.roots;
-        yield return persistentScene.roots;
-    }
+    // The active scene's roots, then the persistent scene's; walked by index so that a query allocates nothing.
+    const int RootListCount = 2;
+
+    List<GameObject> RootList(int k) => k == 0 ? ActiveScene.roots : persistentScene.roots;
 
     internal GameObject? Find(string nameOrPath)
     {
@@ -546,8 +545,8 @@ public sealed class World
         {
             int slash = path.IndexOf('/');
             string first = path[..slash], rest = path[(slash + 1)..];
-            foreach (var roots in RootLists())
-                foreach (var r in roots)
+            for (int k = 0; k < RootListCount; k++)
+                foreach (var r in RootList(k))
                 {
                     if (r.Name != first || !r.ActiveInHierarchy) continue;
                     var t = r.Transform.Find(rest);
@@ -558,13 +557,13 @@ public sealed class World
         if (path.Length != nameOrPath.Length)
         {
             // A leading slash names a root object.
-            foreach (var roots in RootLists())
-                foreach (var r in roots)
+            for (int k = 0; k < RootListCount; k++)
+                foreach (var r in RootList(k))
                     if (r.Name == path && r.ActiveInHierarchy) return r;
             return null;
         }
-        foreach (var roots in RootLists())
-            foreach (var r in roots)
+        for (int k = 0; k < RootListCount; k++)
+            foreach (var r in RootList(k))
             {
                 var found = FindActive(r, nameOrPath);
                 if (found != null) return found;
@@ -576,9 +575,10 @@ public sealed class World
     {
         if (!go.ActiveSelf) return null;
         if (go.Name == name) return go;
-        foreach (var c in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var f = FindActive(c.GameObject, name);
+            var f = FindActive(children[i].GameObject, name);
             if (f != null) return f;
         }
         return null;
@@ -593,8 +593,8 @@ public sealed class World
     internal List<GameObject> FindAllWithTag(string tag)
     {
         var result = new List<GameObject>();
-        foreach (var roots in RootLists())
-            foreach (var r in roots) CollectTagged(r, tag, result);
+        for (int k = 0; k < RootListCount; k++)
+            foreach (var r in RootList(k)) CollectTagged(r, tag, result);
         return result;
     }
 
@@ -602,7 +602,8 @@ public sealed class World
     {
         if (!go.ActiveSelf) return;
         if (go.Tag == tag) into.Add(go);
-        foreach (var c in go.Transform.Children) CollectTagged(c.GameObject, tag, into);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectTagged(children[i].GameObject, tag, into);
     }
 
     internal T? FindObjectOfType<T>() where T : Component

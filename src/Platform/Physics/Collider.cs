@@ -15,6 +15,11 @@ public abstract class Collider : Component
 
     public bool IsTrigger { get; set; }
 
+    // What a contact with this collider reports; it only names this collider, so one serves every contact.
+    internal Collision Contact { get; }
+
+    protected Collider() => Contact = new Collision(this);
+
     /// <summary>The rigid body that owns this collider, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
 

@@ -27,23 +27,24 @@ public sealed class PhysicsSystem : IFrameSystem
         public int NextOfBody;      // next entry of the same body, or -1
     }
 
-    // Sized for a busy level (a field of asteroids, each a body), so bodies switched on in play do not grow them.
-    const int BusyBodies = 128;
-    readonly List<Collider> colliders = new(BusyBodies);
-    readonly List<Rigidbody> bodies = new(BusyBodies);
+    // Sized for a busy level (an asteroid field, a falling boss), so bodies and contacts that come in play grow nothing.
+    const int Room = 256;
+
+    readonly List<Collider> colliders = new(Room);
+    readonly List<Rigidbody> bodies = new(Room);
 
     // Per-step working state, kept between frames so a steady frame allocates nothing.
-    Entry[] entries = new Entry[64];
+    Entry[] entries = new Entry[Room];
     int entryCount;
-    readonly List<Rigidbody> stepBodies = new(BusyBodies);
-    readonly List<int> bodyFirstEntry = new(BusyBodies);
-    readonly List<OrientedBox> inertiaBoxes = new(BusyBodies);
-    readonly List<Vector3> bodyInertia = new(BusyBodies);
+    readonly List<Rigidbody> stepBodies = new(Room);
+    readonly List<int> bodyFirstEntry = new(Room);
+    readonly List<OrientedBox> inertiaBoxes = new(Room);
+    readonly List<Vector3> bodyInertia = new(Room);
 
-    List<ColliderPair> previousTriggers = new(), currentTriggers = new();
-    HashSet<ulong> previousTriggerKeys = new(), currentTriggerKeys = new();
-    List<ColliderPair> previousContacts = new(), currentContacts = new();
-    HashSet<ulong> previousContactKeys = new(), currentContactKeys = new();
+    List<ColliderPair> previousTriggers = new(Room), currentTriggers = new(Room);
+    HashSet<ulong> previousTriggerKeys = new(Room), currentTriggerKeys = new(Room);
+    List<ColliderPair> previousContacts = new(Room), currentContacts = new(Room);
+    HashSet<ulong> previousContactKeys = new(Room), currentContactKeys = new(Room);
 
     World? world;
 
@@ -314,7 +315,7 @@ public sealed class PhysicsSystem : IFrameSystem
     /// <summary>Calls every component of the collider's object, and of its body's object when that is another one.</summary>
     void Deliver(Callback kind, Collider receiver, Collider other)
     {
-        var collision = kind == Callback.CollisionEnter ? new Collision(other) : null;
+        var collision = kind == Callback.CollisionEnter ? other.Contact : null;
         DeliverTo(kind, receiver.GameObject, other, collision);
         var body = receiver.AttachedRigidbody;
         if (body != null && body.GameObject != receiver.GameObject) DeliverTo(kind, body.GameObject, other, collision);

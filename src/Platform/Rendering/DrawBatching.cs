@@ -27,8 +27,10 @@ public static class DrawBatching
 
     /// <summary>
     /// Whether neighbours with different small meshes may be merged into one draw: the host places their vertices in
-    /// world space itself, so beyond what <see cref="CanShareDraw"/> asks of the state they need the same colour
-    /// (it stays one value for the whole draw) and one-piece meshes.
+    /// world space itself, so beyond what <see cref="CanShareDraw"/> asks of the state they need one-piece meshes and
+    /// colours that one draw can show: the same, or folded into the vertex colours (<see cref="ColourFolds"/>). The
+    /// texture's offset and scale may differ (flip-book frames): the host applies them to the UVs. A mesh counts by
+    /// the vertices it uses, so a particle system's spare room does not keep it out.
     /// </summary>
     public static bool CanMerge(in DrawItem a, in DrawItem b)
     {
@@ -37,10 +39,26 @@ public static class DrawBatching
         if (a.World.GetDeterminant() < 0f != b.World.GetDeterminant() < 0f) return false;
         if (ReferenceEquals(a.Material, b.Material)) return true;
         if (!ColourOnlyDiffers(a.Kind) || a.Material == null || b.Material == null) return false;
-        return SameTexture(a.Material, b.Material) && InstanceColor(a.Kind, a.Material) == InstanceColor(b.Kind, b.Material);
+        if (!ReferenceEquals(a.Material.MainTexture, b.Material.MainTexture)) return false;
+        if (IgnoresColour(a.Kind)) return true;
+        var ca = InstanceColor(a.Kind, a.Material);
+        var cb = InstanceColor(b.Kind, b.Material);
+        return ca == cb || ColourFolds(a.Kind) && InUnitRange(ca) && InUnitRange(cb);
     }
 
-    static bool Small(Mesh mesh) => mesh.VertexCount <= MaxMergeVertices && mesh.SubMeshCount == 1;
+    static bool Small(Mesh mesh) => mesh.UsedVertexCount <= MaxMergeVertices && mesh.SubMeshCount == 1;
+
+    /// <summary>
+    /// Kinds whose program multiplies the vertex colour by the material colour and uses neither otherwise, so a
+    /// colour within 0..1 can be multiplied into the vertex colours instead (to 8-bit rounding).
+    /// </summary>
+    public static bool ColourFolds(ShaderKind kind) => kind is ShaderKind.Fallback or ShaderKind.Lit or ShaderKind.Unlit
+        or ShaderKind.AlphaBlended or ShaderKind.Additive or ShaderKind.TransparentLitDoubleSided;
+
+    /// <summary>Kinds whose program reads the vertex colour alone.</summary>
+    public static bool IgnoresColour(ShaderKind kind) => kind is ShaderKind.SpriteVertexColor or ShaderKind.RgbSplit;
+
+    static bool InUnitRange(Color c) => c.R is >= 0f and <= 1f && c.G is >= 0f and <= 1f && c.B is >= 0f and <= 1f && c.A is >= 0f and <= 1f;
 
     static bool SameTexture(Material a, Material b) => ReferenceEquals(a.MainTexture, b.MainTexture)
         && a.MainTextureScale == b.MainTextureScale && a.MainTextureOffset == b.MainTextureOffset;

@@ -11,6 +11,9 @@ public sealed class LineRenderer : Renderer
     int count = 2;
     readonly QuadMesh quads = new("line");
 
+    // The strip's arrays are made with the line, so its first drawing allocates nothing.
+    public LineRenderer() => quads.Reserve(count - 1);
+
     /// <summary>False: the points are in the object's local space and follow its transform.</summary>
     public bool UseWorldSpace { get; set; } = true;
     public float StartWidth { get; set; } = 1f;
@@ -33,6 +36,7 @@ public sealed class LineRenderer : Renderer
             // New points start at the origin.
             for (int i = count; i < value; i++) positions[i] = Vector3.Zero;
             count = value;
+            quads.Reserve(value - 1);
         }
     }
 

@@ -16,6 +16,8 @@ public sealed class Mesh
     Vector2[] uv2 = [];
     Color[] colors = [];
     readonly List<int[]> subMeshes = [[]];
+    // Below zero: every vertex and index is in use.
+    int usedVertices = -1, usedIndices = -1;
     Bounds bounds;
     bool boundsStale;
 
@@ -42,7 +44,24 @@ public sealed class Mesh
 
     public int VertexCount => vertices.Length;
 
-    public Vector3[] Vertices { get => (Vector3[])vertices.Clone(); set { vertices = (Vector3[])value.Clone(); boundsStale = true; Touch(); } }
+    /// <summary>
+    /// The vertices, and indices of sub-mesh 0, that can draw anything; past them is room kept for a larger build
+    /// (collapsed to a point), which a host may skip. Every vertex unless <see cref="SetUsed"/> said otherwise.
+    /// </summary>
+    internal int UsedVertexCount => usedVertices < 0 ? vertices.Length : Math.Min(usedVertices, vertices.Length);
+    internal int UsedIndexCount => usedIndices < 0 ? subMeshes[0].Length : Math.Min(usedIndices, subMeshes[0].Length);
+
+    /// <summary>Marks the first <paramref name="vertexCount"/> vertices and <paramref name="indexCount"/> indices of
+    /// sub-mesh 0 as all that draws; they must reference only those vertices. Any other edit of the sizes forgets it.</summary>
+    internal void SetUsed(int vertexCount, int indexCount)
+    {
+        usedVertices = vertexCount;
+        usedIndices = indexCount;
+    }
+
+    void AllUsed() => usedVertices = usedIndices = -1;
+
+    public Vector3[] Vertices { get => (Vector3[])vertices.Clone(); set { vertices = (Vector3[])value.Clone(); boundsStale = true; AllUsed(); Touch(); } }
     public Vector3[] Normals { get => (Vector3[])normals.Clone(); set { normals = (Vector3[])value.Clone(); Touch(); } }
     public Vector4[] Tangents { get => (Vector4[])tangents.Clone(); set { tangents = (Vector4[])value.Clone(); Touch(); } }
     public Vector2[] UV { get => (Vector2[])uv.Clone(); set { uv = (Vector2[])value.Clone(); Touch(); } }
@@ -59,7 +78,7 @@ public sealed class Mesh
     public ReadOnlySpan<int> TriangleSpan(int subMesh) => subMeshes[subMesh];
 
     /// <summary>In-place edits for code that rewrites a mesh every frame (sprites, text, trails): no allocation when the size holds.</summary>
-    public Span<Vector3> EditVertices(int count) { if (vertices.Length != count) vertices = new Vector3[count]; boundsStale = true; Touch(); return vertices; }
+    public Span<Vector3> EditVertices(int count) { if (vertices.Length != count) { vertices = new Vector3[count]; AllUsed(); } boundsStale = true; Touch(); return vertices; }
     public Span<Vector2> EditUV(int count) { if (uv.Length != count) uv = new Vector2[count]; Touch(); return uv; }
     public Span<Color> EditColors(int count) { if (colors.Length != count) colors = new Color[count]; Touch(); return colors; }
     public Span<Vector3> EditNormals(int count) { if (normals.Length != count) normals = new Vector3[count]; Touch(); return normals; }
@@ -67,7 +86,11 @@ public sealed class Mesh
 
     public int[] EditTriangles(int subMesh, int count)
     {
-        if (subMeshes[subMesh].Length != count) subMeshes[subMesh] = new int[count];
+        if (subMeshes[subMesh].Length != count)
+        {
+            subMeshes[subMesh] = new int[count];
+            AllUsed();
+        }
         Touch();
         return subMeshes[subMesh];
     }
@@ -92,6 +115,7 @@ public sealed class Mesh
         {
             subMeshes.Clear();
             subMeshes.Add((int[])value.Clone());
+            AllUsed();
             Touch();
         }
     }
@@ -102,6 +126,7 @@ public sealed class Mesh
     {
         if (subMesh >= subMeshes.Count) SubMeshCount = subMesh + 1;
         subMeshes[subMesh] = (int[])triangles.Clone();
+        AllUsed();
         Touch();
     }
 

@@ -22,7 +22,9 @@ internal sealed class QuadMesh
         Reserve(quads);
         QuadCount = quads;
         int n = capacity * 4;
-        return new QuadWriter(this, Mesh.EditVertices(n), Mesh.EditColors(n), Mesh.EditUV(n), Mesh.EditNormals(n), quads);
+        var writer = new QuadWriter(this, Mesh.EditVertices(n), Mesh.EditColors(n), Mesh.EditUV(n), Mesh.EditNormals(n), quads);
+        Mesh.SetUsed(quads * 4, quads * 6);
+        return writer;
     }
 
     /// <summary>Grows the arrays for <paramref name="quads"/> up front, so a build that reaches it allocates nothing.</summary>

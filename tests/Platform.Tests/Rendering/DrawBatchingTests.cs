@@ -69,8 +69,24 @@ public sealed class DrawBatchingTests : RenderingTest
         }
     }
 
+    /// <summary>A particle-like mesh with room for 128 quads, <paramref name="used"/> of them written.</summary>
+    static QuadMesh Particles(int used)
+    {
+        var quads = new QuadMesh("particles");
+        quads.Reserve(128);
+        var w = quads.Begin(used);
+        for (int k = 0; k < used; k++)
+        {
+            var o = new Vector3(k * 3, 0, 0);
+            w.Quad(k, o, o + Vector3.UnitY, o + new Vector3(1, 1, 0), o + Vector3.UnitX, Color.White, Color.White, Color.White, Color.White,
+                Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, -Vector3.UnitZ);
+        }
+        w.End();
+        return quads;
+    }
+
     [Fact]
-    public void Small_meshes_of_one_texture_and_colour_merge_and_large_or_differently_tinted_ones_do_not()
+    public void Small_meshes_of_one_texture_merge_unless_a_colour_cannot_fold_or_a_mesh_is_large()
     {
         var cam = MakeCamera(new Vector3(0, 0, -10), projection: CameraProjection.OrthographicPixels);
         var sheet = new Texture2D(4, 4);
@@ -89,20 +105,30 @@ public sealed class DrawBatchingTests : RenderingTest
         Assert.False(DrawBatching.CanShareDraw(items[0], items[1]));
         Assert.True(DrawBatching.CanMerge(items[0], items[1]));
 
-        b.Material!.MainTexture = new Texture2D(4, 4);
-        Step();
-        Assert.False(DrawBatching.CanMerge(Items(cam)[0], Items(cam)[1]), "texture");
+        var cases = new (string What, string Shader, Action Change, bool Merge)[]
+        {
+            ("another texture", "Unlit/Texture", () => b.Material!.MainTexture = new Texture2D(4, 4), false),
+            ("a colour within 0..1 folds into the vertices", "Unlit/Texture", () => b.Material!.Color = new Color(1f, 0f, 0f), true),
+            ("a colour beyond 1 does not", "Unlit/Texture", () => b.Material!.Color = new Color(2f, 1f, 1f), false),
+            ("a particle tint folds too", "Particles/Additive", () => b.Material!.SetColor("_TintColor", new Color(0.5f, 0.2f, 0f, 0.5f)), true),
+            ("the sprite program ignores the colour", "Sprites/VertexColor", () => b.Material!.Color = new Color(3f, 0f, 0f), true),
+            ("grey-scale fill uses its colour apart", "Custom/GreyScaleFill", () => b.Material!.Color = new Color(1f, 0f, 0f), false),
+            ("grey-scale fill, the same colour", "Custom/GreyScaleFill", () => { }, true),
+            ("another flip-book frame", "Particles/Additive", () => b.Material!.MainTextureOffset = new Vector2(0.25f, 0.5f), true),
+        };
+        foreach (var (what, shader, change, merge) in cases)
+        {
+            a.Material!.Shader = shader;
+            b.Material = a.SharedMaterial!.Clone();
+            change();
+            Step();
+            items = Items(cam);
+            Assert.Equal(["a", "b"], Names(items));
+            Assert.True(merge == DrawBatching.CanMerge(items[0], items[1]), what);
+        }
 
-        b.Material!.MainTexture = sheet;
-        a.Material!.Shader = b.Material.Shader = "Unlit/Texture";
-        b.Material.Color = new Color(1f, 0f, 0f);
-        Step();
-        Assert.False(DrawBatching.CanMerge(Items(cam)[0], Items(cam)[1]), "colour");
-
-        b.Material.Color = a.Material.Color;
-        Step();
-        Assert.True(DrawBatching.CanMerge(Items(cam)[0], Items(cam)[1]));
-
+        a.Material!.Shader = "Unlit/Texture";
+        b.Material = a.SharedMaterial!.Clone();
         var big = Sprite("big", 180, DrawBatching.MaxMergeVertices / 4 + 1);
         big.Material!.Shader = "Unlit/Texture";
         Step();
@@ -110,6 +136,64 @@ public sealed class DrawBatchingTests : RenderingTest
         Assert.Equal(["a", "b", "big"], Names(items));
         Assert.True(DrawBatching.CanMerge(items[0], items[1]));
         Assert.False(DrawBatching.CanMerge(items[1], items[2]), "size");
+
+        // A particle system counts by the quads it uses, not by the room it keeps.
+        var few = Particles(2).Mesh;
+        Assert.Equal(512, few.VertexCount);
+        Assert.Equal((8, 12), (few.UsedVertexCount, few.UsedIndexCount));
+        big.GetComponent<MeshFilter>()!.SharedMesh = few;
+        Step();
+        Assert.True(DrawBatching.CanMerge(Items(cam)[1], Items(cam)[2]), "a few particles");
+        big.GetComponent<MeshFilter>()!.SharedMesh = Particles(100).Mesh;
+        Step();
+        Assert.False(DrawBatching.CanMerge(Items(cam)[1], Items(cam)[2]), "many particles");
+        // An edit of the sizes makes every vertex count again.
+        few.Vertices = new Vector3[600];
+        Assert.Equal(600, few.UsedVertexCount);
+        Assert.Equal(few.TriangleSpan(0).Length, few.UsedIndexCount);
+    }
+
+    [Fact]
+    public void Merged_vertices_carry_each_items_colour_and_texture_frame_where_they_differ()
+    {
+        var half = new Color(0.5f, 1f, 1f, 1f);
+        Mesh Quad()
+        {
+            var m = MeshBuilder.Quad(1, 1);
+            m.Colors = [half, half, half, half];
+            return m;
+        }
+        DrawItem Item(Mesh mesh, Material m, Vector3 at) =>
+            new(null!, mesh, 0, m, ShaderKind.Additive, Matrix4x4.CreateTranslation(at), null, true);
+        var sheet = new Texture2D(4, 4);
+        var plainFrame = new Material("Particles/Additive") { MainTexture = sheet };
+        var tinted = new Material("Particles/Additive") { MainTexture = sheet, MainTextureScale = new Vector2(0.5f, 1f), MainTextureOffset = new Vector2(0.25f, 0f) };
+        tinted.SetColor("_TintColor", new Color(0.5f, 0.5f, 0.5f, 1f));
+        var quad = Quad();
+        DrawItem[] run = [Item(quad, plainFrame, new Vector3(10, 0, 0)), Item(quad, tinted, Vector3.Zero), Item(Particles(2).Mesh, plainFrame, Vector3.Zero)];
+
+        var plan = MergedDraw.PlanFor(run);
+        Assert.Equal(new MergedDraw.Plan(16, 24, true, true, Color.White), plan);
+        var vertices = new GpuVertex[plan.Vertices];
+        var indices = new ushort[plan.Indices];
+        Assert.Equal(24, MergedDraw.Write(run, plan, vertices, indices, out int written));
+        Assert.Equal(16, written);
+        var uv = quad.UVSpan;
+        for (int v = 0; v < 4; v++)
+        {
+            Assert.Equal(quad.VertexSpan[v] + new Vector3(10, 0, 0), vertices[v].Position);
+            Assert.Equal(GpuVertex.Pack(half), vertices[v].Color);
+            Assert.Equal(uv[v], vertices[v].UV);
+            Assert.Equal(GpuVertex.Pack(half * new Color(0.5f, 0.5f, 0.5f, 1f)), vertices[4 + v].Color);
+            Assert.Equal(uv[v] * new Vector2(0.5f, 1f) + new Vector2(0.25f, 0f), vertices[4 + v].UV);
+        }
+        // Each item's indices point at its own vertices; the particles' two quads come last.
+        Assert.Equal([4, 5, 6, 4, 6, 7], indices[6..12].Select(i => (int)i));
+        Assert.Equal(Enumerable.Range(8, 8), indices[12..].Select(i => (int)i).Distinct().Order());
+
+        // One colour and one frame stay the draw's own, as before merging.
+        DrawItem[] same = [run[1], Item(Quad(), tinted, Vector3.One)];
+        Assert.Equal(new MergedDraw.Plan(8, 12, false, false, new Color(0.5f, 0.5f, 0.5f, 1f)), MergedDraw.PlanFor(same));
     }
 
     [Fact]
