@@ -23,11 +23,17 @@ public static class Benchmark
     /// <summary>Frames the scripted pilot may fly, untimed, to reach a level's boss: longer than any level.</summary>
     public const int MaxFramesToBoss = 60_000;
 
-    /// <summary>In the window, the flown level is measured from when this many enemies are on the screen.</summary>
+    /// <summary>
+    /// In the window, a flown level is measured from when this many enemies are on the screen, or, on a level whose
+    /// headless run never had as many, from when it first had its most (<see cref="BusyThreshold"/>).
+    /// </summary>
     public const int BusyOnScreen = 20;
 
-    /// <summary>How far the window's pilot flies at most to find the busy wave.</summary>
+    /// <summary>How far the window's pilot flies at most to find the busy wave, unless the headless run flew further.</summary>
     public const int MaxFramesToWave = 6_000;
+
+    /// <summary>Unmeasured frames before the headless run: pools fill, the level starts, the ship flies in.</summary>
+    const int SetUpFrames = 120;
 
     /// <param name="level">The level index flown, with the pilot's loadout for it; null flies what the data folder holds (a fresh one: the tutorial).</param>
     /// <param name="atBoss">The pilot flies the level, untimed, until its boss has risen and can be hit; the fight is
@@ -40,7 +46,6 @@ public static class Benchmark
             Action? prepare = level is int n ? () => Playtest.Prepare(n, tutorial: false) : null;
             GameLauncher.StartForBench(options, window: false, prepare);
             AddLoad(load);
-            const int setUpFrames = 120; // pools fill, the level starts, the ship flies in
             // The playtest's pilot, so the ship fights the level through; it looks at the screen before each timed
             // step, so the figures are the game's alone.
             var pilot = new Pilot();
@@ -63,7 +68,7 @@ public static class Benchmark
             }
             else
             {
-                for (int i = 0; i < setUpFrames; i++)
+                for (int i = 0; i < SetUpFrames; i++)
                 {
                     next = pilot.Next(host.FramesRun);
                     host.StepOne();
@@ -103,7 +108,7 @@ public static class Benchmark
             Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
             Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
             Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)Math.Max(1, measured):F1}");
-            if (withWindow) MeasureWindow(options, frames, load, prepare, atBoss);
+            if (withWindow) MeasureWindow(options, frames, load, prepare, atBoss, BusyThreshold(mostEnemies));
             return 0;
         }
         catch (Exception e)
@@ -117,7 +122,8 @@ public static class Benchmark
     /// <param name="atBoss">The pilot flies the level in the window, stepped at the headless frame time, unmeasured
     /// until the boss has risen; then the fight is measured. Otherwise a flown level is measured from its busy wave
     /// on, as the headless run flies it.</param>
-    static void MeasureWindow(GameOptions options, int frames, int load, Action? prepare, bool atBoss)
+    /// <param name="busy">Enemies on the screen from which a flown level is measured.</param>
+    static void MeasureWindow(GameOptions options, int frames, int load, Action? prepare, bool atBoss, int busy)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -141,19 +147,34 @@ public static class Benchmark
                 return;
             }
         }
-        for (int n = 0; !atBoss && flown && EnemiesOnScreen() < BusyOnScreen; n++)
+        // The headless flight met its busiest within its frames; the window's flies the same course.
+        int maxToWave = Math.Max(MaxFramesToWave, SetUpFrames + frames);
+        int toWave = 0;
+        for (; !atBoss && flown && EnemiesOnScreen() < busy; toWave++)
         {
-            if (n == MaxFramesToWave || SceneManager.ActiveSceneName != GameScene.Name || !host.Frame())
+            if (toWave == maxToWave || SceneManager.ActiveSceneName != GameScene.Name || !host.Frame())
             {
                 Console.WriteLine("window: skipped (the pilot met no busy wave in the window)");
                 return;
             }
+        }
+        if (flown && !atBoss)
+        {
+            Console.WriteLine($"window_busy_enemies: {busy}");
+            Console.WriteLine($"window_frames_to_busy: {toWave}");
         }
         var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: flown ? 0 : 120);
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
         Console.WriteLine($"triangles_per_frame: {result.TrianglesPerFrame:F0}");
     }
+
+    /// <summary>
+    /// Enemies on the screen that make a flown level busy enough to measure in the window: <see cref="BusyOnScreen"/>
+    /// where the headless run of the same flight met that many (level 1's swarm), else the most it met (a ground level's
+    /// busiest wave has a handful), so every level is measured from its busiest stretch; none met, from the start.
+    /// </summary>
+    public static int BusyThreshold(int mostOnScreenHeadless) => Math.Clamp(mostOnScreenHeadless, 0, BusyOnScreen);
 
     /// <summary>The level's boss once it has risen and its centre can be hit; null before.</summary>
     static BossScript? FightingBoss() => EngineObject.FindObjectOfType<BossScript>() is { } boss && boss.centerCollision.Enabled ? boss : null;

@@ -34,6 +34,10 @@ public class DestructableBuilding : Component, IDamageable
     Transform _transform = null!;
     CommonScript _cmn = null!;
     readonly HitBlinks blinks = new();
+    readonly Wait.SecondsWait burstWait = Wait.Reusable();
+    readonly WaitInstruction creditsWait = Wait.Seconds(0.1f);
+    // The destruction, made with the building: it goes down once, and then allocates nothing.
+    Sequence? destruction;
     check2Dcollision? collision;
     Camera? mainCamera;
     Pool? pool;
@@ -47,9 +51,9 @@ public class DestructableBuilding : Component, IDamageable
         collision = GetComponent<check2Dcollision>();
         muzzle = gun != null && gun.Transform.ChildCount > 0 ? gun.Transform.GetChild(0).GameObject.GetComponent<EnemyGun>() : null;
         model_materials = CommonScript.getObjectMaterials(GameObject, "Legacy Shaders/Diffuse");
-        model_original_colors = new List<Color>(model_materials.Count);
-        foreach (var m in model_materials) model_original_colors.Add(m.GetColor("_Color"));
+        model_original_colors = CommonScript.keepColors(model_materials);
         _cmn.totalStructures++;
+        destruction = PrepareSequence(Destroy(), nameof(Destroy));
     }
 
     /// <summary>The maximum hit points, level-scaled; taken at the next enable.</summary>
@@ -119,7 +123,9 @@ public class DestructableBuilding : Component, IDamageable
             return;
         }
         ComboManager.Instance.addCombo();
-        StartSequence(Destroy(), nameof(Destroy));
+        if (destruction is { IsPrepared: true }) StartSequence(destruction);
+        else StartSequence(Destroy(), nameof(Destroy));
+        destruction = null;
     }
 
     public void stopCollide()
@@ -179,11 +185,11 @@ public class DestructableBuilding : Component, IDamageable
                 corpse?.SetActive(true);
                 model?.SetActive(false);
             }
-            yield return Wait.Seconds(Rand.Range(50, 100) / 1000f);
+            yield return burstWait.For(Rand.Range(50, 100) / 1000f);
         }
         var range = _cmn.getCoinInterval(PlayerData.buildingCredits);
         Pool.Instance.addCredits(ScreenPoint(_transform.Position), 30, _cmn.getRandomCoinCount((int)range.X, (int)range.Y), CreditType.CREDIT);
-        yield return Wait.Seconds(0.1f);
+        yield return creditsWait;
         Finish();
     }
 }

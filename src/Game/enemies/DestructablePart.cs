@@ -55,8 +55,7 @@ public class DestructablePart : Component, IDamageable
         if (ownRenderer == null)
             throw new InvalidOperationException($"the destructible part \"{GameObject.Name}\" has no renderer of its own");
         model_materials = CommonScript.getObjectMaterials(GameObject, "Legacy Shaders/Diffuse");
-        model_original_colors = new List<Color>(model_materials.Count);
-        foreach (var m in model_materials) model_original_colors.Add(m.GetColor("_Color"));
+        model_original_colors = CommonScript.keepColors(model_materials);
         var exp = _transform.Find("explosion_position");
         corpse = _transform.Find("corpse");
         if (corpse != null)

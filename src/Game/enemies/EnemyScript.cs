@@ -105,8 +105,7 @@ public class EnemyScript : Component, IDamageable
         enemy_model = Transform.Find("enemy_model") ?? Transform.Find("body");
         if (enemy_model != null) originModelRot = enemy_model.LocalEulerAngles;
         model_materials = CommonScript.getObjectMaterials(GameObject, DiffuseShader);
-        model_original_colors = new List<Color>(model_materials.Count);
-        for (int i = 0; i < model_materials.Count; i++) model_original_colors.Add(model_materials[i].Color);
+        model_original_colors = CommonScript.keepColors(model_materials);
         engines = Transform.Find("body/engines");
         gun = Transform.Find("enemy_gun")?.GameObject;
         glow = Transform.Find("glow");

@@ -3,6 +3,22 @@ namespace Starward.Game;
 // Material tools: find, tint and swap the materials of an object tree.
 public partial class CommonScript
 {
+    /// <summary>
+    /// Each material's "_Color", also written back as the material's own entry (one it lacked reads as white), so a
+    /// hit's blink later only changes a value and allocates nothing.
+    /// </summary>
+    public static List<Color> keepColors(List<Material> materials)
+    {
+        var colors = new List<Color>(materials.Count);
+        foreach (var m in materials)
+        {
+            var c = m.GetColor("_Color");
+            colors.Add(c);
+            m.SetColor("_Color", c);
+        }
+        return colors;
+    }
+
     /// <summary>The materials of <paramref name="obj"/>'s own renderer, then of its descendants, whose shader is named <paramref name="shader"/>.</summary>
     public static List<Material> getObjectMaterials(GameObject obj, string shader)
     {

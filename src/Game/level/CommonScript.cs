@@ -194,6 +194,8 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
         if (disableOnStart != null) Destroy(disableOnStart);
 
         audioSources = GetComponents<AudioSource>().ToArray();
+        // Every kill, hit and explosion sounds on this one source: room for a busy wave's overlapping sounds.
+        EffectSource?.ReserveOneShots(32);
         coinSounds = Transform.Find("sounds/coins")?.GameObject.GetComponents<AudioSource>().ToArray() ?? [];
         levelSetup = GetComponent<LevelSetup>()!;
         sceneLight = GameObject.Find("light_environment")?.GetComponent<Light>();

@@ -56,6 +56,7 @@ public class HomingMissileScript : Component
     bool aimLocked;
     /// <summary>Engine time left of the end sequence.</summary>
     float endLeft;
+    bool varied;
 
     /// <summary>The pointer's world rotation, which the missile turns toward.</summary>
     public Quaternion AimRotation => target_direction != null ? target_direction.Transform.Rotation : _transform.Rotation;
@@ -65,8 +66,6 @@ public class HomingMissileScript : Component
         _cmn = CommonScript.Instance;
         _transform = Transform;
         manager = GameObject.Find("Common")?.GetComponent<TargetManager>();
-        aim += Rand.Range(-0.02f, 0.02f);
-        speed = speed * Rand.Range(0.9f, 1.1f) * 100 + Rand.Range(0, 50);
 
         var trail = Transform.Find("trail");
         trailParticles = trail?.GameObject.GetComponent<ParticleSystem>();
@@ -83,6 +82,14 @@ public class HomingMissileScript : Component
 
     protected override void OnEnable()
     {
+        if (!varied)
+        {
+            // Each missile's own aim and speed, drawn at its first flight: the pool wakes it at level load, and the
+            // level's random draws stay in the order they had when it woke at its first flight.
+            varied = true;
+            aim += Rand.Range(-0.02f, 0.02f);
+            speed = speed * Rand.Range(0.9f, 1.1f) * 100 + Rand.Range(0, 50);
+        }
         if (missile_target == TargetType.ENEMY)
         {
             targetID = manager != null ? manager.getTarget() : -1;

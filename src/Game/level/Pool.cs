@@ -690,6 +690,8 @@ public class Pool : Component
             beforeParent?.Invoke(script, value);
             if (parent != null) obj.Transform.SetParent(parent, false);
             if (deactivate) obj.SetActive(false);
+            // A template parked inactive (the missiles) wakes now, so its first flight costs only the enabling.
+            obj.WakeParked();
             objects[i] = obj;
             scripts[i] = script;
         }

@@ -20,6 +20,9 @@ public class SpeedChange : Component
     SegmentGenerator? generator;
     // Engine-scaled time at which the pending return is due; NaN while none is pending.
     double returnAt = double.NaN;
+    // The marker works once: its return is made with it, so passing it allocates nothing.
+    Sequence? returning;
+    readonly Wait.SecondsWait returnWait = Wait.Reusable();
 
     // Looked up while the track is laid out, so that showing a piece allocates nothing.
     protected override void Awake()
@@ -27,6 +30,7 @@ public class SpeedChange : Component
         cmn = CommonScript.Instance;
         cam = TrackCamera.Find(cmn);
         generator = GameObject.Find("SegmentGenerator")?.GetComponent<SegmentGenerator>();
+        if (returnTime != 0f) returning = PrepareSequence(ReturnSpeed(returnTime), "ReturnSpeed");
     }
 
     protected override void Update()
@@ -41,7 +45,9 @@ public class SpeedChange : Component
         update = false;
         cmn!.setSpeed(speed);
         returnAt = Engine.World.Clock.ElapsedPrecise + returnTime;
-        StartSequence(ReturnSpeed(returnTime), "ReturnSpeed");
+        if (returning is { IsPrepared: true }) StartSequence(returning);
+        else StartSequence(ReturnSpeed(returnTime), "ReturnSpeed");
+        returning = null;
     }
 
     protected override void OnDisable()
@@ -57,7 +63,7 @@ public class SpeedChange : Component
 
     IEnumerator ReturnSpeed(float wait)
     {
-        yield return Wait.Seconds(wait);
+        yield return returnWait.For(wait);
         returnAt = double.NaN;
         var c = cmn;
         if (c != null && c.IsAlive && !c.endOfRound && !c.gameOver) c.setSpeed(DefaultSpeed);

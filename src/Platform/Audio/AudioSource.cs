@@ -185,6 +185,9 @@ public sealed class AudioSource : Component
         Track();
     }
 
+    /// <summary>Room for this many one-shots sounding at once, made now, so a burst of them in play allocates nothing.</summary>
+    public void ReserveOneShots(int count) => oneShots.EnsureCapacity(count);
+
     /// <summary>Stops the clip and every one-shot; the position goes back to the start.</summary>
     public void Stop()
     {

@@ -6,7 +6,8 @@ namespace Starward.Platform;
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {
-    readonly List<AudioSource> sources = new();
+    // Sized for a busy level's sources sounding at once, so a burst of them does not grow it.
+    readonly List<AudioSource> sources = new(64);
 
     public FramePhase Phase => FramePhase.EndOfFrame;
 

@@ -7,7 +7,7 @@ public sealed class AsteroidTests
     /// <summary>Level 2 flies the set with the asteroid field.</summary>
     static StructureRun FieldLevel() => new(level: 1);
 
-    static (GameObject Root, asteroid Rock, DestructablePart Part) Spawn(StructureRun run, float scale, float aheadZ = 4000f, float speed = 0.5f)
+    internal static (GameObject Root, asteroid Rock, DestructablePart Part) Spawn(StructureRun run, float scale, float aheadZ = 4000f, float speed = 0.5f)
     {
         var at = new GameObject("spawn_point");
         at.Transform.Position = run.ShipPosition + new Vector3(0f, 0f, aheadZ);

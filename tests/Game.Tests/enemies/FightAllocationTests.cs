@@ -86,4 +86,60 @@ public sealed class FightAllocationTests
         Assert.Equal(3 * waves.Length, run.Pool.enemy_1.Count(o => o.ActiveSelf));
         Assert.True(starts.Skip(1).Count(b => b != 0) <= 1, "bytes per wave start: " + string.Join(", ", starts));
     }
+
+    /// <summary>
+    /// Asteroids from the pool and buildings placed with the level are shot at and broken: their hits' blinks, the
+    /// rock's split into pieces, the pieces' and the building's destructions, their explosions and credits. After the
+    /// first round, a round allocates nothing.
+    /// </summary>
+    [Fact]
+    public void Asteroids_and_buildings_broken_in_play_allocate_nothing()
+    {
+        using var run = new StructureRun(level: 1);
+        run.Common.targetSpeed = 0;
+        run.Common.speed = 0;
+        run.Common.asteroidGenerator!.delay = 0;
+        Audio.Device = new NullAudioDevice();
+        Log.LineWritten -= run.Run.LogLines.Add;
+        var buildings = new DestructableBuilding[4];
+        for (int k = 0; k < buildings.Length; k++)
+        {
+            buildings[k] = run.Place("destructable", 6000f, -900f + 600f * k).GetComponent<DestructableBuilding>()!;
+            buildings[k].setHP(1500f);
+        }
+        run.ComeRoundAgain(1);
+        run.Step(30);
+
+        var rounds = new long[buildings.Length];
+        for (int k = 0; k < rounds.Length; k++)
+        {
+            // (The helper's spawn point is the test's own object.)
+            var (_, _, rock) = AsteroidTests.Spawn(run, 1f, 4000f, speed: 0.5f);
+            var b = buildings[k];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 3; i++)
+            {
+                rock.hit(10f);
+                b.hit(10f);
+                run.Step(4);
+            }
+            rock.hit(99999f);
+            b.hit(99999f);
+            run.StepSeconds(0.5f);
+            rounds[k] = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The test's own list of the pieces is left out.
+            var pieces = rock.corpse!.GameObject.GetComponentsInChildren<DestructablePart>(true);
+            Assert.NotEmpty(pieces);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var piece in pieces) piece.hit(10f);
+            run.Step(4);
+            foreach (var piece in pieces) piece.hit(99999f);
+            run.StepSeconds(1f);
+            rounds[k] += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.All(pieces, p => Assert.False(p.isActive()));
+            Assert.True(b.destroyed, $"building {k} still stands");
+        }
+
+        Assert.True(rounds.Skip(1).Count(r => r != 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+    }
 }
