@@ -9,11 +9,27 @@ internal sealed class ComponentList
     readonly List<Component> items = new();
     readonly List<Component> pendingAdd = new();
     bool needsCompact;
+    // Room kept for components woken parked that join at their first activation, so joining allocates nothing.
+    int reserved;
 
     public int Count => items.Count;
     public Component? this[int i] => items[i].IsAlive ? items[i] : null;
 
     public void Add(Component c) => pendingAdd.Add(c);
+
+    /// <summary>Keeps room for one component that will join later by <see cref="AddReserved"/>.</summary>
+    public void Reserve()
+    {
+        reserved++;
+        items.EnsureCapacity(items.Count + pendingAdd.Count + reserved);
+        pendingAdd.EnsureCapacity(reserved);
+    }
+
+    public void AddReserved(Component c)
+    {
+        if (reserved > 0) reserved--;
+        pendingAdd.Add(c);
+    }
 
     public void MarkRemoved() => needsCompact = true;
 
@@ -46,5 +62,6 @@ internal sealed class ComponentList
     {
         items.Clear();
         pendingAdd.Clear();
+        reserved = 0;
     }
 }
