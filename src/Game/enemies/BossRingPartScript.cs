@@ -64,7 +64,6 @@ public class BossRingPartScript : Component
     static readonly WaitInstruction Menu = Wait.Seconds(0.1f);
     static readonly WaitInstruction Fade = Wait.Seconds(0.05f);
     static readonly WaitInstruction Step = Wait.Seconds(0.03f);
-    static readonly WaitInstruction Check = Wait.Seconds(0.2f);
     static readonly WaitInstruction Half = Wait.Seconds(0.5f);
     static readonly WaitInstruction Tenth = Wait.Seconds(0.1f);
     static readonly WaitInstruction Quarter = Wait.Seconds(0.25f);
@@ -72,7 +71,10 @@ public class BossRingPartScript : Component
     static readonly WaitInstruction FlamesDelay = Wait.Seconds(4f);
     readonly Wait.SecondsWait flameStart = Wait.Reusable();
 
-    Sequence? checkFlamethrowerHPSequence;
+    // The flamethrower's check, five times a second of world time from each showing until it is down; in the frame
+    // step rather than a sequence, as the arena is shown again after its build.
+    bool flameCheckOn;
+    double nextFlameCheck;
     Sequence activatePartSequence = null!, checkFlamethrowerAngleSequence = null!,
         activateCannonSequence = null!, checkPhase2AngleSequence = null!, cannonOutSequence = null!, cannonBackSequence = null!,
         bottomGun1Sequence = null!, bottomGun2Sequence = null!, destroyCannonSequence = null!;
@@ -137,7 +139,6 @@ public class BossRingPartScript : Component
         EnableCannon(false);
         bPhase2active = false;
 
-        checkFlamethrowerHPSequence = PrepareSequence(CheckFlamethrowerHP(), nameof(CheckFlamethrowerHP));
         activatePartSequence = PrepareSequence(ActivatePart(), nameof(ActivatePart));
         checkFlamethrowerAngleSequence = PrepareSequence(checkFlamethrowerAngle(), nameof(checkFlamethrowerAngle));
         activateCannonSequence = PrepareSequence(ActivateCannon(), nameof(ActivateCannon));
@@ -179,13 +180,8 @@ public class BossRingPartScript : Component
     protected override void OnEnable()
     {
         flamethrowerDestroyed = false;
-        // The first showing runs the check made with the segment; a later one (the arena shown again) a new one.
-        if (checkFlamethrowerHPSequence is { } check)
-        {
-            checkFlamethrowerHPSequence = null;
-            StartSequence(check);
-        }
-        else StartSequence(CheckFlamethrowerHP(), nameof(CheckFlamethrowerHP));
+        flameCheckOn = true;
+        CheckFlamethrowerHP();
     }
 
     protected override void Update()
@@ -239,15 +235,26 @@ public class BossRingPartScript : Component
         cannonLockable.Enabled = enable;
     }
 
-    IEnumerator CheckFlamethrowerHP()
+    // After the frame's updates, where the check's sequence ran.
+    protected override void LateUpdate()
     {
-        while (flamethrowerHP.health > 0f) yield return Check;
+        if (flameCheckOn && Engine.World.Clock.ElapsedPrecise >= nextFlameCheck - 1e-6) CheckFlamethrowerHP();
+    }
+
+    void CheckFlamethrowerHP()
+    {
+        if (flamethrowerHP.health > 0f)
+        {
+            nextFlameCheck = Engine.World.Clock.ElapsedPrecise + 0.2;
+            return;
+        }
         for (int i = 0; i < 2; i++)
         {
             flameEmitter[i].EmissionRate = 0f;
             gun[i].SetActive(false);
         }
         flamethrowerDestroyed = true;
+        flameCheckOn = false;
     }
 
     IEnumerator ActivatePart()

@@ -12,10 +12,14 @@ public abstract class Component : EngineObject
 
     // Lifecycle bookkeeping, owned by World.
     internal bool awoken;
+    // In the world's update loops; a component woken parked with its steps deferred joins them at its first activation.
+    internal bool listed;
     internal bool started;
     internal bool enableCalled;
     internal long awakeOrder;
     internal int updateOrder;
+    // Places in the world's update lists, kept by the lists (-1: not listed).
+    internal int updateSlot = -1, lateSlot = -1;
     internal int allIndex = -1;
 
     public GameObject GameObject { get; internal set; } = null!;

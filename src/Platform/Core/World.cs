@@ -17,7 +17,7 @@ public sealed class World
     long renderersMade;
     bool allComponentsDirty;
     readonly ComponentList updaters = new();
-    readonly ComponentList lateUpdaters = new();
+    readonly ComponentList lateUpdaters = new(late: true);
     // Components that may have become able to start (awoken, activated, enabled). One not yet able is dropped and
     // comes back when it is activated or enabled, so the many parked in pools are not looked at every frame.
     List<Component> pendingStart = new();
@@ -84,8 +84,9 @@ public sealed class World
 
         for (int i = 0; i < updaters.Count; i++)
         {
-            var c = updaters[i];
             // Enabled on an active object, without a look at the object (most updaters are parked in pools).
+            if (!updaters.IsEnabledAt(i)) continue;
+            var c = updaters[i];
             if (c == null || !c.enableCalled) continue;
             try
             {
@@ -107,6 +108,7 @@ public sealed class World
 
         for (int i = 0; i < lateUpdaters.Count; i++)
         {
+            if (!lateUpdaters.IsEnabledAt(i)) continue;
             var c = lateUpdaters[i];
             if (c == null || !c.started || !c.enableCalled) continue;
             try { c.LateUpdate(); }
@@ -214,12 +216,21 @@ public sealed class World
         return c;
     }
 
-    void Awaken(Component c)
+    void Awaken(Component c, bool listNow = true)
     {
         c.awoken = true;
         var type = c.GetType();
-        if (UpdateOrders.HasUpdate(type)) updaters.Add(c);
-        if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Add(c);
+        if (listNow)
+        {
+            c.listed = true;
+            if (UpdateOrders.HasUpdate(type)) updaters.Add(c);
+            if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Add(c);
+        }
+        else
+        {
+            if (UpdateOrders.HasUpdate(type)) updaters.Reserve();
+            if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Reserve();
+        }
         c.awakeOrder = ++awakeCount;
         pendingStart.Add(c);
         c.Awake();
@@ -228,6 +239,8 @@ public sealed class World
     void MarkEnabled(Component c, bool on)
     {
         c.enableCalled = on;
+        updaters.SetEnabled(c, on);
+        lateUpdaters.SetEnabled(c, on);
         if (c is not Renderer r || r.listedEnabled == on) return;
         r.listedEnabled = on;
         // Creation order is unique and rising: the place is found by binary search.
@@ -273,7 +286,11 @@ public sealed class World
             var c = list[i];
             if (!c.IsAlive) continue;
             if (!c.awoken) Awaken(c);
-            else if (!c.started) pendingStart.Add(c);
+            else
+            {
+                if (!c.listed) ListReserved(c);
+                if (!c.started) pendingStart.Add(c);
+            }
             if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
             {
                 MarkEnabled(c, true);
@@ -290,23 +307,33 @@ public sealed class World
 
     /// <summary>
     /// Wakes the components of a parked tree that its activation would wake, without enabling them, so the first
-    /// time a pool hands it out costs no more than any later time.
+    /// time a pool hands it out costs no more than any later time. With <paramref name="stepsFromFirstActivation"/>
+    /// their Update and LateUpdate join the world's loops only at that activation (with room kept for them now), as
+    /// they would had they woken then: a large set parked for the whole level costs the frame loop nothing.
     /// </summary>
-    internal void WakeParked(GameObject go)
+    internal void WakeParked(GameObject go, bool stepsFromFirstActivation)
     {
         if (!go.IsAlive || go.UnderConstruction) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsAlive && !c.awoken) Awaken(c);
+            if (c.IsAlive && !c.awoken) Awaken(c, listNow: !stepsFromFirstActivation);
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (child.ActiveSelf) WakeParked(child);
+            if (child.ActiveSelf) WakeParked(child, stepsFromFirstActivation);
         }
+    }
+
+    void ListReserved(Component c)
+    {
+        c.listed = true;
+        var type = c.GetType();
+        if (UpdateOrders.HasUpdate(type)) updaters.AddReserved(c);
+        if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.AddReserved(c);
     }
 
     void DeactivateTree(GameObject go)

@@ -134,6 +134,42 @@ public class LifecycleTests : EngineRun
     }
 
     [Fact]
+    public void A_parked_object_woken_with_its_steps_deferred_steps_as_one_woken_at_its_first_activation()
+    {
+        // Both handed out in the middle of a frame by an earlier component's Update.
+        var pool = Add<Probe>(new GameObject("pool"), "pool");
+        Journal.Clear();
+        var late = new GameObject("late");
+        late.SetActive(false);
+        Add<Probe>(late, "x");
+        var deferred = new GameObject("deferred");
+        deferred.SetActive(false);
+        var child = new GameObject("child");
+        child.Transform.SetParent(deferred.Transform);
+        Add<Probe>(deferred, "x");
+        Add<Probe>(child, "child");
+        deferred.WakeParked(stepsFromFirstActivation: true);
+        Assert.Equal(["x.Awake", "child.Awake"], Journal);
+        var parkedJournal = new List<string>(Journal);
+        Journal.Clear();
+        var lateJournal = new List<string>();
+        late.GetComponent<Probe>()!.Journal = lateJournal;
+        pool.OnUpdateDo = p =>
+        {
+            if (Time.FrameCount != 3) return;
+            late.SetActive(true);
+            deferred.SetActive(true);
+        };
+        Step(5);
+
+        // The same steps, frame for frame, but the wake; its child joins the loops with it.
+        Assert.Equal(lateJournal.Where(l => l != "x.Awake"), Journal.Where(l => l.StartsWith("x.", StringComparison.Ordinal)));
+        Assert.Contains("child.Update", Journal);
+        Assert.DoesNotContain("x.Awake", Journal);
+        Assert.Equal(["x.Awake", "child.Awake"], parkedJournal);
+    }
+
+    [Fact]
     public void Enabled_flag_fires_callbacks_only_on_change_and_only_while_active()
     {
         var go = new GameObject("a");
@@ -259,6 +295,39 @@ public class LifecycleTests : EngineRun
         Journal.Clear();
         Step();
         Assert.Equal(["n.Start", "s.Update", "n.Update", "s.LateUpdate", "n.LateUpdate"], Journal);
+    }
+
+    [Fact]
+    public void The_update_loops_follow_each_enabling_within_the_frame_and_across_destroys_and_arrivals()
+    {
+        var go = new GameObject("a");
+        var a = Add<Probe>(go, "a");
+        var b = Add<Probe>(go, "b");
+        var c = Add<Probe>(go, "c");
+        Step();
+        b.Enabled = false;
+        // A switches on the one after it and off the last, in the middle of the loop.
+        a.OnUpdateDo = _ =>
+        {
+            b.Enabled = true;
+            c.Enabled = false;
+        };
+        Journal.Clear();
+        Step();
+        Assert.Equal(["a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], Journal.Where(j => !j.Contains("able")));
+
+        // The loops' places move when a component goes and when an earlier-ordered one arrives.
+        a.OnUpdateDo = null;
+        EngineObject.Destroy(a);
+        Add<EarlyProbe>(new GameObject("e"), "e");
+        Step();
+        Journal.Clear();
+        Step();
+        Assert.Equal(["e.Update", "b.Update", "e.LateUpdate", "b.LateUpdate"], Journal);
+        c.Enabled = true;
+        Journal.Clear();
+        Step();
+        Assert.Equal(["e.Update", "b.Update", "c.Update", "e.LateUpdate", "b.LateUpdate", "c.LateUpdate"], Journal.Where(j => !j.Contains("able")));
     }
 
     [Fact]
