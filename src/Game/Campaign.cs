@@ -25,7 +25,7 @@ public static class Campaign
             $"boss_defeated: {(Fight.BossDefeated ? "yes" : "no")}, dialogs_opened: {Fight.DialogsOpened}";
     }
 
-    /// <summary>Plays the campaign up to story level <paramref name="to"/>; the lines in order, the tutorial first.</summary>
+    /// <summary>Plays the campaign up to story level <paramref name="to"/>; the lines in order, the tutorial first unless the folder has played it.</summary>
     public static List<Line> Play(string dataDir, int to, int seed, Action<Line>? each = null)
     {
         var lines = new List<Line>();
@@ -36,10 +36,12 @@ public static class Campaign
         }
 
         var tutorial = Playtest.Fly(dataDir, 0, tutorial: true, FramesPerLevel, seed, fromBoot: true);
-        Add(new Line(tutorial, 0, false));
+        // A folder that holds progress boots to the menu: its campaign carries on from the stored level.
+        if (tutorial.Common != null) Add(new Line(tutorial, 0, false));
         bool retried = false;
-        int played = 0, flights = 0;
-        while (played < to)
+        int flights = 0;
+        // Up to story level N, counted from 1: a data folder that holds later progress carries on from its level.
+        while (true)
         {
             var fight = Playtest.Fly(dataDir, 0, tutorial: false, FramesPerLevel, seed + ++flights, fromMenu: true, shop: true, asSaved: true);
             int spent = fight.Shop is { creditsBefore: >= 0, creditsAfter: >= 0 } visit ? visit.creditsBefore - visit.creditsAfter : 0;
@@ -48,8 +50,7 @@ public static class Campaign
             // A loss is flown once more; a second loss ends the campaign.
             if (line.Won || retried)
             {
-                played++;
-                if (!line.Won) break;
+                if (!line.Won || line.Fight.Level + 1 >= to) break;
                 retried = false;
             }
             else retried = true;

@@ -4,7 +4,8 @@ namespace Starward.Game;
 
 /// <summary>
 /// The pilot's steering in flight, from what the screen shows: the screen positions of the ship, the enemy shots,
-/// mines, missiles, enemies and the hazards' boxes. Each frame it scores a grid of places around the ship by how close the things in
+/// mines, missiles, enemies, the hazards' boxes, the strips the fans' blades sweep and the armed structures passing the
+/// ship's row. Each frame it scores a grid of places around the ship by how close the things in
 /// flight would come to the ship on its way there, and by how far off the nearest enemy above it the guns would be;
 /// the finger then moves by a share of the way from the ship to the best place, so it works with either control
 /// style. Fixed buffers: nothing is allocated per frame.
@@ -15,6 +16,10 @@ public sealed class PilotSteering
     /// <summary>Frames looked ahead, and the step between the looks.</summary>
     const int Horizon = 48, Step = 2;
     const int Reach = 10;
+    /// <summary>Pixels above the ship within which an enemy is too close to steer under.</summary>
+    const float RamClearance = 150;
+    /// <summary>Pixels round a gun's muzzle near the ship's row that its shots cross before the ship could dodge them.</summary>
+    const float MuzzleReach = 100;
     /// <summary>Tracked screen things per asteroid: itself and up to eight pieces.</summary>
     const int RockSlots = 9;
 
@@ -36,6 +41,8 @@ public sealed class PilotSteering
 
     Vector2 finger;
     bool holding;
+    /// <summary>The x of the last place chosen; NaN before the first.</summary>
+    float lastGoalX = float.NaN;
     Vector2 lastShip;
     float shipSpeed;
 
@@ -56,6 +63,7 @@ public sealed class PilotSteering
             finger = new Vector2(w * 0.5f, h * 0.25f);
             shipSpeed = 8 * r;
             lastShip = ship != null ? ship.getScreenPos() : finger;
+            lastGoalX = float.NaN;
             Array.Clear(seenTarget);
             Array.Clear(seenMissile);
             Array.Clear(seenRock);
@@ -68,15 +76,19 @@ public sealed class PilotSteering
 
         count = 0;
         collect(cmn, r);
-        var goal = choose(s, aimX(s, w), w, r);
+        var goal = choose(s, aimX(s, w, r), w, r);
         Goal = goal;
+        lastGoalX = goal.X;
         finger += (goal - s) * 0.3f;
         finger = new Vector2(Math.Clamp(finger.X, 0, w), Math.Clamp(finger.Y, 0, h));
         return finger;
     }
 
-    /// <summary>The x of the nearest live enemy above the ship; the middle of the screen while there is none.</summary>
-    static float aimX(Vector2 ship, float w)
+    /// <summary>
+    /// The x of the nearest live enemy above the ship, leaving out those close enough to ram it (steering under
+    /// one that dives at the ship would fly into it); the middle of the screen while there is none.
+    /// </summary>
+    static float aimX(Vector2 ship, float w, float r)
     {
         var targets = TargetManager.Instance.targets;
         float best = float.MaxValue, x = w * 0.5f;
@@ -85,7 +97,7 @@ public sealed class PilotSteering
             var t = targets[i];
             if (!t.IsLive) continue;
             var p = t.script!.getScreenPos();
-            if (p.Y <= ship.Y || p.X < 0 || p.X > w) continue;
+            if (p.Y <= ship.Y + RamClearance * r || p.X < 0 || p.X > w) continue;
             float d = Vector2.DistanceSquared(p, ship);
             if (d < best)
             {
@@ -149,6 +161,26 @@ public sealed class PilotSteering
             add(hz.colliderCenter, Vector2.Zero, hz.colliderBounds * 0.5f + new Vector2(40 * r, 40 * r), 2);
         }
 
+        // A turret rolling past at the ship's height on the screen fires shots that start inside the ship's box:
+        // a player keeps clear of an armed structure there before it fires.
+        var buildings = pool.structures;
+        for (int i = 0; i < buildings.Count; i++)
+        {
+            var b = buildings[i];
+            if (!b.Armed(out var at) || MathF.Abs(at.Y - cmn.camScript!.playerPos.Y) > MuzzleReach * r) continue;
+            add(at, Vector2.Zero, new Vector2(MuzzleReach * r, MuzzleReach * r), 1.5f);
+        }
+
+        // A fan's blades hurt only while they cross the ship's plane, but a player sees the whole wheel turning and
+        // keeps out of the strip its blades sweep while it passes.
+        var fans = pool.fans;
+        for (int i = 0; i < fans.Count && cam != null; i++)
+        {
+            var fan = fans[i];
+            if (!fan.GameObject.ActiveInHierarchy) continue;
+            if (sweep(cam, fan, out var centre, out var half)) add(centre, Vector2.Zero, half + new Vector2(40 * r, 40 * r), 1.5f);
+        }
+
         var targets = TargetManager.Instance.targets;
         if (lastTarget.Length < targets.Count)
         {
@@ -170,8 +202,29 @@ public sealed class PilotSteering
             if (v.LengthSquared() > 60 * 60 * r * r) v = Vector2.Zero;
             lastTarget[i] = p;
             seenTarget[i] = true;
-            add(p, v, new Vector2(95 * r, 55 * r), 2);
+            add(p, v, new Vector2(95 * r, 75 * r), 2);
         }
+    }
+
+    /// <summary>The screen box of the strip of the ship's plane that a fan's blades sweep; false while it is not ahead of the camera.</summary>
+    static bool sweep(Camera cam, fanScript fan, out Vector2 centre, out Vector2 half)
+    {
+        var t = fan.Transform;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int k = 0; k < 4; k++)
+        {
+            // The rotor turns about its own y axis, which lies along the world's x: the strip is taken in the
+            // rotor's parent, which does not turn.
+            var local = new Vector3(k < 2 ? -fan.halfWidth : fan.halfWidth, 0f, k % 2 == 0 ? -fan.reach : fan.reach);
+            var world = t.Parent != null ? t.Parent.TransformPoint(local + t.LocalPosition) : t.Position + local;
+            var p = cam.WorldToScreenPoint(world);
+            if (p.Z <= 0) { centre = half = Vector2.Zero; return false; }
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+        }
+        centre = new Vector2((minX + maxX) * 0.5f, (minY + maxY) * 0.5f);
+        half = new Vector2((maxX - minX) * 0.5f, (maxY - minY) * 0.5f);
+        return true;
     }
 
     /// <summary>The gameplay asteroids and, once one is shot apart, its flying pieces: both ram the ship.</summary>
@@ -251,7 +304,8 @@ public sealed class PilotSteering
         for (int ix = -Reach; ix <= Reach; ix++)
         {
             var c = new Vector2(Math.Clamp(ship.X + ix * step, minX, maxX), ship.Y);
-            float cost = 2f * MathF.Abs(c.X - targetX) / w + 0.05f * MathF.Abs(c.X - ship.X) / (step * Reach) + danger(ship, c);
+            float cost = 2f * MathF.Abs(c.X - targetX) / w + 0.05f * MathF.Abs(c.X - ship.X) / (step * Reach) + danger(ship, c)
+                + (Reverses(ship.X, c.X, step) ? ReversePenalty : 0f);
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -259,6 +313,19 @@ public sealed class PilotSteering
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// A dodge is held to: turning back across the ship's place while on the way to the last one chosen costs this
+    /// much, so near-equal places on both sides do not flip the ship to and fro in the middle of the fire.
+    /// </summary>
+    const float ReversePenalty = 0.6f;
+
+    bool Reverses(float shipX, float x, float step)
+    {
+        if (float.IsNaN(lastGoalX)) return false;
+        float was = lastGoalX - shipX, now = x - shipX;
+        return MathF.Abs(was) > step * 0.5f && was * now < 0f;
     }
 
     /// <summary>How near the things in flight come to the ship flying from where it is to the place, sooner counting more.</summary>

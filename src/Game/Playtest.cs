@@ -191,6 +191,8 @@ public static class Playtest
 
             // Done once the level has been played and left.
             if (levelSeen && scene != GameScene.Name && !SceneManager.IsLoadPending) break;
+            // The tutorial from the boot scene of a folder that has played it already: the boot leads to the menu.
+            if (tutorial && fromBoot && !levelSeen && scene == MenuScene.Name && !SceneManager.IsLoadPending) break;
         }
         result.LevelAfter = Store.Current.GetInt("Level", 0);
         return result;

@@ -16,6 +16,10 @@ public class BossPit : Component
     public float activeDistance = 10000f;
     public GameObject? boss;
 
+    // The pit is reached once a level: its sequence is made with it, and its waits are shared.
+    Sequence? activation;
+    static readonly WaitInstruction second = Wait.Seconds(1f);
+
     protected override void Awake()
     {
         active = false;
@@ -23,6 +27,7 @@ public class BossPit : Component
         _transform = Transform;
         var children = _transform.Children;
         for (int i = 0; i < children.Count; i++) hinges.Add(children[i].GameObject);
+        activation = PrepareSequence(ActivatePit(), nameof(ActivatePit));
     }
 
     protected override void Update()
@@ -30,8 +35,10 @@ public class BossPit : Component
         if (active) return;
         var cam = _cmn.camScript;
         if (cam == null) return;
-        if (MathF.Abs(_transform.Position.Z - cam._Transform.Position.Z) <= activeDistance)
-            StartSequence(ActivatePit(), nameof(ActivatePit));
+        if (MathF.Abs(_transform.Position.Z - cam._Transform.Position.Z) > activeDistance) return;
+        if (activation is { IsPrepared: true }) StartSequence(activation);
+        else StartSequence(ActivatePit(), nameof(ActivatePit));
+        activation = null;
     }
 
     IEnumerator ActivatePit()
@@ -47,15 +54,15 @@ public class BossPit : Component
                 ship.UpdatePlayerGunDMG();
             }
             _cmn.showDialog(2);
-            yield return Wait.Seconds(1f);
+            yield return second;
             _cmn.targetSpeed = 0f;
         }
         else _cmn.targetSpeed = 0f;
 
         while (X.i.activeDialog) yield return null;
-        yield return Wait.Seconds(1f);
+        yield return second;
         boss?.GetComponent<BossScript>()?.activateCenter();
-        yield return Wait.Seconds(1f);
+        yield return second;
         foreach (var h in hinges) h.GetComponent<Animation>()?.Play();
     }
 }

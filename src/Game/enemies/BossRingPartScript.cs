@@ -42,6 +42,14 @@ public class BossRingPartScript : Component
     public bool bPhase2Destroyed;
     public bool flameEnabled = true;
     public bool phase2Angle;
+    /// <summary>Shots in each fan of a bottom gun, half a second apart, and the rest after a fan (seconds).</summary>
+    public int bottomBurst = 5;
+    public float bottomRest = 0.5f;
+    /// <summary>
+    /// The rest after a fan in the story's last fight, where the shots hit at the last level's damage: the fans
+    /// come in waves with room to slip between them.
+    /// </summary>
+    public float finalBottomRest = 0.5f;
 
     check2Dcollision cannonCollision = null!;
     LockableTarget cannonLockable = null!;
@@ -56,7 +64,6 @@ public class BossRingPartScript : Component
     static readonly WaitInstruction Menu = Wait.Seconds(0.1f);
     static readonly WaitInstruction Fade = Wait.Seconds(0.05f);
     static readonly WaitInstruction Step = Wait.Seconds(0.03f);
-    static readonly WaitInstruction Check = Wait.Seconds(0.2f);
     static readonly WaitInstruction Half = Wait.Seconds(0.5f);
     static readonly WaitInstruction Tenth = Wait.Seconds(0.1f);
     static readonly WaitInstruction Quarter = Wait.Seconds(0.25f);
@@ -64,15 +71,21 @@ public class BossRingPartScript : Component
     static readonly WaitInstruction FlamesDelay = Wait.Seconds(4f);
     readonly Wait.SecondsWait flameStart = Wait.Reusable();
 
-    Sequence? checkFlamethrowerHPSequence;
+    // The flamethrower's check, five times a second of world time from each showing until it is down; in the frame
+    // step rather than a sequence, as the arena is shown again after its build.
+    bool flameCheckOn;
+    double nextFlameCheck;
     Sequence activatePartSequence = null!, checkFlamethrowerAngleSequence = null!,
         activateCannonSequence = null!, checkPhase2AngleSequence = null!, cannonOutSequence = null!, cannonBackSequence = null!,
         bottomGun1Sequence = null!, bottomGun2Sequence = null!, destroyCannonSequence = null!;
+
+    WaitInstruction? bottomPause;
 
     protected override void Awake()
     {
         _transform = Transform;
         _cmn = CommonScript.Instance;
+        bottomPause = Wait.Seconds(X.i.Level == CommonScript.StoryLevels - 1 && !X.i.IsTutorial() ? finalBottomRest : bottomRest);
         flamethrower = BossTree.Child(_transform, "flamethrower");
         flamethrowerGun = BossTree.Child(_transform, "flamethrower_gun");
         flamethrowerHP = BossTree.Part<DestructablePart>(flamethrower);
@@ -126,7 +139,6 @@ public class BossRingPartScript : Component
         EnableCannon(false);
         bPhase2active = false;
 
-        checkFlamethrowerHPSequence = PrepareSequence(CheckFlamethrowerHP(), nameof(CheckFlamethrowerHP));
         activatePartSequence = PrepareSequence(ActivatePart(), nameof(ActivatePart));
         checkFlamethrowerAngleSequence = PrepareSequence(checkFlamethrowerAngle(), nameof(checkFlamethrowerAngle));
         activateCannonSequence = PrepareSequence(ActivateCannon(), nameof(ActivateCannon));
@@ -168,13 +180,8 @@ public class BossRingPartScript : Component
     protected override void OnEnable()
     {
         flamethrowerDestroyed = false;
-        // The first showing runs the check made with the segment; a later one (the arena shown again) a new one.
-        if (checkFlamethrowerHPSequence is { } check)
-        {
-            checkFlamethrowerHPSequence = null;
-            StartSequence(check);
-        }
-        else StartSequence(CheckFlamethrowerHP(), nameof(CheckFlamethrowerHP));
+        flameCheckOn = true;
+        CheckFlamethrowerHP();
     }
 
     protected override void Update()
@@ -228,15 +235,26 @@ public class BossRingPartScript : Component
         cannonLockable.Enabled = enable;
     }
 
-    IEnumerator CheckFlamethrowerHP()
+    // After the frame's updates, where the check's sequence ran.
+    protected override void LateUpdate()
     {
-        while (flamethrowerHP.health > 0f) yield return Check;
+        if (flameCheckOn && Engine.World.Clock.ElapsedPrecise >= nextFlameCheck - 1e-6) CheckFlamethrowerHP();
+    }
+
+    void CheckFlamethrowerHP()
+    {
+        if (flamethrowerHP.health > 0f)
+        {
+            nextFlameCheck = Engine.World.Clock.ElapsedPrecise + 0.2;
+            return;
+        }
         for (int i = 0; i < 2; i++)
         {
             flameEmitter[i].EmissionRate = 0f;
             gun[i].SetActive(false);
         }
         flamethrowerDestroyed = true;
+        flameCheckOn = false;
     }
 
     IEnumerator ActivatePart()
@@ -335,12 +353,12 @@ public class BossRingPartScript : Component
         while (part.health > 0f)
         {
             while (MenuOpen) yield return Menu;
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < bottomBurst; i++)
             {
                 if (part.health > 0f && phase2Angle) g.emmit();
                 yield return Half;
             }
-            yield return Half;
+            yield return bottomPause!;
         }
     }
 

@@ -40,6 +40,8 @@ public class DestructableBuilding : Component, IDamageable
     Sequence? destruction;
     check2Dcollision? collision;
     Camera? mainCamera;
+    Pool? pool;
+    EnemyGun? muzzle;
 
     protected override void Awake()
     {
@@ -47,6 +49,7 @@ public class DestructableBuilding : Component, IDamageable
         _cmn = CommonScript.Instance;
         mainCamera = Camera.Main;
         collision = GetComponent<check2Dcollision>();
+        muzzle = gun != null && gun.Transform.ChildCount > 0 ? gun.Transform.GetChild(0).GameObject.GetComponent<EnemyGun>() : null;
         model_materials = CommonScript.getObjectMaterials(GameObject, "Legacy Shaders/Diffuse");
         model_original_colors = CommonScript.keepColors(model_materials);
         _cmn.totalStructures++;
@@ -58,6 +61,8 @@ public class DestructableBuilding : Component, IDamageable
 
     protected override void OnEnable()
     {
+        pool ??= GameObject.Find("Common")?.GetComponent<Pool>();
+        if (pool != null && !pool.structures.Contains(this)) pool.structures.Add(this);
         activeTime = 0f;
         gun?.SetActive(false);
         if (destroyed || destroyPrepinac)
@@ -73,6 +78,7 @@ public class DestructableBuilding : Component, IDamageable
 
     protected override void OnDisable()
     {
+        pool?.structures.Remove(this);
         if (!GameObject.ActiveInHierarchy) blinks.Clear();
         active = false;
         // A destruction cut short by the piece leaving the track still ends in a counted wreck.
@@ -128,6 +134,13 @@ public class DestructableBuilding : Component, IDamageable
     }
 
     public Vector2 getScreenPos() => screenPos;
+
+    /// <summary>The structure's gun shows and can fire; its muzzle's screen point then.</summary>
+    public bool Armed(out Vector2 at)
+    {
+        at = muzzle != null ? muzzle.ScreenPosition : screenPos;
+        return gun != null && gun.ActiveSelf && !destroyed && !destroyPrepinac && health > 0f;
+    }
 
     public bool isActive() => active;
 

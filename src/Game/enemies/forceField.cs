@@ -78,6 +78,8 @@ public class forceField : Component
             hackTitle.Text = authored;
         }
         field_material = field?.GetComponent<Renderer>()?.Materials ?? [];
+        // The scroll entries the frame step writes are made now, so the gate's first showing allocates nothing.
+        foreach (var m in field_material) m?.SetTextureOffset("_MainTex", m.GetTextureOffset("_MainTex"));
         terminalMat = terminal_field_material?.GetComponent<Renderer>()?.Material;
         topMat = field_top?.GetComponent<Renderer>()?.Material;
         terminalAnimation = GetComponent<Animation>();

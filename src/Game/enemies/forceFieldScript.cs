@@ -9,7 +9,12 @@ public class forceFieldScript : Component
     public Material? mat;
     public float off;
 
-    protected override void Start() => mat = GetComponent<Renderer>()?.Material;
+    protected override void Awake()
+    {
+        // The own copy and its offset entry are made with the gate, so its first showing allocates nothing.
+        mat = GetComponent<Renderer>()?.Material;
+        mat?.SetFloat("_Offset", off);
+    }
 
     protected override void Update()
     {

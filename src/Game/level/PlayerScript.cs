@@ -69,6 +69,8 @@ public class PlayerScript : Component, IDamageable
 
     protected override void Awake()
     {
+        hideTrailWait = Wait.Seconds(0.2f);
+        hidingTrail = PrepareSequence(hideTrailLater(), HideTrailSequence);
         startCounterRunning = true;
         startCounter = 0;
         _transform = Transform;
@@ -347,17 +349,21 @@ public class PlayerScript : Component, IDamageable
         }
         else
         {
-            StartSequence(hideTrailLater(), HideTrailSequence);
+            // The first hide (the end of the intro) is made with the ship.
+            if (hidingTrail is { IsPrepared: true }) StartSequence(hidingTrail);
+            else StartSequence(hideTrailLater(), HideTrailSequence);
+            hidingTrail = null;
         }
     }
 
     // A sequence of its own rather than Invoke, which finds the method by reflection on its first call.
     const string HideTrailSequence = "hideTrail";
     WaitInstruction? hideTrailWait;
+    Sequence? hidingTrail;
 
     IEnumerator hideTrailLater()
     {
-        yield return hideTrailWait ??= Wait.Seconds(0.2f);
+        yield return hideTrailWait;
         trails?.SetActive(false);
     }
 

@@ -19,6 +19,12 @@ public class Pool : Component
     /// <summary>The hazards' screen boxes (slats, door wings, fan blades, force fields) while they are enabled.</summary>
     public readonly List<check2Dcollision> hazardBoxes = new();
 
+    /// <summary>The ground structures while they are enabled.</summary>
+    public readonly List<DestructableBuilding> structures = new();
+
+    /// <summary>The fans' rotors while they are enabled: their blades sweep the ship's plane in a fixed strip.</summary>
+    public readonly List<fanScript> fans = new();
+
     /// <summary>Entries handed out by the interceptor pool in one level.</summary>
     const int InterceptorsPerLevel = 6;
 

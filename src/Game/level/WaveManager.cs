@@ -99,7 +99,10 @@ public class WaveManager : Component
     /// </summary>
     public void RemoveEnemy(EnemyScript member)
     {
-        int index = enemyScripts.IndexOf(member);
+        // By reference, without the list's default comparer (made on first use).
+        int index = -1;
+        for (int i = 0; i < enemyScripts.Count && index < 0; i++)
+            if (ReferenceEquals(enemyScripts[i], member)) index = i;
         if (index < 0) return;
         enemyScripts.RemoveAt(index);
         enemies.RemoveAt(index);

@@ -16,6 +16,8 @@ public abstract class Component : EngineObject
     internal bool enableCalled;
     internal long awakeOrder;
     internal int updateOrder;
+    // Places in the world's update lists, kept by the lists (-1: not listed).
+    internal int updateSlot = -1, lateSlot = -1;
     internal int allIndex = -1;
 
     public GameObject GameObject { get; internal set; } = null!;

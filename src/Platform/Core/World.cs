@@ -17,7 +17,7 @@ public sealed class World
     long renderersMade;
     bool allComponentsDirty;
     readonly ComponentList updaters = new();
-    readonly ComponentList lateUpdaters = new();
+    readonly ComponentList lateUpdaters = new(late: true);
     // Components that may have become able to start (awoken, activated, enabled). One not yet able is dropped and
     // comes back when it is activated or enabled, so the many parked in pools are not looked at every frame.
     List<Component> pendingStart = new();
@@ -84,8 +84,9 @@ public sealed class World
 
         for (int i = 0; i < updaters.Count; i++)
         {
-            var c = updaters[i];
             // Enabled on an active object, without a look at the object (most updaters are parked in pools).
+            if (!updaters.IsEnabledAt(i)) continue;
+            var c = updaters[i];
             if (c == null || !c.enableCalled) continue;
             try
             {
@@ -107,6 +108,7 @@ public sealed class World
 
         for (int i = 0; i < lateUpdaters.Count; i++)
         {
+            if (!lateUpdaters.IsEnabledAt(i)) continue;
             var c = lateUpdaters[i];
             if (c == null || !c.started || !c.enableCalled) continue;
             try { c.LateUpdate(); }
@@ -228,6 +230,8 @@ public sealed class World
     void MarkEnabled(Component c, bool on)
     {
         c.enableCalled = on;
+        updaters.SetEnabled(c, on);
+        lateUpdaters.SetEnabled(c, on);
         if (c is not Renderer r || r.listedEnabled == on) return;
         r.listedEnabled = on;
         // Creation order is unique and rising: the place is found by binary search.

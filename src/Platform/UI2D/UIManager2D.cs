@@ -16,9 +16,10 @@ public sealed class UIManager2D : Component
     static readonly List<UICamera2D> cameras = new();
     static UIManager2D? instance;
 
-    readonly List<UIItem> pressed = new();
-    readonly List<UIItem> hovered = new();
-    readonly List<UIItem> chain = new();
+    // Room for a deep chain of items, so the first window hovered or pressed in play grows nothing.
+    readonly List<UIItem> pressed = new(16);
+    readonly List<UIItem> hovered = new(16);
+    readonly List<UIItem> chain = new(16);
     UIItem[] scratch = new UIItem[16];
 
     /// <summary>The scene's manager, or null while none exists.</summary>

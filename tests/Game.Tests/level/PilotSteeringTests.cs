@@ -63,6 +63,45 @@ public sealed class PilotSteeringTests
         Assert.True(away * (run.Ship.getScreenPos().X - start) > 60, $"the ship went to {run.Ship.getScreenPos().X} from {start}");
     }
 
+    [Theory]
+    // what rolls along the track toward the ship, right under it
+    [InlineData("fan")]
+    [InlineData("radial")]
+    public void The_ship_keeps_clear_of_a_fan_or_an_armed_turret_that_passes_under_it(string what)
+    {
+        using var run = new StructureRun();
+        var steering = new PilotSteering();
+        Fly(run.Run, steering, (int)MathF.Round(3.2f / GameRun.Frame));
+        var ship = run.ShipPosition;
+        GameObject thing;
+        if (what == "fan")
+        {
+            thing = EngineObject.Instantiate(Resources.LoadTemplate(HazardContent.PathPrefix + "fan")!, run.Piece.Transform);
+            thing.Transform.Position = new Vector3(ship.X, run.Common.segmentGenerator.segmentHeight, ship.Z + 16000f);
+        }
+        else
+        {
+            thing = run.Place(what, 16000f, ship.X);
+            var turret = thing.GetComponent<DestructableBuilding>()!;
+            // One that the ship's guns do not bring down on its way.
+            turret.gunDelay = 0f;
+            turret.health = turret.max_hp = 1e9f;
+        }
+        var cam = Camera.Main!;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 300; i++)
+        {
+            // The track rolls toward the ship.
+            run.Piece.Transform.Position -= new Vector3(0f, 0f, 100f);
+            Fly(run.Run, steering, 1);
+            var p = cam.WorldToScreenPoint(thing.Transform.Position);
+            var s = run.Run.Ship.getScreenPos();
+            if (MathF.Abs(p.Y - s.Y) < 30) nearest = MathF.Min(nearest, MathF.Abs(p.X - s.X));
+        }
+        Assert.Equal(0, run.Run.Ship.hitsTaken);
+        Assert.True(nearest > 60 && nearest < float.MaxValue, $"the ship passed {nearest} px beside it");
+    }
+
     /// <summary>Flies in under the steering until the start protection is over; the ship's x then.</summary>
     static float Settle(GameRun run, PilotSteering steering)
     {

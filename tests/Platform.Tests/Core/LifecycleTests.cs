@@ -262,6 +262,39 @@ public class LifecycleTests : EngineRun
     }
 
     [Fact]
+    public void The_update_loops_follow_each_enabling_within_the_frame_and_across_destroys_and_arrivals()
+    {
+        var go = new GameObject("a");
+        var a = Add<Probe>(go, "a");
+        var b = Add<Probe>(go, "b");
+        var c = Add<Probe>(go, "c");
+        Step();
+        b.Enabled = false;
+        // A switches on the one after it and off the last, in the middle of the loop.
+        a.OnUpdateDo = _ =>
+        {
+            b.Enabled = true;
+            c.Enabled = false;
+        };
+        Journal.Clear();
+        Step();
+        Assert.Equal(["a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], Journal.Where(j => !j.Contains("able")));
+
+        // The loops' places move when a component goes and when an earlier-ordered one arrives.
+        a.OnUpdateDo = null;
+        EngineObject.Destroy(a);
+        Add<EarlyProbe>(new GameObject("e"), "e");
+        Step();
+        Journal.Clear();
+        Step();
+        Assert.Equal(["e.Update", "b.Update", "e.LateUpdate", "b.LateUpdate"], Journal);
+        c.Enabled = true;
+        Journal.Clear();
+        Step();
+        Assert.Equal(["e.Update", "b.Update", "c.Update", "e.LateUpdate", "b.LateUpdate", "c.LateUpdate"], Journal.Where(j => !j.Contains("able")));
+    }
+
+    [Fact]
     public void Update_order_attribute_runs_lower_orders_first_then_creation_order()
     {
         var go = new GameObject("a");

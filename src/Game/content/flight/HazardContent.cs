@@ -144,17 +144,23 @@ public static class HazardContent
         // The rotor's own y axis lies along the world's x: it turns the blades through the ship's plane.
         rotor.Transform.LocalEulerAngles = new Vector3(0f, 0f, 270f);
         Model(rotor.Transform, "hub", MeshBuilder.Cylinder(260f, 2800f, 10, Steel), Lit(Color.White));
-        rotor.AddComponent<fanScript>(f => f.speed = 70f);
+        const float bladeWidth = 2300f, bladeLength = 2200f, bladeCentre = 1300f;
+        rotor.AddComponent<fanScript>(f =>
+        {
+            f.speed = 70f;
+            f.halfWidth = bladeWidth * 0.5f;
+            f.reach = bladeCentre + bladeLength * 0.5f;
+        });
         for (int k = 0; k < 4; k++)
         {
             var bladeMesh = new MeshParts();
-            bladeMesh.Block(0f, -60f, 1300f, new Vector3(2300f, 120f, 2200f), k % 2 == 0 ? Steel : DarkSteel);
+            bladeMesh.Block(0f, -60f, bladeCentre, new Vector3(bladeWidth, 120f, bladeLength), k % 2 == 0 ? Steel : DarkSteel);
             bladeMesh.Block(0f, -70f, 2350f, new Vector3(2300f, 140f, 120f), Warning);
             var blade = GameObject.Create("blade_" + k, rotor.Transform, Vector3.Zero);
             blade.Transform.LocalEulerAngles = new Vector3(0f, k * 90f + 45f, 0f);
             Model(blade.Transform, "blade", bladeMesh.Build("fan_blade"), Lit(Color.White));
-            var col = Collider(blade.Transform, new Vector2(2300f, 2200f));
-            col.Transform.LocalPosition = new Vector3(0f, 0f, 1300f);
+            var col = Collider(blade.Transform, new Vector2(bladeWidth, bladeLength));
+            col.Transform.LocalPosition = new Vector3(0f, 0f, bladeCentre);
             col.SetActive(false);
             blade.AddComponent<AudioSource>(s =>
             {
