@@ -61,8 +61,9 @@ public class DestructablePart : Component, IDamageable
         if (corpse != null)
         {
             corpse.GameObject.SetActive(false);
-            // Woken now, with the part, so its first showing at the destruction costs only the enabling.
-            corpse.GameObject.WakeParked();
+            // Woken now, with the part, so its first showing at the destruction costs only the enabling; its frame
+            // steps join then, so the many parked wrecks cost the frame nothing.
+            corpse.GameObject.WakeParked(stepsFromFirstActivation: true);
         }
         explosionPosition = exp ?? _transform;
         health = max_hp = _cmn.getScaledValue(health, PlayerData.healthScaleStart, PlayerData.healthScalePercentage);

@@ -12,6 +12,8 @@ public abstract class Component : EngineObject
 
     // Lifecycle bookkeeping, owned by World.
     internal bool awoken;
+    // In the world's update loops; a component woken parked with its steps deferred joins them at its first activation.
+    internal bool listed;
     internal bool started;
     internal bool enableCalled;
     internal long awakeOrder;

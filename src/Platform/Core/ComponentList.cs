@@ -13,6 +13,8 @@ internal sealed class ComponentList
     bool[] enabled = new bool[256];
     readonly bool late;
     bool needsCompact;
+    // Room kept for components woken parked that join at their first activation, so joining allocates nothing.
+    int reserved;
 
     /// <param name="late">The late list keeps its places in the components' own late slot.</param>
     public ComponentList(bool late = false) => this.late = late;
@@ -24,6 +26,20 @@ internal sealed class ComponentList
     public bool IsEnabledAt(int i) => enabled[i];
 
     public void Add(Component c) => pendingAdd.Add(c);
+
+    /// <summary>Keeps room for one component that will join later by <see cref="AddReserved"/>.</summary>
+    public void Reserve()
+    {
+        reserved++;
+        items.EnsureCapacity(items.Count + pendingAdd.Count + reserved);
+        pendingAdd.EnsureCapacity(reserved);
+    }
+
+    public void AddReserved(Component c)
+    {
+        if (reserved > 0) reserved--;
+        pendingAdd.Add(c);
+    }
 
     public void MarkRemoved() => needsCompact = true;
 
@@ -82,5 +98,6 @@ internal sealed class ComponentList
     {
         items.Clear();
         pendingAdd.Clear();
+        reserved = 0;
     }
 }

@@ -72,9 +72,11 @@ public sealed class GameObject : EngineObject
 
     /// <summary>
     /// For a pooled object parked inactive: runs now the Awake calls its first activation would run (of the
-    /// components that activation would reach), so handing it out later does only the enabling.
+    /// components that activation would reach), so handing it out later does only the enabling. With
+    /// <paramref name="stepsFromFirstActivation"/> its frame steps join the update loops only at that activation,
+    /// for large sets that stay parked most of the level (an asteroid's pieces).
     /// </summary>
-    public void WakeParked() => Engine.World.WakeParked(this);
+    public void WakeParked(bool stepsFromFirstActivation = false) => Engine.World.WakeParked(this, stepsFromFirstActivation);
 
     public void SetActive(bool value)
     {

@@ -216,12 +216,21 @@ public sealed class World
         return c;
     }
 
-    void Awaken(Component c)
+    void Awaken(Component c, bool listNow = true)
     {
         c.awoken = true;
         var type = c.GetType();
-        if (UpdateOrders.HasUpdate(type)) updaters.Add(c);
-        if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Add(c);
+        if (listNow)
+        {
+            c.listed = true;
+            if (UpdateOrders.HasUpdate(type)) updaters.Add(c);
+            if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Add(c);
+        }
+        else
+        {
+            if (UpdateOrders.HasUpdate(type)) updaters.Reserve();
+            if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.Reserve();
+        }
         c.awakeOrder = ++awakeCount;
         pendingStart.Add(c);
         c.Awake();
@@ -277,7 +286,11 @@ public sealed class World
             var c = list[i];
             if (!c.IsAlive) continue;
             if (!c.awoken) Awaken(c);
-            else if (!c.started) pendingStart.Add(c);
+            else
+            {
+                if (!c.listed) ListReserved(c);
+                if (!c.started) pendingStart.Add(c);
+            }
             if (c.Enabled && !c.enableCalled && go.ActiveInHierarchy)
             {
                 MarkEnabled(c, true);
@@ -294,23 +307,33 @@ public sealed class World
 
     /// <summary>
     /// Wakes the components of a parked tree that its activation would wake, without enabling them, so the first
-    /// time a pool hands it out costs no more than any later time.
+    /// time a pool hands it out costs no more than any later time. With <paramref name="stepsFromFirstActivation"/>
+    /// their Update and LateUpdate join the world's loops only at that activation (with room kept for them now), as
+    /// they would had they woken then: a large set parked for the whole level costs the frame loop nothing.
     /// </summary>
-    internal void WakeParked(GameObject go)
+    internal void WakeParked(GameObject go, bool stepsFromFirstActivation)
     {
         if (!go.IsAlive || go.UnderConstruction) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsAlive && !c.awoken) Awaken(c);
+            if (c.IsAlive && !c.awoken) Awaken(c, listNow: !stepsFromFirstActivation);
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (child.ActiveSelf) WakeParked(child);
+            if (child.ActiveSelf) WakeParked(child, stepsFromFirstActivation);
         }
+    }
+
+    void ListReserved(Component c)
+    {
+        c.listed = true;
+        var type = c.GetType();
+        if (UpdateOrders.HasUpdate(type)) updaters.AddReserved(c);
+        if (UpdateOrders.HasLateUpdate(type)) lateUpdaters.AddReserved(c);
     }
 
     void DeactivateTree(GameObject go)

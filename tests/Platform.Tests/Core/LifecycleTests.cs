@@ -134,6 +134,42 @@ public class LifecycleTests : EngineRun
     }
 
     [Fact]
+    public void A_parked_object_woken_with_its_steps_deferred_steps_as_one_woken_at_its_first_activation()
+    {
+        // Both handed out in the middle of a frame by an earlier component's Update.
+        var pool = Add<Probe>(new GameObject("pool"), "pool");
+        Journal.Clear();
+        var late = new GameObject("late");
+        late.SetActive(false);
+        Add<Probe>(late, "x");
+        var deferred = new GameObject("deferred");
+        deferred.SetActive(false);
+        var child = new GameObject("child");
+        child.Transform.SetParent(deferred.Transform);
+        Add<Probe>(deferred, "x");
+        Add<Probe>(child, "child");
+        deferred.WakeParked(stepsFromFirstActivation: true);
+        Assert.Equal(["x.Awake", "child.Awake"], Journal);
+        var parkedJournal = new List<string>(Journal);
+        Journal.Clear();
+        var lateJournal = new List<string>();
+        late.GetComponent<Probe>()!.Journal = lateJournal;
+        pool.OnUpdateDo = p =>
+        {
+            if (Time.FrameCount != 3) return;
+            late.SetActive(true);
+            deferred.SetActive(true);
+        };
+        Step(5);
+
+        // The same steps, frame for frame, but the wake; its child joins the loops with it.
+        Assert.Equal(lateJournal.Where(l => l != "x.Awake"), Journal.Where(l => l.StartsWith("x.", StringComparison.Ordinal)));
+        Assert.Contains("child.Update", Journal);
+        Assert.DoesNotContain("x.Awake", Journal);
+        Assert.Equal(["x.Awake", "child.Awake"], parkedJournal);
+    }
+
+    [Fact]
     public void Enabled_flag_fires_callbacks_only_on_change_and_only_while_active()
     {
         var go = new GameObject("a");
