@@ -31,8 +31,10 @@ internal sealed class ComponentList
     public void Reserve()
     {
         reserved++;
-        items.EnsureCapacity(items.Count + pendingAdd.Count + reserved);
+        int room = items.Count + pendingAdd.Count + reserved;
+        items.EnsureCapacity(room);
         pendingAdd.EnsureCapacity(reserved);
+        if (enabled.Length < room) Array.Resize(ref enabled, Math.Max(room, enabled.Length * 2));
     }
 
     public void AddReserved(Component c)
