@@ -133,9 +133,18 @@ public static class Benchmark
         GameLauncher.StartForBench(options, window: true, prepare);
         AddLoad(load);
         bool flown = atBoss || prepare != null;
+        // As in the headless run, the pilot's reading of the screen is not the game's time (a finger costs nothing).
+        var pilot = new Pilot();
+        var piloting = new Stopwatch();
+        InputFrame Steer(int frame)
+        {
+            piloting.Start();
+            try { return pilot.Next(frame); }
+            finally { piloting.Stop(); }
+        }
         var window = flown
             ? GameLauncher.WindowOptions(new WindowHostOptions { VSync = false, TargetFps = 0, FixedFrameTime = HeadlessHost.FrameTime },
-                new ScriptedInputModule(new Pilot().Next))
+                new ScriptedInputModule(Steer))
             : GameLauncher.WindowOptions(Bench.UncappedOptions());
         using var host = new WindowHost(window);
         host.Open();
@@ -163,8 +172,11 @@ public static class Benchmark
             Console.WriteLine($"window_busy_enemies: {busy}");
             Console.WriteLine($"window_frames_to_busy: {toWave}");
         }
-        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: flown ? 0 : 120);
+        long pilotBefore = piloting.ElapsedTicks;
+        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: flown ? 0 : 120, excluded: piloting);
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
+        if (flown)
+            Console.WriteLine($"window_pilot_ms_per_frame: {(piloting.ElapsedTicks - pilotBefore) * 1000.0 / Stopwatch.Frequency / Math.Max(1, result.Frames):F3}");
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
         Console.WriteLine($"triangles_per_frame: {result.TrianglesPerFrame:F0}");
     }

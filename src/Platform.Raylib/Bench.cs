@@ -12,7 +12,9 @@ public static class Bench
     public static WindowHostOptions UncappedOptions() => new() { VSync = false, TargetFps = 0 };
 
     /// <summary>Runs <paramref name="warmupFrames"/> unmeasured frames, then measures <paramref name="frames"/> frames.</summary>
-    public static BenchResult Measure(WindowHost host, int frames, int warmupFrames = 60)
+    /// <param name="excluded">Runs while the frame does work that is not the game's (a scripted pilot reading the
+    /// screen, where a player's finger costs nothing); its time is taken off the frames.</param>
+    public static BenchResult Measure(WindowHost host, int frames, int warmupFrames = 60, Stopwatch? excluded = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
         if (!host.IsOpen) host.Open();
@@ -22,12 +24,13 @@ public static class Bench
         long drawCalls = 0, items = 0, triangles = 0;
         int maxDrawCalls = 0, measured = 0;
         double worst = 0;
+        long excludedAtStart = excluded?.ElapsedTicks ?? 0;
         var total = Stopwatch.StartNew();
         long last = total.ElapsedTicks;
         while (measured < frames && host.Frame())
         {
             measured++;
-            long now = total.ElapsedTicks;
+            long now = total.ElapsedTicks - ((excluded?.ElapsedTicks ?? 0) - excludedAtStart);
             worst = Math.Max(worst, (now - last) * 1000.0 / Stopwatch.Frequency);
             last = now;
             drawCalls += host.Stats.DrawCalls;
@@ -35,7 +38,7 @@ public static class Bench
             triangles += host.Stats.Triangles;
             maxDrawCalls = Math.Max(maxDrawCalls, host.Stats.DrawCalls);
         }
-        double seconds = total.Elapsed.TotalSeconds;
+        double seconds = (total.ElapsedTicks - ((excluded?.ElapsedTicks ?? 0) - excludedAtStart)) / (double)Stopwatch.Frequency;
         if (measured == 0) return new BenchResult(0, seconds, 0, 0, 0, 0, 0, 0, 0);
         return new BenchResult(measured, seconds, measured / seconds, drawCalls / (double)measured, maxDrawCalls,
             items / (double)measured, seconds * 1000.0 / measured, worst, triangles / (double)measured);
