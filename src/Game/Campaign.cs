@@ -18,8 +18,16 @@ public static class Campaign
         /// <summary>The story level's number, counted from 1; the tutorial is "tutorial".</summary>
         public string Level => Fight.Tutorial ? "tutorial" : (Fight.Level + 1).ToString();
 
+        /// <summary>
+        /// The tutorial cannot be won: it ends when its boss's fire downs the ship and the game moves on to the hangar,
+        /// so reaching the hangar after the boss rose is the tutorial played through, not a lost level.
+        /// </summary>
+        string Outcome => Fight.Tutorial
+            ? (Fight.BossSpawned && Fight.Scenes.Count > 0 && Fight.Scenes[^1] == "first_scene" ? "finished" : "lost")
+            : Won ? "won" : "lost";
+
         public override string ToString() =>
-            $"level: {Level}, result: {(Won ? "won" : "lost")}{(Retry ? " (retry)" : "")}, frames: {Fight.Frames}, " +
+            $"level: {Level}, result: {Outcome}{(Retry ? " (retry)" : "")}, frames: {Fight.Frames}, " +
             $"enemies_killed: {Fight.Common?.enemiesKilled ?? 0}, structures_destroyed: {Fight.Common?.structuresDestroyed ?? 0}, " +
             $"credits_collected: {Fight.Common?.coinsCollected ?? 0}, credits_spent: {CreditsSpent}, " +
             $"boss_defeated: {(Fight.BossDefeated ? "yes" : "no")}, dialogs_opened: {Fight.DialogsOpened}";

@@ -108,7 +108,7 @@ public static class Program
     {
         var level = new Option<int>("--level") { Description = "level index to fly (0 is the first level after the tutorial)" };
         var tutorial = new Option<bool>("--tutorial") { Description = "fly the tutorial instead" };
-        var frames = new Option<int>("--frames") { Description = "frames to fly at most", DefaultValueFactory = _ => 7200 };
+        var frames = new Option<int>("--frames") { Description = "frames to fly at most (the default is enough for any level to end)", DefaultValueFactory = _ => Campaign.FramesPerLevel };
         var seed = new Option<int>("--seed") { Description = "seed of the run's random source", DefaultValueFactory = _ => Playtest.DefaultSeed };
         var fromBoot = new Option<bool>("--from-boot") { Description = "start at the boot scene with the data folder as it is (an empty one plays the tutorial)" };
         var fromMenu = new Option<bool>("--from-menu") { Description = "start in the main menu and press PLAY, then fly the level" };

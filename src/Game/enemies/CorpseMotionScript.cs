@@ -51,13 +51,18 @@ public class CorpseMotionScript : Component
     {
         dissolveAlpha = 1;
         dissolveColor = new Color(0.2f, 0.2f, 0.2f, 1f);
-        // The pool made the wreck's materials once; they are the same at every use.
-        if (!collected)
-        {
-            model_materials = CommonScript.getObjectMaterials(GameObject, DissolveShader);
-            collected = true;
-        }
+        if (!collected) collectMaterials();
         StartSequence(Explosions());
+    }
+
+    /// <summary>
+    /// The wreck's dissolving materials, which the pool made once and are the same at every use; the pool asks for
+    /// them when it makes the wreck, so a wreck's first fall allocates no more than a later one.
+    /// </summary>
+    public void collectMaterials()
+    {
+        model_materials = CommonScript.getObjectMaterials(GameObject, DissolveShader);
+        collected = true;
     }
 
     protected override void Update()

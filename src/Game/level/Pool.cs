@@ -510,6 +510,7 @@ public class Pool : Component
             }
         }
         CommonScript.changeToCorpseMaterial(obj, CorpseColor);
+        motion.collectMaterials();
     }
 
     // ---- Helpers ----

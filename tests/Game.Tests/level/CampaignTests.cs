@@ -15,8 +15,8 @@ public sealed class CampaignTests
 
             // The same seed plays the same first level, whatever comes after it.
             Assert.Equal(first, second.Take(first.Count));
-            // The tutorial ends at its unbeatable boss, so it is played through whatever its result.
-            Assert.StartsWith("level: tutorial, ", first[0]);
+            // The tutorial ends at its unbeatable boss: played through to the hangar, it is finished, not lost.
+            Assert.StartsWith("level: tutorial, result: finished, ", first[0]);
             Assert.All(first.Skip(1), l => Assert.StartsWith("level: 1, ", l));
             Assert.All(second, l => Assert.DoesNotContain("enemies_killed: 0,", l));
             // The first level pays for the cheapest upgrade, bought in the shop before the second.

@@ -84,6 +84,55 @@ public class DialogTests
         Assert.Null(EngineObject.FindObjectOfType<DialogManager>());
     }
 
+    /// <summary>
+    /// The boss's flip dialog is built with the level and hidden until the fight asks for it (so that opening it
+    /// allocates nothing); opened, it is what a window built at that moment is: the same place, items, backdrop,
+    /// and the same parts shown and drawn. Asked for a second time it is built then, as every dialog was.
+    /// </summary>
+    [Fact]
+    public void A_dialog_built_with_the_level_opens_as_one_built_when_it_is_asked_for()
+    {
+        using var run = Level(9);
+        run.FlyIn(Finger);
+        run.Input.Lift();
+        var c = run.Common;
+        Assert.False(X.i.activeDialog || DialogManager.isVisible || c.dialog);
+        // Built, hidden, under the level controller.
+        Assert.Single(c.GetComponentsInChildren<DialogManager>(includeInactive: true));
+        var ready = Shown(run, c);
+        Assert.Empty(c.GetComponentsInChildren<DialogManager>(includeInactive: true));
+        var fresh = Shown(run, c);
+        Assert.Contains(ready, l => l.Contains("drawn True", StringComparison.Ordinal));
+        Assert.Equal(fresh, ready);
+    }
+
+    /// <summary>Opens the level's dialog 2, lets its first line and the backdrop come in, describes it and taps it away.</summary>
+    static List<string> Shown(GameRun run, CommonScript c)
+    {
+        Assert.True(c.showDialog(2));
+        Assert.True(c.dialog && X.i.activeDialog && DialogManager.isVisible);
+        run.Step(90);
+        var window = EngineObject.FindObjectOfType<DialogManager>()!;
+        var p = window.Transform.Position;
+        var lines = new List<string>
+        {
+            $"window {p.X:F1} {p.Y:F1} {p.Z:F1}, {window.dialogsData.Count} items, {window.dialogToShow} shown, backdrop {window.backgroundSprite?.Color.A:F2}",
+        };
+        foreach (var r in window.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            var q = r.Transform.Position;
+            lines.Add($"{r.GameObject.Name} on {r.IsActiveAndEnabled} drawn {r.IsVisible} at {q.X:F1} {q.Y:F1} {q.Z:F1}");
+        }
+        for (int k = 0; k < 10 && EngineObject.FindObjectOfType<DialogManager>() != null; k++)
+        {
+            Tap(run);
+            run.Step(40);
+        }
+        Assert.Null(EngineObject.FindObjectOfType<DialogManager>());
+        Assert.False(c.dialog || X.i.activeDialog || DialogManager.isVisible);
+        return lines;
+    }
+
     static void Tap(GameRun run)
     {
         run.Touch(Finger, held: true);
