@@ -77,10 +77,11 @@ internal sealed unsafe class GpuChunk
         }
     }
 
-    public void Draw(int instances = 1)
+    /// <param name="indexCount">The first indices to draw; all of them unless given.</param>
+    public void Draw(int instances = 1, int indexCount = -1)
     {
         Rlgl.EnableVertexArray(Vao);
-        Rlgl.DrawVertexArrayElementsInstanced(0, IndexCount, null, instances);
+        Rlgl.DrawVertexArrayElementsInstanced(0, indexCount < 0 ? IndexCount : Math.Min(indexCount, IndexCount), null, instances);
         Rlgl.DisableVertexArray();
     }
 

@@ -197,11 +197,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             WriteInstance(rows.Slice(i * ShaderSources.RowsPerInstance, ShaderSources.RowsPerInstance), run[i].World,
                 DrawBatching.InstanceColor(run[i].Kind, run[i].Material));
         Bind(first, rows[..(run.Length * ShaderSources.RowsPerInstance)]);
+        // A mesh kept at a capacity (particles, trails) draws only the triangles it uses, when its one chunk holds
+        // every index in the mesh's order; the rest collapse to a point but would still be shaded and set up.
+        var mesh = first.Mesh;
+        int used = chunks.Count == 1 && first.SubMesh == 0 && chunks[0].IndexCount == mesh.TriangleSpan(0).Length ? mesh.UsedIndexCount : -1;
         for (int i = 0; i < chunks.Count; i++)
         {
-            chunks[i].Draw(run.Length);
+            chunks[i].Draw(run.Length, used);
             DrawCalls++;
-            Triangles += chunks[i].IndexCount / 3 * run.Length;
+            Triangles += (used < 0 ? chunks[i].IndexCount : used) / 3 * run.Length;
         }
     }
 

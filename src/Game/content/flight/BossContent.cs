@@ -80,7 +80,7 @@ public static class BossContent
         // Its bottom face lies just above the pit floor once the boss has sunk to its fight height.
         box.Size = new Vector3(2f * RingRadius + 1600f, 2160f, 2f * RingRadius + 1600f);
 
-        var center = Glowing("center", boss.Transform, CenterHull(), CenterGlow(), Core);
+        var center = Glowing("center", boss.Transform, TwoPart("center", CenterHull(), CenterGlow()), Core);
         center.Transform.LocalPosition = new Vector3(0f, -2500f, 0f);
         center.AddComponent<Rotate>();
         Shootable(center, PlayerData.bossCenterHP1, new Vector2(170f, 170f), explosionScale: 3f, credits: 60);
@@ -89,7 +89,7 @@ public static class BossContent
         FlightTemplates.Gun(center.Transform, "center_gun", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, startDelay: 2.2f, burst: 2, delay: 0.3f);
         FlightTemplates.Gun(center.Transform, "center_gun_enrage", new Vector3(0f, 0f, -900f), ShotType.ENEMY_RED_DOT, startDelay: 1.8f, burst: 4, delay: 0.2f);
 
-        var cannon = Glowing("cannon", center.Transform, BottomGunHull(), BottomGunGlow(), Hot);
+        var cannon = Glowing("cannon", center.Transform, TwoPart("cannon", BottomGunHull(), BottomGunGlow()), Hot);
         cannon.Transform.LocalPosition = new Vector3(0f, -900f, 0f);
         Shootable(cannon, PlayerData.bossCenterHP1, new Vector2(110f, 110f), explosionScale: 2f, credits: 40);
         cannon.AddComponent<LockableTarget>(l => l.priority = 2);
@@ -100,7 +100,10 @@ public static class BossContent
         ring.AddComponent<Rotate>();
         ring.AddComponent<MeshFilter>().SharedMesh = RingBand();
         ring.AddComponent<MeshRenderer>().SharedMaterial = new Material("Legacy Shaders/Diffuse", "boss_ring");
-        for (int i = 0; i < Segments; i++) Segment(ring.Transform, i * 360f / Segments);
+        // The segments share their parts' meshes, so each kind of part draws as one instanced call.
+        var parts = new SegmentMeshes(TwoPart("body", SegmentHull(), SegmentGlow()), TwoPart("flamethrower", FlamethrowerHull(), FlamethrowerGlow()),
+            TwoPart("cannon", SegmentCannonHull(), SegmentCannonGlow()), TwoPart("bottom", BottomHull(), BottomGlow()));
+        for (int i = 0; i < Segments; i++) Segment(ring.Transform, i * 360f / Segments, parts);
 
         var energy = FlightTemplates.Model("boss_energy", boss.Transform, MeshBuilder.Sphere(1500f, 14, 8, Color.White), "Particles/Additive");
         energy.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_TintColor", new Color(1f, 0.2f, 0.8f, 0.18f));
@@ -132,16 +135,18 @@ public static class BossContent
 
     // One segment on the ring: its parts lie toward the ship side (-z) at yaw 0, so the segment that faces the
     // ship is the one nearest to it.
-    static void Segment(Transform ring, float yaw)
+    readonly record struct SegmentMeshes(Mesh Body, Mesh Flamethrower, Mesh Cannon, Mesh Bottom);
+
+    static void Segment(Transform ring, float yaw, in SegmentMeshes meshes)
     {
         var part = GameObject.Create("ring_part", ring, Vector3.Zero);
         part.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         const float r = RingRadius;
 
-        var body = Glowing("body", part.Transform, SegmentHull(), SegmentGlow(), Core);
+        var body = Glowing("body", part.Transform, meshes.Body, Core);
         body.Transform.LocalPosition = new Vector3(0f, 0f, -r);
 
-        var flamethrower = Glowing("flamethrower", part.Transform, FlamethrowerHull(), FlamethrowerGlow(), Hot);
+        var flamethrower = Glowing("flamethrower", part.Transform, meshes.Flamethrower, Hot);
         flamethrower.Transform.LocalPosition = new Vector3(0f, 450f, -r - 500f);
         Shootable(flamethrower, PlayerData.bossFlamethroverHP, new Vector2(90f, 70f), explosionScale: 1.5f, credits: 20);
         var gunNode = GameObject.Create("flamethrower_gun", part.Transform, new Vector3(0f, 450f, -r - 900f));
@@ -168,7 +173,7 @@ public static class BossContent
             });
         }
 
-        var cannon = Glowing("cannon", part.Transform, SegmentCannonHull(), SegmentCannonGlow(), Hot);
+        var cannon = Glowing("cannon", part.Transform, meshes.Cannon, Hot);
         cannon.Transform.LocalPosition = new Vector3(0f, -200f, -r + 300f);
         Shootable(cannon, PlayerData.bossBurstCannonHP, new Vector2(80f, 80f), explosionScale: 1f, credits: 15);
         cannon.AddComponent<LockableTarget>();
@@ -178,7 +183,7 @@ public static class BossContent
 
         foreach (var (name, x) in new[] { ("bottom_1", -650f), ("bottom_2", 650f) })
         {
-            var bottom = Glowing(name, part.Transform, BottomHull(), BottomGlow(), Core);
+            var bottom = Glowing(name, part.Transform, meshes.Bottom, Core);
             bottom.Transform.LocalPosition = new Vector3(x, -650f, -r);
             Shootable(bottom, PlayerData.bossSideCannonHP, new Vector2(60f, 60f), explosionScale: 0.8f, credits: 10);
             bottom.AddComponent<LockableTarget>();
@@ -194,11 +199,14 @@ public static class BossContent
         });
     }
 
-    /// <summary>A model of two sub-meshes: the armour (lit) and its glow (additive, faded through its alpha).</summary>
-    static GameObject Glowing(string name, Transform parent, Mesh hull, Mesh glow, Color glowColor)
+    /// <summary>A mesh of two sub-meshes: the armour and its glow.</summary>
+    static Mesh TwoPart(string name, Mesh hull, Mesh glow) =>
+        MeshBuilder.Combine([(hull, Matrix4x4.Identity), (glow, Matrix4x4.Identity)], mergeSubMeshes: false, name);
+
+    /// <summary>A model of a <see cref="TwoPart"/> mesh: the armour lit, its glow additive and faded through its alpha.</summary>
+    static GameObject Glowing(string name, Transform parent, Mesh mesh, Color glowColor)
     {
         var go = GameObject.Create(name, parent, Vector3.Zero);
-        var mesh = MeshBuilder.Combine([(hull, Matrix4x4.Identity), (glow, Matrix4x4.Identity)], mergeSubMeshes: false, name);
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         var lit = new Material("Legacy Shaders/Diffuse", name);
         var glowMaterial = new Material("Particles/Additive", name + "_glow") { Color = new Color(glowColor.R, glowColor.G, glowColor.B, 0f) };
