@@ -46,6 +46,9 @@ public class CannonScript_1 : Component, IDamageable
     Camera? mainCamera;
     bool found;
     WaitInstruction? secondShotWait, burstWait;
+    readonly Wait.SecondsWait gunWait = Wait.Reusable();
+    // Started at every waking and every return of its piece: one sequence, rewound each time.
+    Sequence gunFire = null!;
 
     protected override void Awake()
     {
@@ -61,11 +64,11 @@ public class CannonScript_1 : Component, IDamageable
         anim = GetComponent<Animation>();
         mainCamera = Camera.Main;
         model_materials = CommonScript.getObjectMaterials(GameObject, "Legacy Shaders/Diffuse");
-        model_original_colors = new List<Color>(model_materials.Count);
-        foreach (var m in model_materials) model_original_colors.Add(m.GetColor("_Color"));
+        model_original_colors = CommonScript.keepColors(model_materials);
         health = ScaledHealth();
         secondShotWait = Wait.Seconds(0.5f);
         burstWait = Wait.Seconds(2f);
+        gunFire = PrepareSequence(new GunFire(this), nameof(GunFire));
     }
 
     float ScaledHealth() => _cmn.getScaledValue(PlayerData.BurstHP, PlayerData.healthScaleStart, PlayerData.healthScalePercentage);
@@ -100,7 +103,7 @@ public class CannonScript_1 : Component, IDamageable
         {
             // Woken before its piece went by: it fights on where it left off.
             _active = true;
-            StartSequence(ActivateGun(), nameof(ActivateGun));
+            RestartSequence(gunFire);
         }
     }
 
@@ -127,7 +130,7 @@ public class CannonScript_1 : Component, IDamageable
             {
                 active = true;
                 _active = true;
-                StartSequence(ActivateGun(), nameof(ActivateGun));
+                RestartSequence(gunFire);
             }
             return;
         }
@@ -141,19 +144,52 @@ public class CannonScript_1 : Component, IDamageable
         tt.Rotation = Rotations.Euler(0f, Rotations.ToEuler(r).Y, 0f);
     }
 
-    IEnumerator ActivateGun()
+    /// <summary>
+    /// After the placer's delay the fire clip is sped up; a second later two-shot bursts begin, until the turret
+    /// is destroyed. Written out by hand so that it can rewind.
+    /// </summary>
+    sealed class GunFire(CannonScript_1 cannon) : IEnumerator
     {
-        yield return Wait.Seconds(gunDelay);
-        var clip = anim?[FireClip];
-        if (clip != null) clip.Speed = 3f;
-        yield return Wait.Seconds(1f);
-        while (true)
+        int step;
+
+        public object? Current { get; private set; }
+
+        public void Reset()
         {
-            if (health <= 0f || destroyed) yield break;
-            Fire();
-            yield return secondShotWait;
-            if (health > 0f && !destroyed) Fire();
-            yield return burstWait;
+            step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            var c = cannon;
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = c.gunWait.For(c.gunDelay);
+                    return true;
+                case 1:
+                    var clip = c.anim?[FireClip];
+                    if (clip != null) clip.Speed = 3f;
+                    step = 2;
+                    Current = c.gunWait.For(1f);
+                    return true;
+                case 2:
+                    if (c.health <= 0f || c.destroyed) break;
+                    c.Fire();
+                    step = 3;
+                    Current = c.secondShotWait;
+                    return true;
+                case 3:
+                    if (c.health > 0f && !c.destroyed) c.Fire();
+                    step = 2;
+                    Current = c.burstWait;
+                    return true;
+            }
+            step = 4;
+            Current = null;
+            return false;
         }
     }
 

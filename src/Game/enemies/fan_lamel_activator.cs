@@ -20,6 +20,8 @@ public class fan_lamel_activator : Component
         _cmn = CommonScript.Instance;
         source = GetComponent<AudioSource>();
         _2Dcollider = Transform.Find("2D_collider")?.GameObject;
+        // Parked until the blade first sweeps the ship's plane, in play: woken with the fan.
+        if (_2Dcollider is { ActiveSelf: false }) _2Dcollider.WakeParked(stepsFromFirstActivation: true);
     }
 
     /// <summary>Within 30 degrees of the firing plane, the edges included.</summary>

@@ -47,11 +47,17 @@ public sealed class Animation : Component
     // built, not when a clip first plays.
     internal override void OnBuilt()
     {
+        PrepareReceivers();
+        foreach (var s in states) s.Binding(Transform).Prepare();
+    }
+
+    // Again when woken: a pool may add components to a built copy (every event is sent to each of them).
+    protected internal override void Awake() => PrepareReceivers();
+
+    void PrepareReceivers()
+    {
         foreach (var s in states)
-        {
             foreach (var e in s.Clip.Events) Messages.Prepare(GameObject, e.FunctionName);
-            s.Binding(Transform).Prepare();
-        }
     }
 
     public void RemoveClip(string name)

@@ -89,6 +89,17 @@ public abstract class Component : EngineObject
         return Engine.World.Sequences.StartPrepared(prepared);
     }
 
+    /// <summary>
+    /// Runs a sequence made by this component's <see cref="PrepareSequence"/> from its beginning, as often as needed
+    /// (a running one starts over), allocating nothing: for what starts at every activation. Its routine must rewind
+    /// (<see cref="IEnumerator.Reset"/>); a compiler-made iterator cannot.
+    /// </summary>
+    public Sequence RestartSequence(Sequence prepared)
+    {
+        if (prepared.Owner != this) throw new ArgumentException($"sequence {prepared.Name} was prepared by another component", nameof(prepared));
+        return Engine.World.Sequences.Restart(prepared);
+    }
+
     /// <summary>Starts the parameterless sequence method of that name on this component; it can be stopped by the same name.</summary>
     public Sequence? StartSequence(string methodName) => Engine.World.Sequences.StartByName(this, methodName, null);
 

@@ -12,11 +12,17 @@ public sealed class Sequence
     internal int lastStepFrame = -1;
     /// <summary>Made by <see cref="Component.PrepareSequence"/> and not started yet.</summary>
     internal bool prepared;
+    /// <summary>Made by <see cref="Component.PrepareSequence"/>: <see cref="Component.RestartSequence"/> may run it again.</summary>
+    internal bool restartable;
+    /// <summary>In the runner's list (a stopped one stays there until the end of the runner's pass).</summary>
+    internal bool listed;
+    internal readonly IEnumerator routine;
 
     internal Sequence(Component owner, IEnumerator routine, string? name)
     {
         Owner = owner;
         Name = name;
+        this.routine = routine;
         stack.Push(routine);
     }
 

@@ -19,7 +19,24 @@ public sealed class SequenceRunner
 
     /// <summary>A sequence made now, to be started once later by <see cref="StartPrepared"/>; its start then allocates nothing.</summary>
     internal static Sequence Prepare(Component owner, IEnumerator routine, string? name) =>
-        new(owner, routine, name) { IsRunning = false, prepared = true };
+        new(owner, routine, name) { IsRunning = false, prepared = true, restartable = true };
+
+    /// <summary>
+    /// Runs a prepared sequence from its beginning: its first start, or again after it ended or was stopped (a running
+    /// one starts over). Its routine is rewound by <see cref="IEnumerator.Reset"/>, so it must be one that can rewind.
+    /// </summary>
+    internal Sequence Restart(Sequence seq)
+    {
+        if (!seq.restartable) throw new InvalidOperationException($"sequence {seq.Name} was not prepared");
+        if (seq.prepared) return StartPrepared(seq);
+        seq.routine.Reset();
+        seq.stack.Clear();
+        seq.stack.Push(seq.routine);
+        seq.wait = null;
+        seq.lastStepFrame = -1;
+        seq.IsRunning = true;
+        return Begin(seq);
+    }
 
     internal Sequence StartPrepared(Sequence seq)
     {
@@ -38,7 +55,12 @@ public sealed class SequenceRunner
             seq.IsRunning = false;
             return seq;
         }
-        running.Add(seq);
+        // A restarted sequence that has not left the list yet keeps its place.
+        if (!seq.listed)
+        {
+            running.Add(seq);
+            seq.listed = true;
+        }
         Step(seq);
         return seq;
     }
@@ -103,7 +125,12 @@ public sealed class SequenceRunner
             if (IsWaiting(s)) continue;
             Step(s);
         }
-        running.RemoveAll(static s => !s.IsRunning);
+        running.RemoveAll(static s =>
+        {
+            if (s.IsRunning) return false;
+            s.listed = false;
+            return true;
+        });
     }
 
     bool IsWaiting(Sequence s) => s.wait switch
@@ -145,5 +172,9 @@ public sealed class SequenceRunner
         }
     }
 
-    internal void Clear() => running.Clear();
+    internal void Clear()
+    {
+        foreach (var s in running) s.listed = false;
+        running.Clear();
+    }
 }

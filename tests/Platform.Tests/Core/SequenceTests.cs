@@ -223,6 +223,82 @@ public class SequenceTests : EngineRun
         Assert.Empty(w.Log);
     }
 
+    // A routine that can rewind: logs its start, waits a second, logs its end.
+    sealed class Rewinding(Waiter owner) : IEnumerator
+    {
+        readonly WaitInstruction second = Wait.Seconds(1f);
+        int step;
+
+        public object? Current => step == 1 ? second : null;
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0: owner.Log.Add("start"); return true;
+                case 1: owner.Log.Add("done"); owner.Resumed = Time.FrameCount; return false;
+                default: return false;
+            }
+        }
+
+        public void Reset() => step = 0;
+    }
+
+    [Fact]
+    public void A_prepared_rewinding_sequence_restarts_from_its_beginning_as_often_as_asked_without_allocating()
+    {
+        var go = new GameObject("a");
+        var w = go.AddComponent<Waiter>();
+        var seq = w.PrepareSequence(new Rewinding(w), "gun");
+        int baseCount = Engine.World.Sequences.Count;
+
+        // Its first start, then again after it ended.
+        for (int round = 0; round < 2; round++)
+        {
+            w.Log.Clear();
+            Assert.Same(seq, w.RestartSequence(seq));
+            Assert.Equal(["start"], w.Log);
+            int started = Time.FrameCount;
+            Step(61);
+            Assert.Equal(["start", "done"], w.Log);
+            Assert.Equal(started + 60, w.Resumed);
+        }
+
+        // Started over while it runs, and after its object was switched off and on (a pooled turret's return):
+        // it keeps one place in the runner, waits its full second from the restart and ends once.
+        w.Log.Clear();
+        w.RestartSequence(seq);
+        Step(30);
+        go.SetActive(false);
+        go.SetActive(true);
+        w.RestartSequence(seq);
+        int restarted = Time.FrameCount;
+        Step(2);
+        w.RestartSequence(seq);
+        restarted = Time.FrameCount;
+        Assert.Equal(baseCount + 1, Engine.World.Sequences.Count);
+        Step(61);
+        Assert.Equal(["start", "start", "start", "done"], w.Log);
+        Assert.Equal(restarted + 60, w.Resumed);
+
+        // Warmed up, a restart allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            w.Log.Clear();
+            w.RestartSequence(seq);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Only a prepared sequence restarts; a compiler-made iterator starts once and cannot rewind.
+        Assert.Throws<InvalidOperationException>(() => w.RestartSequence(w.StartSequence(w.WaitOne())));
+        var once = w.PrepareSequence(w.WaitOne());
+        w.RestartSequence(once);
+        Assert.Throws<NotSupportedException>(() => w.RestartSequence(once));
+        var other = new GameObject("b").AddComponent<Waiter>();
+        Assert.Throws<ArgumentException>(() => other.RestartSequence(seq));
+    }
+
     sealed class SharedWait : Component
     {
         public readonly WaitInstruction Half = Wait.Seconds(0.5f);
