@@ -10,7 +10,7 @@ namespace Starward.Game;
 /// </summary>
 public static class SettingsTemplates
 {
-    const float Width = 560f, Height = 640f;
+    const float Width = 560f, Height = 640f, FooterButtonHeight = 64f;
 
     public static void Register()
     {
@@ -30,14 +30,15 @@ public static class SettingsTemplates
         Sliced(Node("frame", root, 0f, 0f, 10f), UiSprites.WindowFrame, Width, Height);
         var title = Text(Node("title", root, 0f, Height / 2f - 42f, -1f), "", 36f, UiStyle.Title);
 
-        var music = Switch(root, "music", 150f, "MUSIC_ON_OFF", "toggleMusic");
-        var sounds = Switch(root, "sounds", 50f, "SOUND_ON_OFF", "toggleSounds");
-        var control = Switch(root, "control", -50f, "DIRECT_CONTROL", "toggleControl");
+        var music = Switch(root, "music", 100f, "MUSIC_ON_OFF", "toggleMusic");
+        var sounds = Switch(root, "sounds", 0f, "SOUND_ON_OFF", "toggleSounds");
+        var control = Switch(root, "control", -100f, "DIRECT_CONTROL", "toggleControl");
 
-        float buttonsY = -Height / 2f + 52f;
-        var back = ResultTemplate.Button(root, "btn_back", 0f, buttonsY, -2f, 240f, 68f, "closeWindow", target: root);
-        var retry = ResultTemplate.Button(root, "btn_retry", -125f, buttonsY, -2f, 220f, 68f, "retryButtonClicked", target: root);
-        var menu = ResultTemplate.Button(root, "btn_menu", 125f, buttonsY, -2f, 220f, 68f, "menuButtonClicked", target: root);
+        // The buttons sit in the middle of the frame's footer band, clear of its accent line.
+        float buttonsY = -Height / 2f + UiSprites.FrameBand / 2f;
+        var back = ResultTemplate.Button(root, "btn_back", 0f, buttonsY, -2f, 240f, FooterButtonHeight, "closeWindow", target: root);
+        var retry = ResultTemplate.Button(root, "btn_retry", -125f, buttonsY, -2f, 220f, FooterButtonHeight, "retryButtonClicked", target: root);
+        var menu = ResultTemplate.Button(root, "btn_menu", 125f, buttonsY, -2f, 220f, FooterButtonHeight, "menuButtonClicked", target: root);
         retry.SetActive(false);
         menu.SetActive(false);
 
