@@ -29,6 +29,8 @@ public class CorpseMotionScript : Component
     // Kept so that a wreck's death allocates no wait object per step.
     readonly Wait.SecondsWait endWait = Wait.Reusable();
     readonly Wait.SecondsWait explosionWait = Wait.Reusable();
+    // Every fall runs these two again: each is one sequence, rewound.
+    Sequence explosions = null!, end = null!;
 
     public float Mass => mass;
     public float RandomRotation => randomRotation;
@@ -45,6 +47,8 @@ public class CorpseMotionScript : Component
     {
         _cmn = CommonScript.Instance;
         _Transform = Transform;
+        explosions = PrepareSequence(new Explosions(this), nameof(Explosions));
+        end = PrepareSequence(new End(this), nameof(End));
     }
 
     protected override void OnEnable()
@@ -52,7 +56,7 @@ public class CorpseMotionScript : Component
         dissolveAlpha = 1;
         dissolveColor = new Color(0.2f, 0.2f, 0.2f, 1f);
         if (!collected) collectMaterials();
-        StartSequence(Explosions());
+        RestartSequence(explosions);
     }
 
     /// <summary>
@@ -76,7 +80,7 @@ public class CorpseMotionScript : Component
             for (int i = 0; i < model_materials.Count; i++) model_materials[i].SetColor("_Color", dissolveColor);
         }
         duration += dt;
-        if (duration > lifeTime && !isRunning) StartSequence(End());
+        if (duration > lifeTime && !isRunning) RestartSequence(end);
         _Transform.Rotate(0f, 0f, randomRotation * scaledDelta);
         var p = _Transform.Position;
         p.Y -= fallSpeed * scaledDelta;
@@ -85,34 +89,110 @@ public class CorpseMotionScript : Component
         fallSpeed += 1000 * scaledDelta;
     }
 
-    IEnumerator End()
+    /// <summary>A short random wait, then the wreck goes back to its pool. Written out by hand so that it can rewind.</summary>
+    sealed class End(CorpseMotionScript wreck) : IEnumerator
     {
-        isRunning = true;
-        yield return endWait.For(Rand.Range(50, 100) / 1000f);
-        duration = 0;
-        fallSpeed = 4;
-        isRunning = false;
-        GameObject.SetActive(false);
+        int step;
+
+        public object? Current { get; private set; }
+
+        public void Reset()
+        {
+            step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            var w = wreck;
+            if (step == 0)
+            {
+                step = 1;
+                w.isRunning = true;
+                Current = w.endWait.For(Rand.Range(50, 100) / 1000f);
+                return true;
+            }
+            if (step == 1)
+            {
+                step = 2;
+                Current = null;
+                w.duration = 0;
+                w.fallSpeed = 4;
+                w.isRunning = false;
+                w.GameObject.SetActive(false);
+            }
+            return false;
+        }
     }
 
-    IEnumerator Explosions()
+    /// <summary>
+    /// A fragment burst after a moment, then a blast every tenth of a second, one per two units of mass, now and
+    /// then with another fragment burst. Written out by hand so that it can rewind.
+    /// </summary>
+    sealed class Explosions(CorpseMotionScript wreck) : IEnumerator
     {
-        float r = mass * 50;
-        var p = _Transform.Position;
-        yield return explosionWait.For(Rand.Range(0.2f, 0.3f));
-        _cmn.camScript?.shakeCam(0.2f, 5);
-        _cmn.addExplosion(p + offset(r), Rand.Range(0.8f, 1.5f), ExplosionType.FRAGMENT);
-        for (int i = 0; i < (int)mass / 2; i++)
+        int step, i;
+        float r;
+        Vector3 p;
+
+        public object? Current { get; private set; }
+
+        public void Reset()
         {
-            p = _Transform.Position;
-            _cmn.addExplosion(p + offset(r), 2000, ExplosionType.ENEMY_02);
-            yield return explosionWait.For(0.1f);
-            if (i % 3 == 0 && Rand.Range(0, 3) == 0)
+            step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            var w = wreck;
+            var cmn = w._cmn;
+            switch (step)
             {
-                _cmn.camScript?.shakeCam(0.2f, 5);
-                _cmn.addExplosion(p + offset(r), Rand.Range(0.8f, 1.5f), ExplosionType.FRAGMENT);
-                yield return explosionWait.For(Rand.Range(0.1f, 0.3f));
+                case 0:
+                    r = w.mass * 50;
+                    p = w._Transform.Position;
+                    step = 1;
+                    Current = w.explosionWait.For(Rand.Range(0.2f, 0.3f));
+                    return true;
+                case 1:
+                    cmn.camScript?.shakeCam(0.2f, 5);
+                    cmn.addExplosion(p + offset(r), Rand.Range(0.8f, 1.5f), ExplosionType.FRAGMENT);
+                    i = 0;
+                    return Blast();
+                case 2:
+                    if (i % 3 == 0 && Rand.Range(0, 3) == 0)
+                    {
+                        cmn.camScript?.shakeCam(0.2f, 5);
+                        cmn.addExplosion(p + offset(r), Rand.Range(0.8f, 1.5f), ExplosionType.FRAGMENT);
+                        step = 3;
+                        Current = w.explosionWait.For(Rand.Range(0.1f, 0.3f));
+                        return true;
+                    }
+                    i++;
+                    return Blast();
+                case 3:
+                    i++;
+                    return Blast();
             }
+            return false;
+        }
+
+        // The loop's head: the next blast, or the end.
+        bool Blast()
+        {
+            var w = wreck;
+            if (i >= (int)w.mass / 2)
+            {
+                step = 4;
+                Current = null;
+                return false;
+            }
+            p = w._Transform.Position;
+            w._cmn.addExplosion(p + offset(r), 2000, ExplosionType.ENEMY_02);
+            step = 2;
+            Current = w.explosionWait.For(0.1f);
+            return true;
         }
     }
 

@@ -102,6 +102,7 @@ public class EnemyScript : Component, IDamageable
     {
         _cmn = CommonScript.Instance;
         _transform = Transform;
+        deathSequence = PrepareSequence(deathRest, "death");
         enemy_model = Transform.Find("enemy_model") ?? Transform.Find("body");
         if (enemy_model != null) originModelRot = enemy_model.LocalEulerAngles;
         model_materials = CommonScript.getObjectMaterials(GameObject, DiffuseShader);
@@ -502,13 +503,52 @@ public class EnemyScript : Component, IDamageable
     {
         if (!sequence.MoveNext()) return;
         if (!GameObject.ActiveInHierarchy) return;
-        StartSequence(Continue(sequence, sequence.Current));
+        deathRest.Set(sequence, sequence.Current);
+        RestartSequence(deathSequence);
     }
 
-    static IEnumerator Continue(IEnumerator rest, object? first)
+    // A pooled enemy dies once per use: the rest of each death runs in the one sequence it keeps.
+    readonly DeathRest deathRest = new();
+    Sequence deathSequence = null!;
+
+    /// <summary>The first wait of a death begun in the hit, then the rest of that death.</summary>
+    sealed class DeathRest : IEnumerator
     {
-        yield return first;
-        while (rest.MoveNext()) yield return rest.Current;
+        IEnumerator? rest;
+        object? first;
+        bool begun;
+
+        public object? Current { get; private set; }
+
+        public void Set(IEnumerator rest, object? first)
+        {
+            this.rest = rest;
+            this.first = first;
+        }
+
+        public void Reset()
+        {
+            begun = false;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            if (!begun)
+            {
+                begun = true;
+                Current = first;
+                return true;
+            }
+            if (rest != null && rest.MoveNext())
+            {
+                Current = rest.Current;
+                return true;
+            }
+            Current = null;
+            rest = null;
+            return false;
+        }
     }
 
     void blink()

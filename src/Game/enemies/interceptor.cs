@@ -49,6 +49,7 @@ public class interceptor : Component, EnemySpecial
         if (gunLeft != null) gunLeft.Enabled = false;
         if (gunRight != null) gunRight.Enabled = false;
         gunsDestroyed = false;
+        death = new Death(this);
     }
 
     protected override void Update()
@@ -89,24 +90,66 @@ public class interceptor : Component, EnemySpecial
 
     public void specialAction(GestureOption type) { }
 
+    static readonly WaitInstruction BetweenGuns = Wait.Seconds(0.3f), AfterBlast = Wait.Seconds(0.1f);
+    Death death = null!;
+
     public IEnumerator Destroy(GameObject obj)
     {
-        EnemyDeath.formationBonus(_cmn, _enemy);
-        EnemyDeath.sound(_cmn, explosionAudio, _transform);
-        EnemyDeath.credits(_cmn, _enemy, PlayerData.interceptorCredits, 40);
-        if (cannonLeft != null && cannonLeft.IsAlive && cannonLeft.ActiveSelf && gunLeftDestructable != null)
+        death.Reset();
+        return death;
+    }
+
+    /// <summary>
+    /// The cannons still standing go 0.3 s apart, then the hull explodes and leaves its wreck. Written out by hand
+    /// so that one routine serves every death of the pooled interceptor.
+    /// </summary>
+    sealed class Death(interceptor owner) : IEnumerator
+    {
+        int step;
+
+        public object? Current { get; private set; }
+
+        public void Reset()
         {
-            gunLeftDestructable.hit(gunLeftDestructable.health);
-            yield return Wait.Seconds(0.3f);
+            step = 0;
+            Current = null;
         }
-        if (cannonRight != null && cannonRight.IsAlive && cannonRight.ActiveSelf && gunRightDestructable != null)
+
+        public bool MoveNext()
         {
-            gunRightDestructable.hit(gunRightDestructable.health);
-            yield return Wait.Seconds(0.3f);
+            var o = owner;
+            switch (step)
+            {
+                case 0:
+                    EnemyDeath.formationBonus(o._cmn, o._enemy);
+                    EnemyDeath.sound(o._cmn, o.explosionAudio, o._transform);
+                    EnemyDeath.credits(o._cmn, o._enemy, PlayerData.interceptorCredits, 40);
+                    step = 1;
+                    if (Standing(o.cannonLeft, o.gunLeftDestructable)) return true;
+                    goto case 1;
+                case 1:
+                    step = 2;
+                    if (Standing(o.cannonRight, o.gunRightDestructable)) return true;
+                    goto case 2;
+                case 2:
+                    o._cmn.addExplosion(o._transform.Position, 5000, ExplosionType.ENEMY_02);
+                    Pool.Instance?.addCorpseFromPool(EnemyType.INTERCEPTOR, o._transform, o._enemy.waveSpeed, -1f);
+                    o._enemy.removeFromScene();
+                    step = 3;
+                    Current = AfterBlast;
+                    return true;
+            }
+            Current = null;
+            return false;
         }
-        _cmn.addExplosion(_transform.Position, 5000, ExplosionType.ENEMY_02);
-        Pool.Instance?.addCorpseFromPool(EnemyType.INTERCEPTOR, _transform, _enemy.waveSpeed, -1f);
-        _enemy.removeFromScene();
-        yield return Wait.Seconds(0.1f);
+
+        // A cannon still standing is destroyed now, and the next step waits.
+        bool Standing(GameObject? cannon, DestructablePart? part)
+        {
+            if (cannon == null || !cannon.IsAlive || !cannon.ActiveSelf || part == null) return false;
+            part.hit(part.health);
+            Current = BetweenGuns;
+            return true;
+        }
     }
 }

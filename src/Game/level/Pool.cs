@@ -17,7 +17,8 @@ public class Pool : Component
     public static Pool Instance => instance.Instance;
 
     /// <summary>The hazards' screen boxes (slats, door wings, fan blades, force fields) while they are enabled.</summary>
-    public readonly List<check2Dcollision> hazardBoxes = new();
+    // Room for every hazard box of the pieces on the track at once.
+    public readonly List<check2Dcollision> hazardBoxes = new(64);
 
     /// <summary>The ground structures while they are enabled.</summary>
     public readonly List<DestructableBuilding> structures = new();
@@ -125,6 +126,8 @@ public class Pool : Component
         instance.Announce(this);
         cmn = CommonScript.Instance;
         container = cmn.UIContainer != null && cmn.UIContainer.IsAlive ? cmn.UIContainer.Transform : null;
+        // The shared finished death is made with the first level, not at the first kill.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(EnemyDeath).TypeHandle);
         preinstantiateEnemies();
         preinstantiateCorpses();
         preinstantiateCoins();

@@ -142,4 +142,38 @@ public sealed class FightAllocationTests
 
         Assert.True(rounds.Skip(1).Count(r => r != 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
     }
+
+    /// <summary>
+    /// Interceptors from their pool open their doors and show their cannons, then are shot down: the cannons go one
+    /// by one, the hull explodes and its wreck falls, bursts and goes back to its pool. Every pool entry dies for the
+    /// first time and the wrecks come round again; after the first, a death allocates nothing.
+    /// </summary>
+    [Fact]
+    public void Interceptors_deaths_and_their_wrecks_falls_allocate_nothing()
+    {
+        using var run = GameRun.ShipLevel();
+        run.PastStartProtection();
+        run.Common.targetSpeed = 0;
+        run.Common.speed = 0;
+        Audio.Device = new NullAudioDevice();
+        Log.LineWritten -= run.LogLines.Add;
+        run.Common.playerScript!.activeGuns = false;
+        var holder = new GameObject("spawn_at");
+        var deaths = new long[6];
+        for (int k = 0; k < deaths.Length; k++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var e = Spawn(run, EnemyType.INTERCEPTOR, at: OnScreen + new Vector3(0, 0, 1500), holder: holder);
+            run.StepSeconds(1.5f);
+            // (A message made only on failure: the measured frames are the game's.)
+            if (!e.GetComponent<interceptor>()!.Armed) Assert.Fail($"interceptor {k} did not open its doors");
+            e.hit(-1f);
+            run.StepSeconds(3.5f);
+            deaths[k] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(e.GameObject.ActiveSelf, $"interceptor {k} is still there");
+            Assert.All(run.Pool.corpse_3_big, c => Assert.False(c.ActiveSelf));
+        }
+
+        Assert.True(deaths.Skip(1).Count(b => b != 0) <= 1, "bytes per death: " + string.Join(", ", deaths));
+    }
 }
