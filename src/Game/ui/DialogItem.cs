@@ -75,9 +75,11 @@ public class DialogItem : Component
             name.Transform.LocalScale = ns with { X = -1 };
             var fs = face.Transform.LocalScale;
             face.Transform.LocalScale = fs with { X = -1 };
-            float width = (faceCollider?.Size.X ?? 0f) * MathF.Abs(faceImg.Transform.LossyScale.X);
+            // The text stands outside the mirrored group: it starts its inset in from the mirrored bubble's left edge.
+            float mirror = fromRightAnimation.restPosition.X;
+            float bubbleRight = mirror - textBg.Transform.LocalPosition.X;
             var tp = text.Transform.LocalPosition;
-            text.Transform.LocalPosition = tp with { X = tp.X - width + 10f };
+            text.Transform.LocalPosition = tp with { X = bubbleRight - textBg.EffectiveDimensions.X + TextInsetX };
         }
         var side = right ? fromRightAnimation : fromLeftAnimation;
         content.Transform.SetParent(side.Transform, false);

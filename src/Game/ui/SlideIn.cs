@@ -17,6 +17,9 @@ public class SlideIn : Component
     Vector3 rest;
     bool restKnown;
 
+    /// <summary>The place the slide ends at, wherever the slide is now.</summary>
+    public Vector3 restPosition => restKnown ? rest : Transform.LocalPosition;
+
     protected override void OnEnable()
     {
         if (!restKnown)

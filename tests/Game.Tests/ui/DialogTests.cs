@@ -133,6 +133,33 @@ public class DialogTests
         return lines;
     }
 
+    /// <summary>Every line of a dialog with speakers on both sides wraps inside its own bubble.</summary>
+    [Fact]
+    public void Each_speech_stays_inside_its_bubble_on_either_side()
+    {
+        using var run = Level(12);
+        run.FlyIn(Finger);
+        Assert.True(run.Common.showDialog(1));
+        run.Input.Lift();
+        run.Step(40);
+        for (int k = 0; k < 3; k++) Tap(run);
+        run.Step(90);
+
+        var items = EngineObject.FindObjectsOfType<DialogItem>();
+        Assert.Equal(4, items.Count);
+        Assert.Contains(items, i => i.data?.orientation == DialogManager.DialogOrientation.Right);
+        foreach (var item in items)
+        {
+            var bubble = item.textBg;
+            float edge = bubble.Transform.Position.X, width = bubble.EffectiveDimensions.X * bubble.Transform.LossyScale.X;
+            float left = MathF.Min(edge, edge + width), right = MathF.Max(edge, edge + width);
+            float textLeft = item.text.Transform.Position.X;
+            float textRight = textLeft + item.text.WordWrapWidth * item.text.Transform.LossyScale.X;
+            Assert.True(textLeft >= left + 10f && textRight <= right - 10f,
+                $"{item.data?.orientation}: text {textLeft}..{textRight} in bubble {left}..{right}");
+        }
+    }
+
     static void Tap(GameRun run)
     {
         run.Touch(Finger, held: true);

@@ -72,8 +72,8 @@ public static class DialogTemplates
         var fromLeft = left.AddComponent<SlideIn>(s => s.offset = new Vector3(-SlideDistance, 0f, 0f));
         var right = Node("from_right", root, UIUnits.ReferenceWidth, 0f, 0f);
         right.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        // Mirrored: its own leftward offset comes in from the right edge.
-        var fromRight = right.AddComponent<SlideIn>(s => s.offset = new Vector3(-SlideDistance, 0f, 0f));
+        // The offset is in the item's units, not the mirrored ones: it starts off to the right and glides in leftward.
+        var fromRight = right.AddComponent<SlideIn>(s => s.offset = new Vector3(SlideDistance, 0f, 0f));
 
         var content = Node("content", root, 0f, 0f, 0f);
         var face = Node("face", content, FaceX, FaceY, -1f);
