@@ -136,6 +136,7 @@ public class DialogItem : Component
     {
         float portrait = (faceCollider?.Size.Y ?? 0f) * MathF.Abs(faceImg.Transform.LossyScale.Y);
         float bubble = textBg.EffectiveDimensions.Y;
-        return (bubble > portrait ? bubble + 45f : portrait) + VERTICAL_OFFSET;
+        // The name plate stands on the bubble: a bubble a little lower than the portrait still needs its plate's room.
+        return MathF.Max(bubble + 45f, portrait) + VERTICAL_OFFSET;
     }
 }

@@ -133,9 +133,9 @@ public class DialogTests
         return lines;
     }
 
-    /// <summary>Every line of a dialog with speakers on both sides wraps inside its own bubble.</summary>
+    /// <summary>Every line of a dialog with speakers on both sides wraps inside its own bubble, and each item's parts keep within its height.</summary>
     [Fact]
-    public void Each_speech_stays_inside_its_bubble_on_either_side()
+    public void Each_speech_stays_inside_its_bubble_on_either_side_and_its_plate_inside_its_item()
     {
         using var run = Level(12);
         run.FlyIn(Finger);
@@ -157,6 +157,11 @@ public class DialogTests
             float textRight = textLeft + item.text.WordWrapWidth * item.text.Transform.LossyScale.X;
             Assert.True(textLeft >= left + 10f && textRight <= right - 10f,
                 $"{item.data?.orientation}: text {textLeft}..{textRight} in bubble {left}..{right}");
+            // Its name plate stays within the item's own height, clear of the item above.
+            var plate = item.nameBg;
+            float plateTop = plate.Transform.Position.Y + plate.EffectiveDimensions.Y / 2f;
+            float itemTop = item.Transform.Position.Y + item.getHeight();
+            Assert.True(plateTop <= itemTop, $"plate top {plateTop} above the item's top {itemTop}");
         }
     }
 
