@@ -56,7 +56,10 @@ public static class HangarRoom
         Block(room, "bay_side_R", new(-h - 0.25f, Height / 2, BayHalfWidth + side / 2), new(0.5f, Height, side), Wall);
         Block(room, "bay_lintel", new(-h - 0.25f, (BayHeight + Height) / 2, 0), new(0.5f, Height - BayHeight, 2 * BayHalfWidth), Wall);
         Block(room, "bay_sill", new(-h - 0.25f, 0.25f, 0), new(0.5f, 0.5f, 2 * BayHalfWidth), Rib);
-        Glow(room, "bay_light_top", new(-h + 0.05f, BayHeight + 0.1f, 0), new(0.1f, 0.12f, 2 * BayHalfWidth), Signal);
+        // The bay's opening is lit all round its frame, so the top strip reads as the frame's edge, not a stray line.
+        Glow(room, "bay_light_top", new(-h + 0.05f, BayHeight + 0.1f, 0), new(0.1f, 0.12f, 2 * BayHalfWidth + 0.24f), Signal);
+        Glow(room, "bay_light_L", new(-h + 0.05f, (BayHeight + 0.66f) / 2f, -BayHalfWidth - 0.06f), new(0.1f, BayHeight - 0.34f, 0.12f), Signal);
+        Glow(room, "bay_light_R", new(-h + 0.05f, (BayHeight + 0.66f) / 2f, BayHalfWidth + 0.06f), new(0.1f, BayHeight - 0.34f, 0.12f), Signal);
 
         // Ribs on the walls and beams across the ceiling.
         for (int i = -3; i <= 3; i++)

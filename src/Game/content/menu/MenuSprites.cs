@@ -88,7 +88,7 @@ public static class MenuSprites
         float d = ChamferedBox(p, w / 2f - 1f, h / 2f - 1f, 14f);
         if (d > 1f) return Clear;
         float t = y / (float)(h - 1);
-        var fill = Color.Lerp(new Color(0.02f, 0.36f, 0.5f, 0.97f), new Color(0.1f, 0.7f, 0.85f, 0.97f), t);
+        var fill = Color.Lerp(new Color(0.02f, 0.36f, 0.5f, 1f), new Color(0.1f, 0.7f, 0.85f, 1f), t);
         var c = Over(Clear, fill, Coverage(d));
         if (y >= h - 10 && y < h - 7) c = Over(c, new Color(0.85f, 1f, 1f, 0.4f), Coverage(d + 8f));
         c = Over(c, new Color(0.8f, 1f, 1f, 0.25f), Band(d, -6f, -5f));
@@ -146,7 +146,8 @@ public static class MenuSprites
         var p = Centered(x, y, w, h);
         float d = ChamferedBox(p, w / 2f - 1f, h / 2f - 1f, 12f);
         if (d > 1f) return Clear;
-        var c = Fill(Clear, new Color(0.03f, 0.05f, 0.1f, 0.85f), d);
+        // Opaque, as the play button is: the bay's light strips run behind the top panels and must not show through.
+        var c = Fill(Clear, new Color(0.03f, 0.05f, 0.1f, 1f), d);
         c = Over(c, new Color(1f, 0.85f, 0.35f, 0.2f), Band(d, -6f, -5f));
         return Outline(c, new Color(1f, 0.82f, 0.3f, 1f), d, 2f);
     }
