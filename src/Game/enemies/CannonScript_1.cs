@@ -49,6 +49,11 @@ public class CannonScript_1 : Component, IDamageable
     readonly Wait.SecondsWait gunWait = Wait.Reusable();
     // Started at every waking and every return of its piece: one sequence, rewound each time.
     Sequence gunFire = null!;
+    // A turret goes down once: its destruction is made with it.
+    Sequence destruction = null!;
+    // What the wreck's colour tints, found with the turret.
+    List<Material> wreckMaterials = null!;
+    readonly Wait.SecondsWait burstGap = Wait.Reusable();
 
     protected override void Awake()
     {
@@ -65,10 +70,12 @@ public class CannonScript_1 : Component, IDamageable
         mainCamera = Camera.Main;
         model_materials = CommonScript.getObjectMaterials(GameObject, "Legacy Shaders/Diffuse");
         model_original_colors = CommonScript.keepColors(model_materials);
+        wreckMaterials = CommonScript.descendantMaterials(GameObject);
         health = ScaledHealth();
         secondShotWait = Wait.Seconds(0.5f);
         burstWait = Wait.Seconds(2f);
         gunFire = PrepareSequence(new GunFire(this), nameof(GunFire));
+        destruction = PrepareSequence(Destroy(), nameof(Destroy));
     }
 
     float ScaledHealth() => _cmn.getScaledValue(PlayerData.BurstHP, PlayerData.healthScaleStart, PlayerData.healthScalePercentage);
@@ -212,7 +219,8 @@ public class CannonScript_1 : Component, IDamageable
         _cmn.structuresDestroyed++;
         ComboManager.Instance.addCombo();
         _active = false;
-        StartSequence(Destroy(), nameof(Destroy));
+        if (destruction.IsPrepared) StartSequence(destruction);
+        else StartSequence(Destroy(), nameof(Destroy));
     }
 
     void Blink()
@@ -249,14 +257,14 @@ public class CannonScript_1 : Component, IDamageable
             var offset = new Vector3(Rand.Range(-200f, 200f), Rand.Range(-200f, 200f), Rand.Range(-200f, 200f));
             _cmn.addExplosion(c + offset, s * 4000f, ExplosionType.ENEMY_02);
             if (i == 1) ShowWreck();
-            yield return Wait.Seconds(Rand.Range(50, 100) / 1000f);
+            yield return burstGap.For(Rand.Range(50, 100) / 1000f);
         }
         isRunning = false;
     }
 
     void ShowWreck()
     {
-        CommonScript.changeSpecularShaderColor(GameObject, WreckColor);
+        CommonScript.changeSpecularShaderColor(wreckMaterials, WreckColor);
         tower?.SetActive(false);
         towerBase?.SetActive(false);
         corpse?.SetActive(true);

@@ -45,13 +45,22 @@ public partial class CommonScript
         }
     }
 
-    public static void changeSpecularShaderColor(GameObject obj, Color color)
+    /// <summary>
+    /// The own material of each descendant's renderer (made now if it had none), with its "_Color" entry: what a
+    /// later <see cref="changeSpecularShaderColor"/> tints without allocating.
+    /// </summary>
+    public static List<Material> descendantMaterials(GameObject obj)
     {
+        var list = new List<Material>();
         foreach (var child in descendants(obj))
-        {
-            var renderer = child.GetComponent<Renderer>();
-            if (renderer?.Material is { } m) m.SetColor("_Color", color);
-        }
+            if (child.GetComponent<Renderer>()?.Material is { } m) list.Add(m);
+        keepColors(list);
+        return list;
+    }
+
+    public static void changeSpecularShaderColor(List<Material> materials, Color color)
+    {
+        foreach (var m in materials) m.SetColor("_Color", color);
     }
 
     public static void changeToCorpseMaterial(GameObject obj, Color color)

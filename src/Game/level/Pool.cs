@@ -21,7 +21,8 @@ public class Pool : Component
     public readonly List<check2Dcollision> hazardBoxes = new(64);
 
     /// <summary>The ground structures while they are enabled.</summary>
-    public readonly List<DestructableBuilding> structures = new();
+    // Room for the buildings of the pieces on the track at once.
+    public readonly List<DestructableBuilding> structures = new(64);
 
     /// <summary>The fans' rotors while they are enabled: their blades sweep the ship's plane in a fixed strip.</summary>
     public readonly List<fanScript> fans = new();

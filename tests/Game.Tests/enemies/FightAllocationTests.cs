@@ -176,4 +176,42 @@ public sealed class FightAllocationTests
 
         Assert.True(deaths.Skip(1).Count(b => b != 0) <= 1, "bytes per death: " + string.Join(", ", deaths));
     }
+
+    /// <summary>
+    /// Turrets placed with the level wake one after another, fire, leave the track with their piece and come back
+    /// (their fire starts again), then are shot down into their wrecks: after the first, a turret's life allocates
+    /// nothing.
+    /// </summary>
+    [Fact]
+    public void Turrets_fire_return_with_their_piece_and_destructions_allocate_nothing()
+    {
+        using var run = new StructureRun(level: 1);
+        run.Common.targetSpeed = 0;
+        run.Common.speed = 0;
+        Audio.Device = new NullAudioDevice();
+        Log.LineWritten -= run.Run.LogLines.Add;
+        // The ship takes no hits: its first ones belong to the HUD, not to the turrets.
+        run.Common.playerScript!.GetComponent<check2Dcollision>()!.Enabled = false;
+        var turrets = new CannonScript_1[4];
+        for (int k = 0; k < turrets.Length; k++)
+            turrets[k] = run.Place("cannon", 20_000f, -900f + 600f * k).GetComponent<CannonScript_1>()!;
+        run.Step(30);
+
+        var lives = new long[turrets.Length];
+        for (int k = 0; k < lives.Length; k++)
+        {
+            var t = turrets[k];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            t.Transform.Position = t.Transform.Position with { Z = run.ShipPosition.Z + 3000f };
+            run.StepSeconds(1.5f);
+            run.ComeRoundAgain(10);
+            run.StepSeconds(1.5f);
+            t.hit(99999f);
+            run.StepSeconds(0.5f);
+            lives[k] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!t.destroyed) Assert.Fail($"turret {k} still stands");
+        }
+
+        Assert.True(lives.Skip(1).Count(b => b != 0) <= 1, "bytes per turret: " + string.Join(", ", lives));
+    }
 }

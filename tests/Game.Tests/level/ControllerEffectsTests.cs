@@ -145,7 +145,10 @@ public class ControllerEffectsTests
         var found = CommonScript.getObjectMaterials(root, diffuse);
         Assert.Equal(["root", "a", "deep", "b"], found.Select(m => m.Name).ToArray());
 
-        CommonScript.changeSpecularShaderColor(root, new Color(0.1f, 0.1f, 0.1f));
+        // Every descendant's material is tinted (the other shader's too), the object's own is not.
+        var tinted = CommonScript.descendantMaterials(root);
+        Assert.Equal(4, tinted.Count);
+        CommonScript.changeSpecularShaderColor(tinted, new Color(0.1f, 0.1f, 0.1f));
         Assert.Equal(Color.White, root.GetComponent<Renderer>()!.Material!.Color);
         Assert.Equal(new Color(0.1f, 0.1f, 0.1f), deep.GetComponent<Renderer>()!.Material!.Color);
 
