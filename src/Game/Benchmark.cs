@@ -108,7 +108,9 @@ public static class Benchmark
             Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
             Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
             Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)Math.Max(1, measured):F1}");
-            if (withWindow) MeasureWindow(options, frames, load, prepare, atBoss, BusyThreshold(mostEnemies));
+            // A load is itself the crowd: with one the window measures the level from its start, the stretch the load was
+            // made to fill, so figures under load compare with those of a level without waves.
+            if (withWindow) MeasureWindow(options, frames, load, prepare, atBoss, load > 0 ? 0 : BusyThreshold(mostEnemies));
             return 0;
         }
         catch (Exception e)
@@ -173,7 +175,7 @@ public static class Benchmark
             Console.WriteLine($"window_frames_to_busy: {toWave}");
         }
         long pilotBefore = piloting.ElapsedTicks;
-        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: flown ? 0 : 120, excluded: piloting);
+        var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: flown && (atBoss || busy > 0) ? 0 : 120, excluded: piloting);
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
         if (flown)
             Console.WriteLine($"window_pilot_ms_per_frame: {(piloting.ElapsedTicks - pilotBefore) * 1000.0 / Stopwatch.Frequency / Math.Max(1, result.Frames):F3}");
