@@ -155,19 +155,9 @@ public class CannonScript_1 : Component, IDamageable
     /// After the placer's delay the fire clip is sped up; a second later two-shot bursts begin, until the turret
     /// is destroyed. Written out by hand so that it can rewind.
     /// </summary>
-    sealed class GunFire(CannonScript_1 cannon) : IEnumerator
+    sealed class GunFire(CannonScript_1 cannon) : RewindableRoutine
     {
-        int step;
-
-        public object? Current { get; private set; }
-
-        public void Reset()
-        {
-            step = 0;
-            Current = null;
-        }
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var c = cannon;
             switch (step)

@@ -90,19 +90,9 @@ public class CorpseMotionScript : Component
     }
 
     /// <summary>A short random wait, then the wreck goes back to its pool. Written out by hand so that it can rewind.</summary>
-    sealed class End(CorpseMotionScript wreck) : IEnumerator
+    sealed class End(CorpseMotionScript wreck) : RewindableRoutine
     {
-        int step;
-
-        public object? Current { get; private set; }
-
-        public void Reset()
-        {
-            step = 0;
-            Current = null;
-        }
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var w = wreck;
             if (step == 0)
@@ -129,21 +119,13 @@ public class CorpseMotionScript : Component
     /// A fragment burst after a moment, then a blast every tenth of a second, one per two units of mass, now and
     /// then with another fragment burst. Written out by hand so that it can rewind.
     /// </summary>
-    sealed class Explosions(CorpseMotionScript wreck) : IEnumerator
+    sealed class Explosions(CorpseMotionScript wreck) : RewindableRoutine
     {
-        int step, i;
+        int i;
         float r;
         Vector3 p;
 
-        public object? Current { get; private set; }
-
-        public void Reset()
-        {
-            step = 0;
-            Current = null;
-        }
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var w = wreck;
             var cmn = w._cmn;

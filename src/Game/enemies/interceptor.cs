@@ -103,19 +103,9 @@ public class interceptor : Component, EnemySpecial
     /// The cannons still standing go 0.3 s apart, then the hull explodes and leaves its wreck. Written out by hand
     /// so that one routine serves every death of the pooled interceptor.
     /// </summary>
-    sealed class Death(interceptor owner) : IEnumerator
+    sealed class Death(interceptor owner) : RewindableRoutine
     {
-        int step;
-
-        public object? Current { get; private set; }
-
-        public void Reset()
-        {
-            step = 0;
-            Current = null;
-        }
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var o = owner;
             switch (step)
