@@ -132,7 +132,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public static TheoryData<string> DamagedFiles => new()
     {
         "garbage", "foreign schema", "wrong columns", "corrupt page",
-        "unsupported schema format", "read-only file format", "a rowid table that allows null keys",
+        "unsupported schema format", "a rowid table that allows null keys",
         "a trigger", "a view", "another table beside ours", "an index",
     };
 
@@ -179,9 +179,6 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             case "unsupported schema format":
                 // The schema format number, a big-endian word at 44, beyond the 4 that SQLite knows.
                 SeedAndPatch(path, 47, 5);
-                break;
-            case "read-only file format":
-                SeedAndPatch(path, 18, 3);
                 break;
             case "a rowid table that allows null keys":
                 RunSql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, kind TEXT NOT NULL, int_value INTEGER, text_value TEXT);" +
@@ -281,6 +278,61 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Contains("skips 5 unreadable entries", line);
         Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
     }
+
+    /// <summary>Stores that read, each with one flaw a file edited or written elsewhere can have.</summary>
+    public static TheoryData<string> FlawedButReadable => new()
+    {
+        "a row with an unknown kind", "an int row holding a text", "the table's statement in other letter case",
+        "the table with row ids", "a newer write version in the header",
+    };
+
+    [Theory]
+    [MemberData(nameof(FlawedButReadable))]
+    public void A_store_that_reads_keeps_its_rows_and_is_not_set_aside(string flaw)
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        bool badRow = false;
+        switch (flaw)
+        {
+            case "a row with an unknown kind":
+                SeedStore(path);
+                RunSql(path, "PRAGMA ignore_check_constraints = ON; INSERT INTO kv VALUES ('odd', 'float', 1, NULL);");
+                badRow = true;
+                break;
+            case "an int row holding a text":
+                SeedStore(path);
+                RunSql(path, "PRAGMA ignore_check_constraints = ON; INSERT INTO kv VALUES ('odd', 'int', NULL, 'seven');");
+                badRow = true;
+                break;
+            case "the table's statement in other letter case":
+                SeedOwnSchema(path, "create table KV (KEY text primary key not null, Kind Text not null, INT_VALUE integer, text_value TEXT) without rowid;");
+                break;
+            case "the table with row ids":
+                SeedOwnSchema(path, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, int_value INTEGER, text_value TEXT);");
+                break;
+            case "a newer write version in the header":
+                SeedAndPatch(path, 18, 3);
+                break;
+        }
+        using var log = new LogLines();
+
+        using (var store = Open())
+        {
+            Assert.Equal(Seeded, store.Snapshot());
+            Assert.Equal(badRow, log.Lines.Any(l => l.Contains("skips 1 unreadable entries (the first: \"odd\")")));
+            Assert.Empty(log.Errors);
+            store.SetInt("credits", 5);
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("credits"));
+    }
+
+    /// <summary>The seeded values in a table made by another statement than the store's own.</summary>
+    static void SeedOwnSchema(string path, string createTable) =>
+        RunSql(path, createTable + " INSERT INTO kv VALUES ('credits', 'int', 1200, NULL), ('level', 'int', 3, NULL)," +
+                     $" ('name', 'string', NULL, '{((string)Seeded["name"]).Replace("'", "''")}');");
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
