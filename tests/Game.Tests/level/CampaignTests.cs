@@ -22,7 +22,7 @@ public sealed class CampaignTests
             // The first level pays for the cheapest upgrade, bought in the shop before the second.
             var shopped = played.First(l => l.Fight.Level == 1);
             Assert.True(shopped.CreditsSpent > 0, shopped.ToString());
-            Assert.Equal(shopped.Fight.Shop!.creditsBefore - shopped.CreditsSpent, shopped.Fight.Shop.creditsAfter);
+            Assert.Equal(shopped.Fight.Shop!.CreditsBefore - shopped.CreditsSpent, shopped.Fight.Shop.CreditsAfter);
 
             // A folder that holds progress carries on from its stored level, without the tutorial, up to level N.
             var more = Campaign.Play(a.FullName, to: 2, seed: 3).Select(l => l.ToString()).ToList();
