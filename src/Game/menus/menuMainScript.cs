@@ -432,6 +432,8 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
         shopParentObject?.SetActive(false);
         environmentCamera?.GameObject.SetActive(true);
         shopActive = false;
+        // The camera's move only plays into the shop; the fly-by it hid there comes back with the hangar.
+        playerCamera?.GameObject.GetComponent<PlayerCameraScript>()?.animationStart();
         currentPlayerCamFoV = basePlayerCamFoV;
         if (shopParentObject != null) Destroy(shopParentObject);
         shopParentObject = null;
