@@ -364,6 +364,9 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         var go = EngineObject.Instantiate(template, new Vector3(Screen.Width * 0.5f / r, Screen.Height * 0.5f / r, -500f), Quaternion.Identity);
         var w = go.Transform.Find("ScrollableArea_Vertical")?.GameObject.GetComponent<TextWindow>();
         if (w == null) return null;
+        // Solid: the panels' numbers behind a message would read through a translucent one.
+        var background = w.Transform.Find("Background")?.GameObject.GetComponent<SlicedSprite2D>();
+        if (background != null) UiSprites.Apply(background, UiSprites.WindowFrameOpaque);
         w.setWindowSize(MessageWindowSize);
         w.initData(txt, buttonTxt, false);
         return w;

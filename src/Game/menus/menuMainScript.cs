@@ -230,7 +230,7 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
         click();
         var ui = UIUnits.ScreenSize;
         var items = new List<ListDrawable>();
-        var version = textEntry("^CFFD01FFF Velmora ^C70B4FFFF v. " + applicationVersion(), 30f);
+        var version = textEntry("^CFFD01FFF " + (Engine.Product?.Name ?? "") + " ^C70B4FFFF v. " + applicationVersion(), 30f);
         version.resetColor();
         items.Add(version);
         items.Add(textEntry(LocalizationManager.GetText(LString.INSTRUCTIONS_5), 20f));

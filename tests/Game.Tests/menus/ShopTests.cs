@@ -554,4 +554,19 @@ public sealed class ShopTests : MenuRun
         Assert.True(OutlineShown(Part("Ship_plasma_1")));
         Assert.NotEmpty(shop.currentShowedOutlineObjects);
     }
+
+    [Fact]
+    public void A_refusal_stands_on_a_solid_backing_that_hides_the_panels_behind_it()
+    {
+        OpenShop(credits: 0);
+        Row(X.EquipItem.Minigun).upgradeButtonClicked();
+        var window = EngineObject.FindObjectsOfType<TextWindow>().Single();
+        var back = window.Transform.Find("Background")!.GameObject.GetComponent<SlicedSprite2D>()!;
+        Assert.Equal(1f, back.Color.A);
+        var rect = back.CurrentSprite!.PixelRect;
+        const int inset = 16; // clear of the chamfered corners and the anti-aliased edge
+        for (int y = (int)rect.Y + inset; y < (int)(rect.Y + rect.Height) - inset; y++)
+            for (int x = (int)rect.X + inset; x < (int)(rect.X + rect.Width) - inset; x++)
+                Assert.True(back.Collection!.Texture.GetPixel(x, y).A >= 1f, $"see-through at {x},{y}");
+    }
 }
