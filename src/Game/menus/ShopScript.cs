@@ -164,7 +164,8 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         scrollArea.VisibleAreaLength = h * 0.5f;
 
         var rows = ScrollContent.getShopListItems(toContent);
-        if (rows.Count > 0) rows[0].GetComponent<ShopListItem>()?.shopListItemSelected();
+        // Selected even while a part swap runs, when a press on a row waits: the panels must show the list on show.
+        if (rows.Count > 0 && rows[0].GetComponent<ShopListItem>() is { } first) selectItem(first, true);
         scrollArea.SetScrollPercentWithoutEvent(0f);
     }
 
