@@ -10,32 +10,24 @@ public static class Amounts
 {
     const string Pattern = "#,0";
 
-    static NumberFormatInfo? format;
-    static string formatLanguage = "";
+    static readonly NumberFormatInfo Comma = grouped(","), Dot = grouped("."), Space = grouped("\u00A0");
 
-    /// <summary>The thousands separator of a language code; French groups with a space that never breaks.</summary>
-    public static string GroupSeparator(string language) => language switch
+    // French groups with a space that never breaks, so an amount is never split over two lines.
+    static NumberFormatInfo formatOf(string language) => language switch
     {
-        "en" => ",",
-        "fr" => "\u00A0",
-        _ => ".",
+        "en" => Comma,
+        "fr" => Space,
+        _ => Dot,
     };
 
-    static NumberFormatInfo Format
+    static NumberFormatInfo grouped(string separator)
     {
-        get
-        {
-            string language = LocalizationManager.GetCurrentLanguage();
-            if (format == null || formatLanguage != language)
-            {
-                var f = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
-                f.NumberGroupSeparator = GroupSeparator(language);
-                format = NumberFormatInfo.ReadOnly(f);
-                formatLanguage = language;
-            }
-            return format;
-        }
+        var f = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        f.NumberGroupSeparator = separator;
+        return NumberFormatInfo.ReadOnly(f);
     }
+
+    static NumberFormatInfo Format => formatOf(LocalizationManager.GetCurrentLanguage());
 
     public static string Text(long value) => value.ToString(Pattern, Format);
 
