@@ -40,6 +40,7 @@ public static class Program
                     OptionChecks.Needs("--seed", parse.GetValue(seed) != null, "--smoke", smokeFrames != null),
                     OptionChecks.Needs("--shots", parse.GetValue(shots) != null, "--smoke", smokeFrames != null),
                     OptionChecks.Needs("--pause-at", parse.GetValue(pauseAt) != null, "--pilot", piloted),
+                    OptionChecks.Needs("--open-shop", parse.GetValue(openShop), "--scene first_scene", parse.GetValue(scene) == "first_scene"),
                     parse.GetValue(level) is int l ? OptionChecks.Count("--level", l, 0, 1000) : null,
                     smokeFrames is int last && parse.GetValue(shots) is { } list ? OptionChecks.Frames("--shots", list, last, shotFrames) : null,
                     smokeFrames is int end && parse.GetValue(pauseAt) is int p ? OptionChecks.Count("--pause-at", p, 0, end) : null))
