@@ -66,13 +66,13 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         Find("shop_menu_parent")?.Translate(new Vector3(0f, -yOffset, 0f), Space.Self);
         Find("btn_credit_purchase_parent")?.Find("parent")?.Translate(new Vector3(0f, 10f - yOffset, 0f), Space.Self);
 
-        var hangarModel = GameObject.Find(HangarShip.RootName);
+        var hangarModel = GameObject.Find(SceneNames.HangarModel);
         if (hangarModel != null)
         {
             Transform? ship = null, leaving = null, arriving = null;
-            findChildrenRecursive(hangarModel.Transform, HangarShip.ShipName, ref ship);
-            findChildrenRecursive(hangarModel.Transform, HangarShip.LeavingParent, ref leaving);
-            findChildrenRecursive(hangarModel.Transform, HangarShip.ArrivingParent, ref arriving);
+            findChildrenRecursive(hangarModel.Transform, SceneNames.HangarShip, ref ship);
+            findChildrenRecursive(hangarModel.Transform, SceneNames.HangarLeavingParent, ref leaving);
+            findChildrenRecursive(hangarModel.Transform, SceneNames.HangarArrivingParent, ref arriving);
             shipParentObject = ship?.GameObject;
             leavingAnimationParent = leaving?.GameObject;
             leavingArmorAnimationParent = arriving?.GameObject;
@@ -164,7 +164,8 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         scrollArea.VisibleAreaLength = h * 0.5f;
 
         var rows = ScrollContent.getShopListItems(toContent);
-        if (rows.Count > 0) rows[0].GetComponent<ShopListItem>()?.shopListItemSelected();
+        // Selected even while a part swap runs, when a press on a row waits: the panels must show the list on show.
+        if (rows.Count > 0 && rows[0].GetComponent<ShopListItem>() is { } first) selectItem(first, true);
         scrollArea.SetScrollPercentWithoutEvent(0f);
     }
 
@@ -364,6 +365,9 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         var go = EngineObject.Instantiate(template, new Vector3(Screen.Width * 0.5f / r, Screen.Height * 0.5f / r, -500f), Quaternion.Identity);
         var w = go.Transform.Find("ScrollableArea_Vertical")?.GameObject.GetComponent<TextWindow>();
         if (w == null) return null;
+        // Solid: the panels' numbers behind a message would read through a translucent one.
+        var background = w.Transform.Find("Background")?.GameObject.GetComponent<SlicedSprite2D>();
+        if (background != null) UiSprites.Apply(background, UiSprites.WindowFrameOpaque);
         w.setWindowSize(MessageWindowSize);
         w.initData(txt, buttonTxt, false);
         return w;
