@@ -216,6 +216,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Without pooling, Dispose really closes the file: it can be renamed, deleted or reopened at once.
             Pooling = false,
+            // A store another process is writing is busy for a moment at most; a longer wait means it is held, and
+            // the run goes on in memory rather than hanging its start.
+            DefaultTimeout = BusySeconds,
         };
         var connection = new SqliteConnection(builder.ToString());
         var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
@@ -256,9 +259,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     const int SqlitePerm = 3, SqliteBusy = 5, SqliteLocked = 6, SqliteNoMem = 7, SqliteReadOnly = 8,
         SqliteInterrupt = 9, SqliteIoErr = 10, SqliteFull = 13, SqliteCantOpen = 14, SqliteNoLfs = 22, SqliteAuth = 23;
 
-    static bool CannotWrite(int code) => (code & 0xFF) is SqliteReadOnly or SqlitePerm or SqliteCantOpen or SqliteAuth;
+    const int BusySeconds = 1;
 
-    static bool NotNow(int code) => (code & 0xFF) is SqliteBusy or SqliteLocked or SqliteNoMem or SqliteInterrupt
+    internal static bool CannotWrite(int code) => (code & 0xFF) is SqliteReadOnly or SqlitePerm or SqliteCantOpen or SqliteAuth;
+
+    internal static bool NotNow(int code) => (code & 0xFF) is SqliteBusy or SqliteLocked or SqliteNoMem or SqliteInterrupt
         or SqliteIoErr or SqliteFull or SqliteNoLfs || CannotWrite(code);
 
     /// <summary>

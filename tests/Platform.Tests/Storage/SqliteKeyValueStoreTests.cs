@@ -66,9 +66,11 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             Assert.Equal(1200, store.GetInt("credits"));
             Assert.False(store.HasKey("ship"));
 
-            batch.Commit();
+            Assert.True(batch.Commit());
             Assert.Equal(50, store.GetInt("credits"));
             Assert.Throws<InvalidOperationException>(() => batch.Commit());
+            using var empty = store.BeginBatch();
+            Assert.True(empty.Commit());
         }
 
         using var reopened = Open();
@@ -115,7 +117,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 batch.SetInt("credits", 0);
                 batch.DeleteKey("name");
                 batch.SetInt("level", 9);
-                batch.Commit();
+                Assert.False(batch.Commit());
             }
             Assert.Equal(Seeded, store.Snapshot());
             Assert.Contains(log.Errors, l => l.Contains("none of them was written"));
@@ -277,6 +279,95 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Contains("skips 5 unreadable entries", line);
         Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_deleted_key_is_gone_at_once_and_after_a_reopen(bool inBatch)
+    {
+        using (var store = Open())
+        {
+            Seed(store);
+            if (inBatch)
+            {
+                using var batch = store.BeginBatch();
+                batch.DeleteKey("credits");
+                Assert.True(batch.Commit());
+            }
+            else store.DeleteKey("credits");
+
+            Assert.False(store.HasKey("credits"));
+            Assert.Equal(-1, store.GetInt("credits", -1));
+            Assert.DoesNotContain("credits", store.Snapshot().Keys);
+        }
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("credits"));
+        Assert.Equal(2, reopened.Snapshot().Count);
+    }
+
+    [Theory]
+    [InlineData("EXCLUSIVE")] // the store cannot even be read
+    [InlineData("IMMEDIATE")] // it reads, but cannot be written
+    public void A_store_another_connection_holds_is_not_set_aside_and_the_run_keeps_to_memory(string hold)
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        SeedStore(path);
+        var before = File.ReadAllBytes(path);
+        using var log = new LogLines();
+        using (var other = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            other.Open();
+            using var begin = other.CreateCommand();
+            begin.CommandText = $"BEGIN {hold}";
+            begin.ExecuteNonQuery();
+
+            Assert.IsType<MemoryKeyValueStore>(KeyValueStoreFactory.OpenOrFallback(folder.Path));
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+        Assert.Equal(before, File.ReadAllBytes(path));
+        using var reopened = Open();
+        Assert.Equal(Seeded, reopened.Snapshot());
+    }
+
+    /// <summary>SQLite's result codes, primary and extended: which say "not now" and which "not writable here".</summary>
+    public static TheoryData<int, bool, bool> ResultCodes => new()
+    {
+        { 5, true, false }, { 5 | 1 << 8, true, false }, { 6, true, false }, { 7, true, false }, { 9, true, false },
+        { 10, true, false }, { 10 | 3 << 8, true, false }, { 13, true, false }, { 22, true, false },
+        { 3, true, true }, { 8, true, true }, { 8 | 4 << 8, true, true }, { 14, true, true }, { 23, true, true },
+        { 1, false, false }, { 11, false, false }, { 11 | 1 << 8, false, false }, { 26, false, false }, { 19, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResultCodes))]
+    public void Only_codes_that_say_nothing_of_the_file_keep_it_from_being_set_aside(int code, bool notNow, bool cannotWrite)
+    {
+        Assert.Equal(notNow, SqliteKeyValueStore.NotNow(code));
+        Assert.Equal(cannotWrite, SqliteKeyValueStore.CannotWrite(code));
+    }
+
+    [Theory]
+    [InlineData("-journal")]
+    [InlineData("-shm")]
+    public void A_journal_beside_a_damaged_store_is_moved_with_it_and_never_replayed(string suffix)
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        MakeDamaged(path, "garbage");
+        // A journal its header leaves cold: SQLite neither replays it nor removes it.
+        var journal = Enumerable.Range(0, 600).Select(i => i < 32 ? (byte)0 : (byte)(i * 13 + 1)).ToArray();
+        File.WriteAllBytes(path + suffix, journal);
+
+        using (var store = Open())
+            store.SetInt("credits", 10);
+
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "store.db.damaged-*"), f => !f.EndsWith(suffix, StringComparison.Ordinal));
+        Assert.Equal(journal, File.ReadAllBytes(aside + suffix));
+        Assert.False(File.Exists(path + suffix));
+        using var reopened = Open();
+        Assert.Equal(new Dictionary<string, object> { ["credits"] = 10 }, reopened.Snapshot());
     }
 
     /// <summary>Stores that read, each with one flaw a file edited or written elsewhere can have.</summary>
