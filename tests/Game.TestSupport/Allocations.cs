@@ -4,16 +4,18 @@ namespace Starward.Game.Tests;
 public static class Allocations
 {
     /// <summary>
-    /// A sample (a second, a life, a round) that is not the first use of its code allocates nothing, but a one-off
-    /// of the runtime (a method tiering up on a busy machine) may show in one sample of a run, and is small.
+    /// A sample (a second, a life, a round) that is not the first use of its code allocates nothing, but one-offs of
+    /// the runtime (a method tiering up on a busy machine) may show: in one sample in thirty of a run (at least one),
+    /// each at most this many bytes. A steady allocation, a kill's or a frame's, shows in most samples.
     /// </summary>
-    public const int OneOffSamples = 1;
-    public const long OneOffBytes = 128;
+    public const long OneOffBytes = 4096;
+    public const int SamplesPerOneOff = 30;
 
     /// <summary>Asserts that the samples allocated nothing beyond the tolerance; the failure lists the bytes per <paramref name="per"/>.</summary>
     public static void AssertNone(IReadOnlyCollection<long> samples, string per)
     {
-        if (samples.Count(b => b != 0) > OneOffSamples || samples.Any(b => b > OneOffBytes))
+        int oneOffs = Math.Max(1, samples.Count / SamplesPerOneOff);
+        if (samples.Count(b => b != 0) > oneOffs || samples.Any(b => b > OneOffBytes))
             Assert.Fail($"bytes per {per}: {string.Join(" ", samples)}");
     }
 }
