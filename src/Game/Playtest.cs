@@ -47,6 +47,7 @@ public static class Playtest
         ("enemies_killed", r => (r.Common?.enemiesKilled ?? 0).ToString()),
         ("credits_collected", r => (r.Common?.coinsCollected ?? 0).ToString()),
         ("player_hits", r => (r.Ship?.hitsTaken ?? 0).ToString()),
+        ("player_missile_hits", r => (r.Ship?.missileHitsTaken ?? 0).ToString()),
         ("player_deaths", r => (r.Ship?.deaths ?? 0).ToString()),
         ("structures_total", r => (r.Common?.totalStructures ?? 0).ToString()),
         ("structures_destroyed", r => (r.Common?.structuresDestroyed ?? 0).ToString()),
