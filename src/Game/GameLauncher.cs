@@ -72,6 +72,11 @@ public static class GameLauncher
             host.Run();
             return 0;
         }
+        catch (NoDisplayException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Error($"the game stopped: {e}");

@@ -66,13 +66,13 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         Find("shop_menu_parent")?.Translate(new Vector3(0f, -yOffset, 0f), Space.Self);
         Find("btn_credit_purchase_parent")?.Find("parent")?.Translate(new Vector3(0f, 10f - yOffset, 0f), Space.Self);
 
-        var hangarModel = GameObject.Find(HangarShip.RootName);
+        var hangarModel = GameObject.Find(SceneNames.HangarModel);
         if (hangarModel != null)
         {
             Transform? ship = null, leaving = null, arriving = null;
-            findChildrenRecursive(hangarModel.Transform, HangarShip.ShipName, ref ship);
-            findChildrenRecursive(hangarModel.Transform, HangarShip.LeavingParent, ref leaving);
-            findChildrenRecursive(hangarModel.Transform, HangarShip.ArrivingParent, ref arriving);
+            findChildrenRecursive(hangarModel.Transform, SceneNames.HangarShip, ref ship);
+            findChildrenRecursive(hangarModel.Transform, SceneNames.HangarLeavingParent, ref leaving);
+            findChildrenRecursive(hangarModel.Transform, SceneNames.HangarArrivingParent, ref arriving);
             shipParentObject = ship?.GameObject;
             leavingAnimationParent = leaving?.GameObject;
             leavingArmorAnimationParent = arriving?.GameObject;

@@ -147,8 +147,8 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
         rotateCamera();
         Transform.Translate(cameraShake);
         updateChangingTargetLookAt();
-        if (!WindowsManager.isAnyWindowVisible() && Input.BackPressed && !shopActive)
-            Services.Application.Quit();
+        // The back key never quits: on the desktop the window's close button is the way out, and a player
+        // backing out of the shop with one press too many must not lose the game.
     }
 
     void updateIntroAndShopExit()

@@ -94,16 +94,20 @@ public sealed class MainMenuTests : MenuRun
     }
 
     [Fact]
-    public void The_back_key_quits_from_the_hangar_only_with_no_window_open()
+    public void The_back_key_closes_a_hangar_window_and_with_none_open_does_nothing()
     {
         LoadMenu();
         Menu.showInstructions();
-        Touch(keys: KeyCode.Escape); // closes the instructions, does not quit
-        Assert.Equal(0, Fakes.Application.QuitCalls);
+        Touch(keys: KeyCode.Escape); // closes the instructions
         Assert.False(WindowsManager.isAnyWindowVisible());
         Step();
         Touch(keys: KeyCode.Escape);
-        Assert.Equal(1, Fakes.Application.QuitCalls);
+        Step();
+        Touch(keys: KeyCode.Escape);
+        Steps(5);
+        Assert.Equal(0, Fakes.Application.QuitCalls);
+        Assert.Equal("first_scene", SceneManager.ActiveSceneName);
+        Assert.False(menuMainScript.shopActive);
     }
 
     [Fact]

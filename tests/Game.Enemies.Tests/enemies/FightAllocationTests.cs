@@ -64,7 +64,7 @@ public sealed class FightAllocationTests
         var ahead = new Vector3(0, 0, 60_000);
         var waves = new WaveScript[5];
         for (int k = 0; k < waves.Length; k++)
-            waves[k] = WaveTests.SpawnPoint(EnemyType.ENEMY_1, 3, WaveType.F_1, formation: 900 + k, bonus: BonusType.BONUS_CREDITS, at: ahead);
+            waves[k] = SpawnPoint(EnemyType.ENEMY_1, 3, WaveType.F_1, formation: 900 + k, bonus: BonusType.BONUS_CREDITS, at: ahead);
         run.Step(60);
         Assert.Equal(0, run.Pool.enemy_1.Count(o => o.ActiveSelf));
         // The members stay: every wave takes pool entries in their first life.

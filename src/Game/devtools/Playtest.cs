@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Starward.Game;
@@ -20,6 +21,10 @@ public static class Playtest
         public int Level;
         public bool Tutorial;
         public int Frames;
+        /// <summary>Frames of the fight: the level scene up, its outcome not yet decided.</summary>
+        public int FightFrames;
+        /// <summary>Hits the ship took in those frames (a wreck goes on being hit after the loss).</summary>
+        public int FightHits;
         public CommonScript? Common;
         public PlayerScript? Ship;
         /// <summary>How the level was decided, read in the frame it was (the level scene may be gone by the end).</summary>
@@ -48,6 +53,7 @@ public static class Playtest
         ("credits_collected", r => (r.Common?.coinsCollected ?? 0).ToString()),
         ("player_hits", r => (r.Ship?.hitsTaken ?? 0).ToString()),
         ("player_deaths", r => (r.Ship?.deaths ?? 0).ToString()),
+        ("player_hits_per_minute", r => HitsPerMinute(r)),
         ("structures_total", r => (r.Common?.totalStructures ?? 0).ToString()),
         ("structures_destroyed", r => (r.Common?.structuresDestroyed ?? 0).ToString()),
         ("level_result", r => r.Decided),
@@ -63,6 +69,10 @@ public static class Playtest
         ("credits_before", r => r.Shop == null ? "none" : r.Shop.creditsBefore.ToString()),
         ("credits_after", r => r.Shop == null ? "none" : r.Shop.creditsAfter.ToString()),
     ];
+
+    /// <summary>Hits taken per minute of the fight until it was decided, one decimal.</summary>
+    public static string HitsPerMinute(Result r) =>
+        r.FightFrames == 0 ? "0.0" : (r.FightHits / (r.FightFrames * HeadlessHost.FrameTime / 60f)).ToString("0.0", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// What the pilot has bought by the time it flies a level after the tutorial: both starting guns, the rockets,
@@ -141,9 +151,10 @@ public static class Playtest
     /// the end of the round, its dialogs and its result window, until the level scene is left. From the boot scene the
     /// data folder decides what is played. From the menu the pilot presses PLAY first and the loading overlay counts
     /// as a step of the way. <paramref name="asSaved"/> plays from the menu with the data folder's progress as it is.
+    /// With <paramref name="reactionMs"/> the pilot has a person's reaction time and hand speed.
     /// </summary>
     public static Result Fly(string dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false,
-        bool shop = false, bool asSaved = false)
+        bool shop = false, bool asSaved = false, int? reactionMs = null)
     {
         var engine = new EngineOptions
         {
@@ -151,7 +162,7 @@ public static class Playtest
         };
         string start = fromBoot ? LoadingScene.Name : fromMenu ? MenuScene.Name : GameScene.Name;
         GameLauncher.Start(engine, start, fromBoot || asSaved ? null : () => Prepare(level, tutorial, loadout: !(fromMenu && shop)));
-        var pilot = new Pilot();
+        var pilot = reactionMs is int ms ? new Pilot(ms) : new Pilot();
         var shopPilot = fromMenu && shop ? new ShopPilot() : null;
         var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot, shopPilot) : pilot.Next };
         var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName, Shop = shopPilot };
@@ -177,7 +188,12 @@ public static class Playtest
                 }
                 result.Common = cmn;
                 result.Ship = cmn.playerScript;
-                if (result.Decided == Running) result.Decided = Outcome(cmn);
+                if (result.Decided == Running)
+                {
+                    result.Decided = Outcome(cmn);
+                    result.FightFrames++;
+                    result.FightHits = cmn.playerScript?.hitsTaken ?? 0;
+                }
                 if (!result.BossDefeated && EngineObject.FindObjectOfType<BossScript>() is { } boss)
                 {
                     result.BossSpawned |= boss.IsSequenceRunning("ActivateCenter") || boss.centerDestroyed;
@@ -199,13 +215,13 @@ public static class Playtest
     }
 
     public static int Run(string? dataDir, int level, bool tutorial, int frames, int seed, bool fromBoot = false, bool fromMenu = false,
-        bool shop = false)
+        bool shop = false, int? reactionMs = null)
     {
         // A playtest never touches a player's progress: without --data-dir it runs in a folder of its own.
         var scratch = dataDir == null ? Directory.CreateTempSubdirectory("starward-playtest-") : null;
         try
         {
-            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed, fromBoot, fromMenu, shop);
+            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed, fromBoot, fromMenu, shop, reactionMs: reactionMs);
             foreach (var (name, value) in Lines) Console.WriteLine($"{name}: {value(result)}");
             return 0;
         }

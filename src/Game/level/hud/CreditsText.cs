@@ -21,7 +21,7 @@ public class CreditsText : Component
     {
         text = GetComponent<TextMesh2D>();
         shadow = Transform.Find("shadow")?.GameObject.GetComponent<TextMesh2D>();
-        if (SceneManager.ActiveScene.Name == GameScene.Name)
+        if (SceneManager.ActiveScene.Name == SceneNames.Level)
         {
             float r = X.i.ratioW;
             Transform.LocalScale = new Vector3(r, r, Transform.LocalScale.Z);

@@ -152,7 +152,7 @@ public sealed class ShotHitTests
         run.Step();
 
         Assert.Equal([50f, 50f], box.Hits);
-        Assert.True(run.Logged("hit slat_collider"));
+        Assert.False(run.Logged("hit slat_collider")); // a hit is no news for the log
     }
 
     [Fact]

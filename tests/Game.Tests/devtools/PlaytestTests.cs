@@ -2,21 +2,24 @@ namespace Starward.Game.Tests;
 
 public sealed class PlaytestTests
 {
-    static string[] Report(string dataDir, int seed)
+    static string[] Report(string dataDir, int seed, int? reaction)
     {
-        var result = Playtest.Fly(dataDir, level: 1, tutorial: false, frames: 2400, seed: seed);
+        var result = Playtest.Fly(dataDir, level: 1, tutorial: false, frames: 2400, seed: seed, reactionMs: reaction);
         return Playtest.Lines.Select(l => $"{l.Name}: {l.Value(result)}").ToArray();
     }
 
-    [Fact]
-    public void A_playtest_fights_its_level_and_reports_the_same_for_the_same_seed()
+    [Theory]
+    // the scripted pilot, and one with a person's reaction time
+    [InlineData(null)]
+    [InlineData(250)]
+    public void A_playtest_fights_its_level_and_reports_the_same_for_the_same_seed(int? reaction)
     {
         var a = Directory.CreateTempSubdirectory("starward-test-");
         var b = Directory.CreateTempSubdirectory("starward-test-");
         try
         {
-            var first = Report(a.FullName, 7);
-            var second = Report(b.FullName, 7);
+            var first = Report(a.FullName, 7, reaction);
+            var second = Report(b.FullName, 7, reaction);
 
             Assert.Equal(first, second);
             // The lines of the fight, in this order among whatever lines others add.

@@ -49,7 +49,6 @@ public class check2Dcollision : Component
     CommonScript _cmn = null!;
     Pool? pool;
     Camera? mainCamera;
-    string hitLine = "";
     // The hazard box's refresh: on from the object's activation until its deactivation, whether or not the tester
     // is enabled meanwhile (a fan's blades switch it on and off), kept in the frame step so a restart costs nothing.
     bool refreshing;
@@ -70,7 +69,6 @@ public class check2Dcollision : Component
         if (collisionType == CollisionDetectionType.COLLIDER)
         {
             colliderMesh = GetComponent<MeshFilter>();
-            hitLine = "hit " + GameObject.Name;
         }
     }
 
@@ -182,7 +180,6 @@ public class check2Dcollision : Component
             var p = shot.Transform.Position;
             if (MathF.Abs(colliderCenter.X - p.X) <= hx && MathF.Abs(colliderCenter.Y - p.Y) <= hy)
             {
-                Log.Info(hitLine);
                 script?.hit(ColliderShotDamage);
                 remove(objects[i], shot, p);
             }

@@ -5,32 +5,6 @@ namespace Starward.Game.Tests;
 
 public sealed class WaveTests
 {
-    /// <summary>A spawn point in view (or at <paramref name="at"/>), as the track's content makes one, waking at once.</summary>
-    internal static WaveScript SpawnPoint(EnemyType type, int count, WaveType shape, bool win = false, int formation = -1, BonusType bonus = BonusType.NONE,
-        Vector3? at = null)
-    {
-        var point = new GameObject("wave_test");
-        point.SetActive(false);
-        point.Transform.Position = at ?? OnScreen;
-        GameObject.Create("spawnPoint", point.Transform, Vector3.Zero);
-        var wave = point.AddComponent<WaveScript>(w =>
-        {
-            w.enemyType = type;
-            w.WAVE_COUNT = count;
-            w.waveType = shape;
-            w.waveSpeed = 0.01f;
-            w.lifeTime = LifeTime.DESTROY;
-            w.WinOnDisable = win;
-            w.formationId = formation;
-            w.bonusType = bonus;
-            w.addCityScript = false;
-            w.wave_manager = WaveContent.Manager();
-            w.GestureList = [Step(WaveGesture.WAIT, 100)];
-        });
-        point.SetActive(true);
-        return wave;
-    }
-
     static int Active(GameObject[] pool) => pool.Count(o => o.ActiveSelf);
 
     [Fact]

@@ -1,4 +1,5 @@
-// The engine, the store and the game state are static per run: tests run one at a time.
+// The engine, the store and the game state are static per process: the tests of one assembly run one at a time
+// (the test assemblies run side by side, each in a process of its own).
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 static class TestProcess

@@ -12,7 +12,7 @@ public sealed class WindowVisibilityTests() : GameRun(null, seed: 5)
             Seen.Add($"sounds {sound.Played.Count}, visible {TextWindow.isVisible}, root alive {root.IsAlive && !root.IsDestroyPending}");
     }
 
-    /// <summary>Reads the window query when the back key is pressed, as the menu's quit test does, before the windows run.</summary>
+    /// <summary>Reads the window query when the back key is pressed, as the menu does, before the windows run.</summary>
     sealed class MenuProbe : Component
     {
         public readonly List<bool> OpenAtBackKey = new();
@@ -116,7 +116,7 @@ public sealed class WindowVisibilityTests() : GameRun(null, seed: 5)
         var probe = new GameObject("menu").AddComponent<MenuProbe>();
         var only = OpenList();
         Touch(keys: KeyCode.Escape);
-        Assert.Equal([true], probe.OpenAtBackKey); // the menu does not quit on the press that closes the window
+        Assert.Equal([true], probe.OpenAtBackKey); // the menu still sees the window open on the press that closes it
         Assert.False(only.IsAlive);
         Assert.False(WindowsManager.isAnyWindowVisible());
         Step();
