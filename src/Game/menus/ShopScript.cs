@@ -164,7 +164,8 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         scrollArea.VisibleAreaLength = h * 0.5f;
 
         var rows = ScrollContent.getShopListItems(toContent);
-        if (rows.Count > 0) rows[0].GetComponent<ShopListItem>()?.shopListItemSelected();
+        // Selected even while a part swap runs, when a press on a row waits: the panels must show the list on show.
+        if (rows.Count > 0 && rows[0].GetComponent<ShopListItem>() is { } first) selectItem(first, true);
         scrollArea.SetScrollPercentWithoutEvent(0f);
     }
 
@@ -364,6 +365,9 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         var go = EngineObject.Instantiate(template, new Vector3(Screen.Width * 0.5f / r, Screen.Height * 0.5f / r, -500f), Quaternion.Identity);
         var w = go.Transform.Find("ScrollableArea_Vertical")?.GameObject.GetComponent<TextWindow>();
         if (w == null) return null;
+        // Solid: the panels' numbers behind a message would read through a translucent one.
+        var background = w.Transform.Find("Background")?.GameObject.GetComponent<SlicedSprite2D>();
+        if (background != null) UiSprites.Apply(background, UiSprites.WindowFrameOpaque);
         w.setWindowSize(MessageWindowSize);
         w.initData(txt, buttonTxt, false);
         return w;

@@ -185,4 +185,30 @@ public sealed class MissileTests
         run.StepSeconds(0.5f);
         Assert.True(Rotations.Angle(straight, missile.Transform.Rotation) < 0.01f);
     }
+    [Theory]
+    // where the cruiser holds, from the ship: ahead, ahead and to either side
+    [InlineData(0, 9000)]
+    [InlineData(1500, 12000)]
+    [InlineData(-1500, 7000)]
+    public void The_missile_cruiser_s_missiles_hit_a_ship_that_holds_still(float dx, float dz)
+    {
+        using var run = GameRun.ShipLevel();
+        run.PastStartProtection();
+        var ship = run.Ship;
+        var cruiser = EnemyRun.Spawn(run, EnemyType.ENEMY_3, [EnemyRun.Step(WaveGesture.GUNS_ACTIVE)], at: ship.Transform.Position + new Vector3(dx, 0, dz));
+        var launched = new HashSet<HomingMissileScript>();
+        int launches = 0;
+        for (int f = 0; f < 60 * 20; f++)
+        {
+            // The cruiser's fast shots must not end the run before its missiles have had their chance.
+            ship.health = ship.max_health = 1e9f;
+            run.Step();
+            foreach (var m in run.Pool.enemy_missiles_1s)
+                if (m.GameObject.ActiveSelf && launched.Add(m)) launches++;
+            launched.RemoveWhere(m => !m.GameObject.ActiveSelf);
+        }
+        Assert.True(launches >= 6, $"{launches} launched");
+        Assert.True(ship.missileHitsTaken * 4 >= launches * 3, $"{ship.missileHitsTaken} of {launches} hit");
+        Assert.True(cruiser.isActive());
+    }
 }

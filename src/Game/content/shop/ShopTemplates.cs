@@ -15,6 +15,14 @@ public static class ShopTemplates
     public const float ListWidth = 660f, ListHeight = 560f;
     const float ListY = 330f;
 
+    /// <summary>
+    /// The layer of the shop's ship-rotating area, the free band between the top bar and the stat panels: the
+    /// hangar camera turns only under a drag that starts over it.
+    /// </summary>
+    public const int RotatingAreaLayer = 11;
+    public const string RotatingAreaName = "ship_rotating_area";
+    const float PanelTop = ListY + ListHeight / 2f + 150f + 48f, TopBarBottom = 100f;
+
     static readonly Color Label = new(0.7f, 0.85f, 1f, 1f);
     static readonly Color Description = new(0.75f, 0.85f, 0.95f, 1f);
 
@@ -118,6 +126,13 @@ public static class ShopTemplates
             i.HitSize = new Vector2(150f, 70f);
             i.SendMessageOnClickMethodName = "toggleHangarShop";
         });
+
+        // The panels move with the screen's extra height (the shop's set-up), the top bar stays at the top.
+        float bandBottom = PanelTop + (top - 1280f) + 8f, bandTop = top - TopBarBottom;
+        var band = new GameObject(RotatingAreaName) { Layer = RotatingAreaLayer };
+        band.Transform.SetParent(root.Transform, false);
+        band.Transform.LocalPosition = new Vector3(cx, (bandBottom + bandTop) / 2f, 0f);
+        Box(band, UIUnits.ScreenSize.X, MathF.Max(1f, bandTop - bandBottom));
 
         var credits = Node("btn_credit_purchase_parent", root, cx, top - 60f, -10f);
         var creditsParent = Node("parent", credits, 0f, 0f, 0f);
