@@ -30,7 +30,7 @@ public static class Playtest
         public int FightHits;
         /// <summary>Whether the level scene was reached; the counts below are its own, read in its last frame.</summary>
         public bool LevelSeen;
-        public int EnemiesSpawned, EnemiesKilled, CreditsCollected, StructuresTotal, StructuresDestroyed, PlayerHits, PlayerDeaths;
+        public int EnemiesSpawned, EnemiesKilled, CreditsCollected, StructuresTotal, StructuresDestroyed, PlayerHits, PlayerMissileHits, PlayerDeaths;
         /// <summary>How the level was decided, read in the frame it was (the level scene may be gone by the end).</summary>
         public string Decided = Running;
         public int DialogsOpened;
@@ -59,6 +59,7 @@ public static class Playtest
         ("enemies_killed", r => r.EnemiesKilled.ToString()),
         ("credits_collected", r => r.CreditsCollected.ToString()),
         ("player_hits", r => r.PlayerHits.ToString()),
+        ("player_missile_hits", r => r.PlayerMissileHits.ToString()),
         ("player_deaths", r => r.PlayerDeaths.ToString()),
         ("player_hits_per_minute", r => HitsPerMinute(r)),
         ("structures_total", r => r.StructuresTotal.ToString()),
@@ -195,7 +196,7 @@ public static class Playtest
                 }
                 (result.EnemiesSpawned, result.EnemiesKilled, result.CreditsCollected) = (cmn.totalEnemies, cmn.enemiesKilled, cmn.coinsCollected);
                 (result.StructuresTotal, result.StructuresDestroyed) = (cmn.totalStructures, cmn.structuresDestroyed);
-                if (cmn.playerScript is { } ship) (result.PlayerHits, result.PlayerDeaths) = (ship.hitsTaken, ship.deaths);
+                if (cmn.playerScript is { } ship) (result.PlayerHits, result.PlayerMissileHits, result.PlayerDeaths) = (ship.hitsTaken, ship.missileHitsTaken, ship.deaths);
                 if (result.Decided == Running)
                 {
                     result.Decided = Outcome(cmn);
