@@ -294,6 +294,20 @@ public static class ShopTemplates
         return (item, text);
     }
 
+    /// <summary>Room for the title and the description: from their left edge to just short of the button.</summary>
+    const float TextWidth = 275f;
+    /// <summary>Room for the caption and the price, inside the button's edge.</summary>
+    const float ButtonTextWidth = 152f;
+
+    static void Fitted(GameObject go, float width, float height, float size, float floor, bool wrap) =>
+        go.AddComponent<FittedText>(f =>
+        {
+            f.frame = new Vector2(width, height);
+            f.size = size;
+            f.floor = floor;
+            f.wrap = wrap;
+        });
+
     /// <summary>A row hangs from its top-left corner: the layout places rows by their top edges.</summary>
     static GameObject BuildRow()
     {
@@ -322,7 +336,13 @@ public static class ShopTemplates
         var titleNode = Node("title", root, 135f, -12f, -1f);
         titleNode.Tag = ChangeGraphicsToDIsabled.CanBeEnabledTag;
         var title = Text(titleNode, "", 28f, UiStyle.Title, Anchor2D.UpperLeft, TextAlignment.Left);
-        var description = Text(Node("description", root, 135f, -50f, -1f), "", 19f, Description, Anchor2D.UpperLeft, TextAlignment.Left, 270f);
+        Fitted(titleNode, TextWidth, 36f, 28f, 18f, wrap: false);
+        // In colour on a row for sale too: greyed, the description would be dark blue on the dark panel.
+        var descriptionNode = Node("description", root, 135f, -50f, -1f);
+        descriptionNode.Tag = ChangeGraphicsToDIsabled.CanBeEnabledTag;
+        var description = Text(descriptionNode, "", 19f, Description, Anchor2D.UpperLeft, TextAlignment.Left, TextWidth);
+        // Down to just above the level tiles.
+        Fitted(descriptionNode, TextWidth, 72f, 19f, 14f, wrap: true);
 
         var rank = ShopSprite(Node("level_icon", root, 24f, -24f, -1f), ShopSprites.RankIcon(0), 0.8f);
         var rankGlow = ShopSprite(Node("level_icon_highlighted", root, 24f, -24f, -1.5f), ShopSprites.RankIconHighlighted(1), 0.8f);
@@ -346,7 +366,9 @@ public static class ShopTemplates
         var graphic = Node("ButtonGraphic", button, 0f, 0f, 0f);
         Sliced(graphic, UiSprites.Button, 170f, 100f);
         var caption = Text(Node("Text", graphic, 0f, 18f, -1f), "", 26f, UiStyle.Caption);
+        Fitted(caption.GameObject, ButtonTextWidth, 38f, 26f, 15f, wrap: false);
         var price = Text(Node("price", graphic, 0f, -20f, -1f), "", 26f, CreditsTextTemplate.Gold);
+        Fitted(price.GameObject, ButtonTextWidth, 34f, 26f, 16f, wrap: false);
 
         root.AddComponent<ChangeGraphicsToDIsabled>();
         root.AddComponent<ShopListItem>(r =>
