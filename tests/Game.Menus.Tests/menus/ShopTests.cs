@@ -30,8 +30,7 @@ public sealed class ShopTests : MenuRun
     void StepUntilSwapped()
     {
         var shop = Menu.shopScript!;
-        for (int i = 0; i < 300 && shop.animationIsPlaying(); i++) Step();
-        Assert.False(shop.animationIsPlaying());
+        StepUntil(() => !shop.animationIsPlaying(), 5f, "the part swap never ran out");
     }
 
     static int Windows() => EngineObject.FindObjectsOfType<TextWindow>().Count;
