@@ -13,7 +13,15 @@ public sealed class Pilot
 {
     // The host's input is fed through a script, one queued frame at a time.
     readonly ScriptedInput script = new();
-    readonly PilotSteering steering = new();
+    readonly PilotSteering steering;
+
+    public Pilot() => steering = new PilotSteering();
+
+    /// <summary>A pilot with a person's limits: it acts on the screen as it was <paramref name="reactionMs"/> ago, its finger no faster than a hand.</summary>
+    public Pilot(int reactionMs) => steering = new PilotSteering(Frames(reactionMs));
+
+    /// <summary>Whole frames of the fixed frame time in a span of milliseconds.</summary>
+    public static int Frames(int ms) => (int)MathF.Round(ms / 1000f / HeadlessHost.FrameTime);
 
     public InputFrame Next(int frame)
     {

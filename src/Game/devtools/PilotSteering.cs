@@ -23,12 +23,39 @@ public sealed class PilotSteering
     /// <summary>Tracked screen things per asteroid: itself and up to eight pieces.</summary>
     const int RockSlots = 9;
 
-    // The things to keep clear of: screen position, travel per frame, half box, weight.
-    readonly Vector2[] pos = new Vector2[Capacity];
-    readonly Vector2[] vel = new Vector2[Capacity];
-    readonly Vector2[] box = new Vector2[Capacity];
-    readonly float[] weight = new float[Capacity];
+    // The things to keep clear of: screen position, travel per frame, half box, weight. With a reaction time these
+    // are the arrays of the picture being taken or of the one being acted on.
+    Vector2[] pos = new Vector2[Capacity];
+    Vector2[] vel = new Vector2[Capacity];
+    Vector2[] box = new Vector2[Capacity];
+    float[] weight = new float[Capacity];
     int count;
+
+    /// <summary>
+    /// The fastest a hand moves the finger, in UI pixels per second: a quick flick that crosses the portrait
+    /// window's 720 px in a fifth of a second. A person's aimed moves are slower; none is faster.
+    /// </summary>
+    public const float FingerSpeed = 3600;
+
+    /// <summary>What the screen showed in one frame, and where the hand held the finger then.</summary>
+    sealed class Picture
+    {
+        public readonly Vector2[] Pos = new Vector2[Capacity], Vel = new Vector2[Capacity], Box = new Vector2[Capacity];
+        public readonly float[] Weight = new float[Capacity];
+        public int Count;
+        public Vector2 Ship, Finger;
+        public float TargetX;
+    }
+
+    /// <summary>Frames between what the screen shows and the pilot acting on it; -1 for the scripted pilot, which acts at once and at any speed.</summary>
+    readonly int reaction = -1;
+    /// <summary>The last pictures, one a frame, oldest overwritten.</summary>
+    readonly Picture[] pictures = [];
+    /// <summary>Pictures taken since the finger went down.</summary>
+    int taken;
+    /// <summary>How far the ship sits from the finger, as the hand has learnt it from a ship at rest.</summary>
+    Vector2 grip;
+    Vector2 lastSeenShip, lastSeenFinger;
 
     // The last screen positions of the missiles and of the enemies, to see how they move.
     Vector2[] lastMissile = new Vector2[16];
@@ -45,6 +72,20 @@ public sealed class PilotSteering
     float lastGoalX = float.NaN;
     Vector2 lastShip;
     float shipSpeed;
+
+    public PilotSteering() { }
+
+    /// <summary>
+    /// A pilot with a person's limits: it acts on the screen as it was <paramref name="reactionFrames"/> frames ago and
+    /// moves the finger no faster than <see cref="FingerSpeed"/>. It knows its own hand: the finger goes where the
+    /// ship should be, less the grip seen on the screen while the ship stood still.
+    /// </summary>
+    public PilotSteering(int reactionFrames)
+    {
+        reaction = Math.Max(0, reactionFrames);
+        pictures = new Picture[reaction + 1];
+        for (int i = 0; i < pictures.Length; i++) pictures[i] = new Picture();
+    }
 
     /// <summary>The best place found by the last <see cref="Finger"/>, in screen pixels.</summary>
     public Vector2 Goal { get; private set; }
@@ -67,8 +108,10 @@ public sealed class PilotSteering
             Array.Clear(seenTarget);
             Array.Clear(seenMissile);
             Array.Clear(seenRock);
+            taken = 0;
         }
         if (ship == null || cmn.gameOver || cmn.endOfRound || cmn.camScript == null) return finger;
+        if (reaction >= 0) return delayed(cmn, ship.getScreenPos(), w, h, r);
 
         var s = ship.getScreenPos();
         shipSpeed = MathF.Max(shipSpeed, MathF.Min(40 * r, (s - lastShip).Length()));
@@ -81,6 +124,42 @@ public sealed class PilotSteering
         lastGoalX = goal.X;
         finger += (goal - s) * 0.3f;
         finger = new Vector2(Math.Clamp(finger.X, 0, w), Math.Clamp(finger.Y, 0, h));
+        return finger;
+    }
+
+    /// <summary>The finger of the pilot with a reaction time: this frame's picture is kept, the one of its reaction time ago acted on.</summary>
+    Vector2 delayed(CommonScript cmn, Vector2 s, float w, float h, float r)
+    {
+        var now = pictures[taken % pictures.Length];
+        pos = now.Pos; vel = now.Vel; box = now.Box; weight = now.Weight;
+        count = 0;
+        collect(cmn, r);
+        now.Count = count;
+        now.Ship = s;
+        now.Finger = finger;
+        now.TargetX = aimX(s, w, r);
+        taken++;
+        // Until the first picture has reached the pilot the finger rests where it went down.
+        if (taken <= reaction) return finger;
+
+        var seen = pictures[(taken - 1 - reaction) % pictures.Length];
+        pos = seen.Pos; vel = seen.Vel; box = seen.Box; weight = seen.Weight;
+        count = seen.Count;
+        bool first = taken == reaction + 1;
+        if (!first) shipSpeed = MathF.Max(shipSpeed, MathF.Min(40 * r, (seen.Ship - lastSeenShip).Length()));
+        // A ship at rest under a still finger shows the grip: the relative control keeps it, the direct one nearly.
+        if (first || ((seen.Ship - lastSeenShip).LengthSquared() < 0.25f && seen.Finger == lastSeenFinger)) grip = seen.Ship - seen.Finger;
+        lastSeenShip = seen.Ship;
+        lastSeenFinger = seen.Finger;
+
+        var goal = choose(seen.Ship, seen.TargetX, w, r);
+        Goal = goal;
+        lastGoalX = goal.X;
+        var to = goal - grip;
+        to = new Vector2(Math.Clamp(to.X, 0, w), Math.Clamp(to.Y, 0, h));
+        float most = FingerSpeed * r * HeadlessHost.FrameTime;
+        var move = to - finger;
+        finger += move.Length() > most ? move * (most / move.Length()) : move;
         return finger;
     }
 

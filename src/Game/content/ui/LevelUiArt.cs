@@ -42,23 +42,18 @@ internal static class LevelUiArt
         return Over(Clear, c, Coverage(d));
     }
 
-    static Color BarBackground(int x, int y)
-    {
-        var p = Centered(x, y, 22, 104);
-        float d = RoundedBox(p, 10f, 51f, 8f);
-        if (d > 1f) return Clear;
-        var c = Over(Clear, new Color(0.02f, 0.04f, 0.08f, 0.7f), Coverage(d));
-        return Over(c, new Color(0.7f, 0.85f, 1f, 0.85f), Band(d, -1.6f, 0f));
-    }
+    static Color BarBackground(int x, int y) => DarkGlass(Centered(x, y, 22, 104), new Vector2(10f, 51f), 8f, 0.7f, 0.85f);
 
     /// <summary>The backing of the HUD's texts: the bars' dark glass and light rim, stretched round a text.</summary>
-    static Color Plate(int x, int y)
+    static Color Plate(int x, int y) => DarkGlass(Centered(x, y, 48, 48), new Vector2(23f, 23f), 12f, 0.72f, 0.7f);
+
+    /// <summary>A rounded box of dark glass with a thin light rim, the HUD's backing.</summary>
+    static Color DarkGlass(Vector2 p, Vector2 half, float radius, float fill, float rim)
     {
-        var p = Centered(x, y, 48, 48);
-        float d = RoundedBox(p, 23f, 23f, 12f);
+        float d = RoundedBox(p, half.X, half.Y, radius);
         if (d > 1f) return Clear;
-        var c = Over(Clear, new Color(0.02f, 0.04f, 0.08f, 0.72f), Coverage(d));
-        return Over(c, new Color(0.7f, 0.85f, 1f, 0.7f), Band(d, -1.6f, 0f));
+        var c = Over(Clear, new Color(0.02f, 0.04f, 0.08f, fill), Coverage(d));
+        return Over(c, new Color(0.7f, 0.85f, 1f, rim), Band(d, -1.6f, 0f));
     }
 
     /// <summary>A glowing arc of the shield ring between two angles (degrees, counter-clockwise from +x).</summary>

@@ -103,6 +103,46 @@ public sealed class PilotSteeringTests
     }
 
     /// <summary>Flies in under the steering until the start protection is over; the ship's x then.</summary>
+    [Fact]
+    public void A_pilot_with_a_reaction_time_steps_aside_that_much_later_and_never_moves_its_finger_faster_than_a_hand()
+    {
+        int delay = Pilot.Frames(250);
+        float most = PilotSteering.FingerSpeed * HeadlessHost.FrameTime;
+        (int Frames, float Fastest) Reacts(PilotSteering steering)
+        {
+            using var run = GameRun.ShipLevel();
+            run.FlyIn(new Vector2(360, 320));
+            var last = new Vector2(360, 320);
+            float fastest = 0;
+            Vector2 Move()
+            {
+                var finger = steering.Finger(run.Common, Screen.Width, Screen.Height);
+                fastest = MathF.Max(fastest, Vector2.Distance(finger, last));
+                last = finger;
+                run.Input.TouchDown(finger);
+                run.Step();
+                return finger;
+            }
+            for (int i = 0; i < (int)MathF.Round(3.2f / GameRun.Frame); i++) Move();
+            var rest = last;
+            var ship = run.Ship.getScreenPos();
+            // A row of shots wide enough that the way out is a long move.
+            for (int k = -3; k <= 3; k++) run.Pool.add2DshotFromPool(new Vector2(ship.X + 20 + k * 40, ship.Y + 300), 180, ShotType.ENEMY_RED_DOT);
+            int frame = 0;
+            while (frame < 60 && Vector2.Distance(Move(), rest) < 3) frame++;
+            // On through the dodge, where the hand moves fastest.
+            for (int i = 0; i < 30; i++) Move();
+            return (frame, fastest);
+        }
+
+        var (at, _) = Reacts(new PilotSteering());
+        var (later, fastest) = Reacts(new PilotSteering(delay));
+
+        Assert.True(at <= 2, $"the scripted pilot moved after {at} frames");
+        Assert.InRange(later - at, delay - 1, delay + 2);
+        Assert.True(fastest <= most + 1e-3f, $"the finger moved {fastest} px in a frame, more than {most}");
+    }
+
     static float Settle(GameRun run, PilotSteering steering)
     {
         run.FlyIn(new Vector2(360, 320));
