@@ -14,7 +14,6 @@ public class CreditsText : Component
     /// <summary>A dark copy just behind the text, so the gold stays readable over fire and bright ground.</summary>
     public TextMesh2D? shadow;
     public int showingCredits;
-    readonly WaitInstruction refresh = Wait.Seconds(0.5f);
 
     protected override void Awake()
     {
@@ -46,7 +45,7 @@ public class CreditsText : Component
                 text?.SetText(written);
                 shadow?.SetText(written);
             }
-            yield return refresh;
+            yield return Wait.Seconds(0.5f);
         }
     }
 }
