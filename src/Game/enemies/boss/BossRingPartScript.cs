@@ -42,14 +42,8 @@ public class BossRingPartScript : Component
     public bool bPhase2Destroyed;
     public bool flameEnabled = true;
     public bool phase2Angle;
-    /// <summary>Shots in each fan of a bottom gun, half a second apart, and the rest after a fan (seconds).</summary>
-    public int bottomBurst = 5;
-    public float bottomRest = 0.5f;
-    /// <summary>
-    /// The rest after a fan in the story's last fight, where the shots hit at the last level's damage: the fans
-    /// come in waves with room to slip between them.
-    /// </summary>
-    public float finalBottomRest = 0.5f;
+    /// <summary>Shots in each fan of a bottom gun, half a second apart; half a second more of rest follows a fan.</summary>
+    const int BottomBurst = 5;
 
     check2Dcollision cannonCollision = null!;
     LockableTarget cannonLockable = null!;
@@ -70,13 +64,10 @@ public class BossRingPartScript : Component
         activateCannonSequence = null!, checkPhase2AngleSequence = null!, cannonOutSequence = null!, cannonBackSequence = null!,
         bottomGun1Sequence = null!, bottomGun2Sequence = null!, destroyCannonSequence = null!;
 
-    WaitInstruction? bottomPause;
-
     protected override void Awake()
     {
         _transform = Transform;
         _cmn = CommonScript.Instance;
-        bottomPause = Wait.Seconds(X.i.Level == CommonScript.StoryLevels - 1 && !X.i.IsTutorial() ? finalBottomRest : bottomRest);
         flamethrower = BossTree.Child(_transform, "flamethrower");
         flamethrowerGun = BossTree.Child(_transform, "flamethrower_gun");
         flamethrowerHP = BossTree.Part<DestructablePart>(flamethrower);
@@ -344,12 +335,12 @@ public class BossRingPartScript : Component
         while (part.health > 0f)
         {
             while (MenuOpen) yield return Wait.Seconds(0.1f);
-            for (int i = 0; i < bottomBurst; i++)
+            for (int i = 0; i < BottomBurst; i++)
             {
                 if (part.health > 0f && phase2Angle) g.emmit();
                 yield return Wait.Seconds(0.5f);
             }
-            yield return bottomPause!;
+            yield return Wait.Seconds(0.5f);
         }
     }
 
