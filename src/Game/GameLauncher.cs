@@ -75,6 +75,11 @@ public static class GameLauncher
         {
             return Failed("the game", e);
         }
+        catch (NoDisplayException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Error($"the game stopped: {e}");

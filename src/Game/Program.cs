@@ -40,6 +40,7 @@ public static class Program
                     OptionChecks.Needs("--seed", parse.GetValue(seed) != null, "--smoke", smokeFrames != null),
                     OptionChecks.Needs("--shots", parse.GetValue(shots) != null, "--smoke", smokeFrames != null),
                     OptionChecks.Needs("--pause-at", parse.GetValue(pauseAt) != null, "--pilot", piloted),
+                    OptionChecks.Needs("--open-shop", parse.GetValue(openShop), "--scene first_scene", parse.GetValue(scene) == "first_scene"),
                     parse.GetValue(level) is int l ? OptionChecks.Count("--level", l, 0, 1000) : null,
                     smokeFrames is int last && parse.GetValue(shots) is { } list ? OptionChecks.Frames("--shots", list, last, shotFrames) : null,
                     smokeFrames is int end && parse.GetValue(pauseAt) is int p ? OptionChecks.Count("--pause-at", p, 0, end) : null))
@@ -63,7 +64,7 @@ public static class Program
         var benchFrames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 3600 };
         var benchScene = new Option<string>("--scene") { Description = "scene to measure", DefaultValueFactory = _ => "gameScene" };
         var noWindow = new Option<bool>("--no-window") { Description = "measure headless only" };
-        var load = new Option<int>("--load") { Description = "add N moving enemy-like objects to the scene", DefaultValueFactory = _ => 0 };
+        var load = new Option<int?>("--load") { Description = "add N moving enemy-like objects to the scene (any load, 0 too, measures the window from the level's start)" };
         var benchLevel = new Option<int>("--level") { Description = "level index to fly (its busiest wave); the default is the busiest of the first levels", DefaultValueFactory = _ => Benchmark.BusiestLevel };
         var atBoss = new Option<bool>("--at-boss") { Description = "the scripted pilot flies the level, unmeasured, to its boss; the fight is measured" };
         var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, benchLevel, atBoss, size, dataDir };
@@ -71,7 +72,7 @@ public static class Program
         {
             // The frame times are kept in one array: a bound keeps it small.
             if (OptionChecks.Report(OptionChecks.Count("--frames", parse.GetValue(benchFrames), 1, Benchmark.MaxFrames),
-                    OptionChecks.Count("--load", parse.GetValue(load), 0, Benchmark.MaxLoad),
+                    parse.GetValue(load) is int n ? OptionChecks.Count("--load", n, 0, Benchmark.MaxLoad) : null,
                     OptionChecks.Count("--level", parse.GetValue(benchLevel), 0, 1000)))
                 return OptionChecks.BadOption;
             // A measurement never touches a player's progress: without --data-dir it runs in a folder of its own.
@@ -115,22 +116,27 @@ public static class Program
         var shop = new Option<bool>("--shop") { Description = "with --from-menu: first buy in the shop, the cheapest affordable upgrade first, until none is affordable" };
         var campaign = new Option<bool>("--campaign") { Description = "play from the first start through the tutorial and every level, buying upgrades in the menu" };
         var to = new Option<int>("--to") { Description = "with --campaign: the last story level to play (from 1)", DefaultValueFactory = _ => 20 };
-        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, fromBoot, fromMenu, shop, campaign, to, dataDir };
+        var reaction = new Option<int?>("--reaction")
+        {
+            Description = $"the pilot acts on the screen as it was MS milliseconds ago and moves its finger no faster than a hand ({PilotSteering.FingerSpeed} UI px/s)",
+        };
+        var command = new Command("playtest", "fly a level headless with a scripted pilot and report what happened") { level, tutorial, frames, seed, fromBoot, fromMenu, shop, campaign, to, reaction, dataDir };
         command.SetAction(parse =>
         {
             var dir = parse.GetValue(dataDir);
             if (OptionChecks.Report(
                     OptionChecks.Count("--level", parse.GetValue(level), 0, 1000),
                     OptionChecks.Count("--frames", parse.GetValue(frames)),
+                    parse.GetValue(reaction) is int ms ? OptionChecks.Count("--reaction", ms, 0, 5000) : null,
                     OptionChecks.DataDir("--data-dir", dir)))
                 return OptionChecks.BadOption;
             if (parse.GetValue(campaign))
             {
                 if (OptionChecks.Report(OptionChecks.Count("--to", parse.GetValue(to), 1, 1000))) return OptionChecks.BadOption;
-                return Campaign.Run(dir, parse.GetValue(to), parse.GetValue(seed));
+                return Campaign.Run(dir, parse.GetValue(to), parse.GetValue(seed), parse.GetValue(reaction));
             }
             return Playtest.Run(dir, parse.GetValue(level), parse.GetValue(tutorial), parse.GetValue(frames), parse.GetValue(seed),
-                parse.GetValue(fromBoot), parse.GetValue(fromMenu), parse.GetValue(shop));
+                parse.GetValue(fromBoot), parse.GetValue(fromMenu), parse.GetValue(shop), parse.GetValue(reaction));
         });
         return command;
     }

@@ -14,12 +14,17 @@ public sealed class RaylibAudioModule : IHostModule
     public void Start()
     {
         if (device != null) return;
+        if (!SoundOutput.Present())
+        {
+            Log.Warn("audio: this machine has no sound card; the game plays in silence");
+            return;
+        }
         try
         {
             Raylib_cs.Raylib.InitAudioDevice();
             if (!Raylib_cs.Raylib.IsAudioDeviceReady())
             {
-                Log.Info("audio: no sound device available; the game plays in silence");
+                Log.Warn("audio: the sound device cannot be opened; the game plays in silence");
                 return;
             }
             // Long stream buffers ride out a slow frame without a gap in the music.
@@ -29,7 +34,7 @@ public sealed class RaylibAudioModule : IHostModule
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Log.Info($"audio: the sound library cannot be loaded ({e.Message}); the game plays in silence");
+            Log.Warn($"audio: the sound library cannot be loaded ({e.Message}); the game plays in silence");
         }
     }
 

@@ -40,14 +40,11 @@ public sealed class WindowHost : IHostDevices, IDisposable
     public void Open()
     {
         if (IsOpen) return;
-        // raylib carries on after GLFW fails to start and then crashes; without a display, say so instead.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("no display to open the window on (DISPLAY is not set; run under xvfb-run for a virtual one)");
+        DisplayCheck.ThrowIfNone();
         RenderSystem.For(Engine.World);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         RL.SetConfigFlags(flags);
         int lw = Screen.Width, lh = Screen.Height;
         RL.InitWindow(Math.Max(1, lw / 2), Math.Max(1, lh / 2), options.Title ?? Engine.Product?.Name ?? "");

@@ -27,10 +27,14 @@ public sealed class CommandLineTests : GameRun
         { "--headless --tutorial", "--tutorial works with --smoke only" },
         { "--smoke 5 --tutorial --level 2", "--tutorial and --level name two different flights" },
         { "--headless --shots 3", "--shots works with --smoke only" },
+        { "--open-shop --scene gameScene --headless --frames 5", "--open-shop works with --scene first_scene only" },
+        { "--open-shop --headless --frames 5", "--open-shop works with --scene first_scene only" },
         { "--no-such-option", "'--no-such-option'" },
         { "bench --frames -1", "--frames wants a whole number from 1 to 360000, not -1" },
         { "bench --frames 2147483647", "--frames wants a whole number from 1 to 360000" },
         { "bench --scene nowhere", "--scene \"nowhere\" is no scene" },
+        { "bench --load -1", "--load wants a whole number from 0 to 5000, not -1" },
+        { "playtest --reaction -1", "--reaction wants a whole number from 0 to 5000, not -1" },
     };
 
     [Theory]
@@ -68,6 +72,27 @@ public sealed class CommandLineTests : GameRun
         var (code, error) = RunProgram([.. args.Split(' '), "--data-dir", DataFolder]);
 
         Assert.Equal((0, ""), (code, error));
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_ends_with_one_error_line_and_no_stack_trace()
+    {
+        var (display, wayland) = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (code, error) = RunProgram(["--data-dir", DataFolder]);
+
+            Assert.Equal(1, code);
+            var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith("error: no display to open the window on", Assert.Single(lines, l => !l.StartsWith("warn: ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
     }
 
     static (int code, string error) RunProgram(string[] args)

@@ -172,7 +172,7 @@ public partial class CommonScript
         x.RecalculateSpeed();
     }
 
-    public void resultScreenRetryClicked() => loadScene(GameScene.Name);
+    public void resultScreenRetryClicked() => loadScene(SceneNames.Level);
 
     public void resultScreenContinueClicked() => loadScene("first_scene");
 
@@ -203,7 +203,7 @@ public partial class CommonScript
         var spin = SceneLoader.Load(scene);
         // The overlay is made for a UI-unit camera; in the level that is the windows' camera.
         var overlay = X.currentLoading;
-        if (overlay != null && overlay.IsAlive) UIUnits.SetLayer(overlay.GameObject, GameScene.WindowLayer);
+        if (overlay != null && overlay.IsAlive) UIUnits.SetLayer(overlay.GameObject, SceneNames.WindowLayer);
         Time.TimeScale = 1;
         return spin;
     }

@@ -232,7 +232,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
 
         var creditsText = Resources.LoadTemplate("prefabs/ui/CreditsText");
         // On the HUD's still layer: the screen layer's camera scrolls with the fog.
-        if (creditsText != null) UIUnits.SetLayer(Instantiate(creditsText, new Vector3(WIDTH * 0.5f, HEIGHT, 1), Quaternion.Identity), GameScene.HudLayer);
+        if (creditsText != null) UIUnits.SetLayer(Instantiate(creditsText, new Vector3(WIDTH * 0.5f, HEIGHT, 1), Quaternion.Identity), SceneNames.HudLayer);
 
         glass = GameObject.Find("UI/glass")?.GetComponent<Glass>()!;
         segmentGenerator = GameObject.Find("SegmentGenerator")?.GetComponent<SegmentGenerator>()!;

@@ -326,7 +326,7 @@ public partial class ShopScript
             case X.InventoryItemType.WeaponPrimary:
             case X.InventoryItemType.WeaponSecondary:
             case X.InventoryItemType.Engine:
-                changeWeaponModel(old, next, item, HangarShip.WeaponsLeavingClip);
+                changeWeaponModel(old, next, item, SceneNames.WeaponsLeavingClip);
                 break;
             case X.InventoryItemType.Armor:
             case X.InventoryItemType.Shield:
@@ -362,7 +362,7 @@ public partial class ShopScript
     /// <summary>An armour or shield piece comes down into place; the motor armour changes at once once it is on.</summary>
     public void changeArmorModel(GameObject? currentModel, GameObject? newModelParent, InventoryItem item)
     {
-        modelsAnimation?.Play(HangarShip.ArmorArrivingClip);
+        modelsAnimation?.Play(SceneNames.ArmorArrivingClip);
         if (lastSelectedModels != null) setShowOutlineObj(lastSelectedModels, false);
         object? data = newModelParent;
         if (item.getEquipItem() == X.EquipItem.Armor_Motor)
@@ -376,7 +376,7 @@ public partial class ShopScript
             }
             data = new[] { shown, newModelParent };
         }
-        animationFinished(shipParentObject, HangarShip.ArmorArrivingClip, data);
+        animationFinished(shipParentObject, SceneNames.ArmorArrivingClip, data);
     }
 
     void playBackwards(AnimationState clip, string name)
@@ -402,7 +402,7 @@ public partial class ShopScript
     /// <summary>The next stage of a part swap, told apart by the clip's speed: 1 after leaving, -1 after arriving.</summary>
     public void animationFinished(GameObject? animationParentObject, string clipName, object? optionalData)
     {
-        if (clipName == HangarShip.WeaponsLeavingClip)
+        if (clipName == SceneNames.WeaponsLeavingClip)
         {
             var clip = modelsAnimation?[clipName];
             float s = clip?.Speed ?? 0f;
@@ -428,7 +428,7 @@ public partial class ShopScript
         }
         else if (optionalData is GameObject || optionalData is GameObject?[])
         {
-            var clip = modelsAnimation?[HangarShip.ArmorArrivingClip];
+            var clip = modelsAnimation?[SceneNames.ArmorArrivingClip];
             float s = clip?.Speed ?? 0f;
             var pair = optionalData as GameObject?[];
             var next = pair != null ? (pair.Length > 1 ? pair[^1] : null) : (GameObject)optionalData;
@@ -448,8 +448,8 @@ public partial class ShopScript
                     next.Transform.SetParent(leavingArmorAnimationParent.Transform);
                     next.Transform.LocalPosition += leavingArmorAnimationParent.Transform.LocalPosition;
                 }
-                modelsAnimation!.Play(HangarShip.ArmorArrivingClip);
-                StartSequence(checkForAnimationEnd(shipParentObject, HangarShip.ArmorArrivingClip, optionalData));
+                modelsAnimation!.Play(SceneNames.ArmorArrivingClip);
+                StartSequence(checkForAnimationEnd(shipParentObject, SceneNames.ArmorArrivingClip, optionalData));
             }
             else if (clip != null && next != null && (s == -1f || pair is { Length: 2 })) swapFinished(clip, next);
         }

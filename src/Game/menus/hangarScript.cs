@@ -50,7 +50,7 @@ public class hangarScript : Component
         if (becameInstance) return;
         becameInstance = true;
         instance = this;
-        HangarShipParts.showOwned(shipModel?.Transform.Find(HangarShip.ShipName));
+        HangarShipParts.showOwned(shipModel?.Transform.Find(SceneNames.HangarShip));
         InventoryItem.reloadEquipped();
     }
 

@@ -120,8 +120,8 @@ public partial class DialogManager : ScrollableWindow
         var go = Instantiate(template, at, Quaternion.Identity);
         go.Transform.SetParent(transformParent, true);
         go.Transform.Position = at;
-        UIUnits.SetLayer(go, transformParent.GameObject.Layer == GameScene.ScreenLayer || transformParent.GameObject.Layer == 0
-            ? GameScene.WindowLayer : transformParent.GameObject.Layer);
+        UIUnits.SetLayer(go, transformParent.GameObject.Layer == SceneNames.ScreenLayer || transformParent.GameObject.Layer == 0
+            ? SceneNames.WindowLayer : transformParent.GameObject.Layer);
         return go.GetComponent<DialogManager>()!;
     }
 
@@ -270,6 +270,8 @@ public partial class DialogManager : ScrollableWindow
     /// <summary>The tap target's message.</summary>
     public void modalClicked()
     {
+        // The settings window opened over the dialog takes the taps that miss it too.
+        if (Settings.isVisible) return;
         if (dialogToShow >= 1) showNextDialogItem();
     }
 

@@ -1,6 +1,9 @@
 namespace Starward.Platform;
 
-/// <summary>The one debug log: plain lines to standard error and, once set, to a file in the data folder.</summary>
+/// <summary>
+/// The one debug log: every line to a file in the data folder once one is set; warnings and errors also to standard
+/// error, so a player's terminal shows what went wrong and nothing of the ordinary run.
+/// </summary>
 public static class Log
 {
     static readonly object gate = new();
@@ -13,16 +16,16 @@ public static class Log
     /// <summary>Off in tests that check lines without noise on the console.</summary>
     public static bool ToStandardError { get; set; } = true;
 
-    public static void Info(string message) => Write("info", message);
-    public static void Warn(string message) => Write("warn", message);
-    public static void Error(string message) => Write("error", message);
+    public static void Info(string message) => Write("info", message, console: false);
+    public static void Warn(string message) => Write("warn", message, console: true);
+    public static void Error(string message) => Write("error", message, console: true);
 
-    static void Write(string level, string message)
+    static void Write(string level, string message, bool console)
     {
         // Written in pieces, so a line logged during play allocates nothing unless someone listens for it.
         lock (gate)
         {
-            if (ToStandardError) WriteStandardError(level, message);
+            if (console && ToStandardError) WriteStandardError(level, message);
             if (file != null) WriteToFile(level, message);
         }
         LineWritten?.Invoke($"{level}: {message}");
@@ -64,7 +67,7 @@ public static class Log
     static void Announce(string message)
     {
         if (!ToStandardError) WriteStandardError("warn", message);
-        Write("warn", message);
+        Write("warn", message, console: true);
     }
 
     static void WriteStandardError(string level, string message)

@@ -8,16 +8,9 @@ namespace Starward.Game;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "gameScene";
+    public const string Name = SceneNames.Level;
 
-    /// <summary>The layer of the screen-space objects (shots, pickups, screen-layer explosions) and its pixel camera.</summary>
-    public const int ScreenLayer = UICamera2D.DefaultLayer;
-
-    /// <summary>The HUD's layer: screen pixels under a camera that stands still (the screen layer's camera scrolls).</summary>
-    public const int HudLayer = 7;
-
-    /// <summary>The layer of the level's windows (dialogs, in-game menu, settings, rate dialog, loading overlay), in UI units.</summary>
-    public const int WindowLayer = 6;
+    public const int ScreenLayer = SceneNames.ScreenLayer, HudLayer = SceneNames.HudLayer, WindowLayer = SceneNames.WindowLayer;
 
     /// <summary>The name of the ship's child that the camera shows while the guns fire and the finger is down.</summary>
     public const string GunVisualName = "player_gun";

@@ -10,12 +10,12 @@ namespace Starward.Game;
 /// </summary>
 public static class HangarShip
 {
-    public const string RootName = "hangarModel_new_anim";
-    public const string ShipName = "raketa";
-    public const string LeavingParent = "leaving_animation_parent";
-    public const string ArrivingParent = "arriving_animation_parent";
-    public const string WeaponsLeavingClip = "weapons_leaving";
-    public const string ArmorArrivingClip = "armor_arriving";
+    public const string RootName = SceneNames.HangarModel;
+    public const string ShipName = SceneNames.HangarShip;
+    public const string LeavingParent = SceneNames.HangarLeavingParent;
+    public const string ArrivingParent = SceneNames.HangarArrivingParent;
+    public const string WeaponsLeavingClip = SceneNames.WeaponsLeavingClip;
+    public const string ArmorArrivingClip = SceneNames.ArmorArrivingClip;
 
     /// <summary>The model prefixes of the catalogue, three models each.</summary>
     public static readonly string[] Prefixes =
@@ -31,6 +31,7 @@ public static class HangarShip
     static readonly Color ShieldGlow = new(0.35f, 0.75f, 1f);
     static readonly Color RocketTip = new(0.9f, 0.2f, 0.12f);
 
+    [ProcessCache("the hangar ship's meshes built once; a renderer that edits one takes its own copy")]
     static Dictionary<string, Mesh>? meshes;
 
     /// <summary>

@@ -1,0 +1,52 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Starward.Game;
+
+/// <summary>
+/// The credit balance on a text mesh: every half second (engine-scaled) it compares the balance with the one it
+/// wrote last and writes "| " and the balance when they differ. In the level it scales itself to the screen.
+/// </summary>
+[UpdateOrder(FrameOrder.Hud)]
+public class CreditsText : Component
+{
+    public TextMesh2D? text;
+    /// <summary>A dark copy just behind the text, so the gold stays readable over fire and bright ground.</summary>
+    public TextMesh2D? shadow;
+    public int showingCredits;
+    readonly WaitInstruction refresh = Wait.Seconds(0.5f);
+
+    protected override void Awake()
+    {
+        text = GetComponent<TextMesh2D>();
+        shadow = Transform.Find("shadow")?.GameObject.GetComponent<TextMesh2D>();
+        if (SceneManager.ActiveScene.Name == SceneNames.Level)
+        {
+            float r = X.i.ratioW;
+            Transform.LocalScale = new Vector3(r, r, Transform.LocalScale.Z);
+        }
+    }
+
+    protected override void OnEnable() => StartSequence(updateCoins(), "updateCoins");
+
+    IEnumerator updateCoins()
+    {
+        while (GameObject.ActiveInHierarchy)
+        {
+            int balance = X.i.getCredits();
+            if (balance != showingCredits)
+            {
+                showingCredits = balance;
+                // Formatted in place: a new balance makes no string.
+                Span<char> written = stackalloc char[2 + 16];
+                written[0] = TextMarkup.CreditChar;
+                written[1] = ' ';
+                Amounts.TryFormat(balance, written[2..], out int digits);
+                written = written[..(2 + digits)];
+                text?.SetText(written);
+                shadow?.SetText(written);
+            }
+            yield return refresh;
+        }
+    }
+}

@@ -1,9 +1,0 @@
-// The engine, the store and the game state are static per run: tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
-static class TestProcess
-{
-    // No test may reach the player's own data folder: every run has a temporary one.
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void DenyThePlayersDataFolder() => AppContext.SetSwitch(Starward.Platform.DataFolder.DenyDefaultSwitch, true);
-}
