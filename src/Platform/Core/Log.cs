@@ -126,6 +126,7 @@ public static class Log
     }
 
     /// <summary>Test seam: how the log file is opened (a test puts a stream whose writes fail).</summary>
+    [field: ProcessCache("a test's seam, kept through the runs the test starts")]
     internal static Func<string, Stream> OpenStream { get; set; } = DataFile.OpenAppend;
 
     /// <summary>

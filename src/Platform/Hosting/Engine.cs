@@ -55,6 +55,7 @@ public static class Engine
         return world;
     }
 
+    [ProcessCache("the process's lock on its data folder: the system holds it for the process, and only a run on another folder swaps it")]
     static DataFolderLock? folderLock;
 
     /// <summary>

@@ -67,6 +67,7 @@ public static class DataFile
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
+    [ProcessCache("whether the system has statx, found once")]
     static bool statxMissing = !OperatingSystem.IsLinux();
 
     static Status Lstat(string path)

@@ -34,6 +34,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     bool disposed;
 
     /// <summary>Test seam: runs before the write probe of an opening store, to fail it as a full disk would.</summary>
+    [field: ProcessCache("a test's seam, kept through the runs the test starts")]
     internal static Action? BeforeWriteProbe { get; set; }
 
     /// <summary>Test seam: runs before each write of a batch commit, to fail a commit half way.</summary>
