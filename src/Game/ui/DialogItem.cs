@@ -29,9 +29,8 @@ public class DialogItem : Component
 
     SlideIn? playing;
     Sequence? watch;
-
-    static readonly WaitInstruction tenth = Wait.Seconds(0.1f);
-    static readonly WaitInstruction half = Wait.Seconds(0.5f);
+    /// <summary>The text's place once its bubble is in; NaN in x until the item first slides in.</summary>
+    Vector3 textRest = new(float.NaN, 0f, 0f);
 
     // Made with the item, so that an item of a window built ahead shows without allocating.
     protected override void Awake() => watch = PrepareSequence(endOfAnimationWatch(), nameof(endOfAnimationWatch));
@@ -105,7 +104,9 @@ public class DialogItem : Component
         Log.Info("animate");
         bool right = data?.orientation == DialogManager.DialogOrientation.Right;
         playing = right ? fromRightAnimation : fromLeftAnimation;
+        if (float.IsNaN(textRest.X)) textRest = text.Transform.LocalPosition;
         playing.GameObject.SetActive(true);
+        followBubble();
         if (watch is { } made)
         {
             watch = null;
@@ -116,11 +117,24 @@ public class DialogItem : Component
 
     IEnumerator endOfAnimationWatch()
     {
-        while (playing != null && playing.normalizedTime < 1f) yield return tenth;
+        while (playing != null && playing.normalizedTime < 1f) yield return Wait.Seconds(0.1f);
         text.GameObject.SetActive(true);
-        yield return half;
+        yield return Wait.Seconds(0.5f);
         if (data?.nextItem != null && !wasShown) continueText.GameObject.SetActive(true);
         wasShown = true;
+    }
+
+    // After the slide's own step, so the text stands where its bubble is drawn this frame.
+    protected override void LateUpdate() => followBubble();
+
+    /// <summary>
+    /// The text stands outside the sliding group; a tap can show it before the slide is over, so it keeps the
+    /// group's offset from its rest place.
+    /// </summary>
+    void followBubble()
+    {
+        if (playing == null || float.IsNaN(textRest.X)) return;
+        text.Transform.LocalPosition = textRest + (playing.Transform.LocalPosition - playing.restPosition);
     }
 
     public void hideContinueText()
