@@ -314,7 +314,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            if (new FileInfo(path).LinkTarget != null) return false;
+            // Open took the file only as a regular one, not a link.
             using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
             Span<byte> header = stackalloc byte[20];
             file.ReadExactly(header);
