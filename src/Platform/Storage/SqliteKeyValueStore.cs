@@ -173,22 +173,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     void Execute(string key, Entry? value, SqliteTransaction? transaction)
     {
         var command = value == null ? delete : upsert;
+        // Set on every use: a batch's transaction is gone once it has committed.
         command.Transaction = transaction;
-        try
+        command.Parameters[0].Value = key;
+        if (value is { } v)
         {
-            command.Parameters[0].Value = key;
-            if (value is { } v)
-            {
-                command.Parameters[1].Value = v.Text == null ? KindInt : KindString;
-                command.Parameters[2].Value = v.Text == null ? v.Int : DBNull.Value;
-                command.Parameters[3].Value = (object?)v.Text ?? DBNull.Value;
-            }
-            command.ExecuteNonQuery();
+            command.Parameters[1].Value = v.Text == null ? KindInt : KindString;
+            command.Parameters[2].Value = v.Text == null ? v.Int : DBNull.Value;
+            command.Parameters[3].Value = (object?)v.Text ?? DBNull.Value;
         }
-        finally
-        {
-            command.Transaction = null;
-        }
+        command.ExecuteNonQuery();
     }
 
     void Apply(string key, Entry? value)
@@ -308,26 +302,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>
     /// A file whose header names a newer write format than the one it is read by opens read-only, and every save
     /// would fail: the header's write version is set back to its read version (the two are equal in any file SQLite
-    /// writes). False when the file is not a plain file with such a header.
+    /// writes). False when the header names no read version this game knows.
     /// </summary>
     static bool SetWriteVersionBack(string path)
     {
-        try
-        {
-            // Open took the file only as a regular one, not a link.
-            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-            Span<byte> header = stackalloc byte[20];
-            file.ReadExactly(header);
-            if (header[19] is not (1 or 2) || header[18] == header[19]) return false;
-            // The next save's commit syncs the file, this byte with it.
-            file.Position = 18;
-            file.WriteByte(header[19]);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        // Open took the file only as a regular one, not a link; one that cannot be opened now keeps the run in memory.
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        Span<byte> header = stackalloc byte[20];
+        file.ReadExactly(header);
+        if (header[19] is not (1 or 2)) return false;
+        // The next save's commit syncs the file, this byte with it.
+        file.Position = 18;
+        file.WriteByte(header[19]);
+        return true;
     }
 
     /// <summary>Whether the file can be opened for writing and the folder takes a new file (for the journal).</summary>

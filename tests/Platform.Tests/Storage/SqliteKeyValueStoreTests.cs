@@ -52,6 +52,48 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.False(reopened.HasKey("gone"));
         Assert.Equal(7, reopened.GetInt("missing", 7));
         Assert.Equal(5, reopened.Snapshot().Count);
+        Assert.True(reopened.IsPersistent);
+        using var version = new SqliteConnection($"Data Source={reopened.FilePath};Pooling=False;Mode=ReadOnly");
+        version.Open();
+        using var read = version.CreateCommand();
+        read.CommandText = "PRAGMA user_version";
+        Assert.Equal(1L, read.ExecuteScalar());
+    }
+
+    [Fact]
+    public void A_single_write_the_database_refuses_is_logged_and_the_old_value_kept()
+    {
+        using var log = new LogLines();
+        using var store = Open();
+        Seed(store);
+        // The file loses its table under the running store: every later statement fails.
+        RunSql(store.FilePath, "DROP TABLE kv;");
+
+        store.SetInt("credits", 5);
+        store.DeleteKey("name");
+
+        Assert.Equal(Seeded, store.Snapshot());
+        Assert.Equal(2, log.Errors.Count(l => l.Contains("keeps its old value")));
+    }
+
+    [Fact]
+    public void A_memory_batch_is_written_once_in_order_and_not_after_it_is_dropped()
+    {
+        var memory = new MemoryKeyValueStore();
+        var batch = memory.BeginBatch();
+        batch.SetInt("b", 1);
+        batch.SetString("a", "x");
+        batch.DeleteKey("c");
+        Assert.Empty(memory.WrittenKeys);
+        Assert.True(batch.Commit());
+        Assert.Equal(["b", "a"], memory.WrittenKeys);
+        Assert.Equal("the batch is already finished", Assert.Throws<InvalidOperationException>(() => batch.Commit()).Message);
+
+        var dropped = memory.BeginBatch();
+        dropped.SetInt("b", 2);
+        dropped.Dispose();
+        Assert.Throws<InvalidOperationException>(() => dropped.Commit());
+        Assert.Equal(1, memory.GetInt("b"));
     }
 
     [Fact]
@@ -69,7 +111,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
             Assert.True(batch.Commit());
             Assert.Equal(50, store.GetInt("credits"));
-            Assert.Throws<InvalidOperationException>(() => batch.Commit());
+            Assert.Equal("the batch is already finished", Assert.Throws<InvalidOperationException>(() => batch.Commit()).Message);
             using var empty = store.BeginBatch();
             Assert.True(empty.Commit());
         }
@@ -136,7 +178,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         "garbage", "foreign schema", "wrong columns", "corrupt page",
         "unsupported schema format", "a rowid table that allows null keys",
-        "a trigger", "a view", "another table beside ours", "an index", "a corrupt page of an over-long text",
+        "a trigger", "a view", "another table beside ours", "an index", "a corrupt page of an over-long value",
         "an extra column", "a column of another type", "another key", "a kind that allows null", "a unique kind",
     };
 
@@ -191,12 +233,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             case var other when OtherTables.TryGetValue(other, out var table):
                 RunSql(path, table + " INSERT INTO kv (key, kind, int_value) VALUES ('credits', 'int', 1);");
                 break;
-            case "a corrupt page of an over-long text":
+            case "a corrupt page of an over-long value":
+                // A value the reading skips unread: only the file's own check can see the damage under it.
                 SeedStore(path);
-                RunSql(path, $"INSERT INTO kv VALUES ('huge', 'string', NULL, '{new string('x', 70_000)}');");
+                RunSql(path, "INSERT INTO kv VALUES ('huge', 'string', NULL, zeroblob(70000));");
                 using (var file = new FileStream(path, FileMode.Open))
                 {
-                    // The text's overflow pages follow the table's page; the third page's link to the next is broken.
+                    // The value's overflow pages follow the table's page; the third page's link to the next is broken.
                     file.Position = 2 * 4096;
                     file.Write([0x7F, 0xFF, 0xFF, 0xFF]);
                 }
