@@ -64,48 +64,26 @@ public sealed class UnplacedComponentTests(UnplacedComponentTests.Level level) :
         Assert.True(Rotations.Angle(t.Rotation, Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f)) < 0.05f,
             $"{t.GameObject.Name} is at {t.EulerAngles}, not {degrees} degrees about {axis}");
 
+    /// <summary>A row for a component that turns: after a second of frames, by the degrees its clock gives.</summary>
+    static Action<Row> Spins<T>(Action<T> set, Vector3 axis, Func<Clocks, Row, float> degrees) where T : Component, new() => r =>
+    {
+        var go = Row.Object();
+        go.AddComponent(set);
+        Turned(go.Transform, axis, degrees(r.Step(60), r));
+    };
+
     static void Faces(Transform t, Vector3 point) =>
         Assert.True(Vector3.Dot(t.Forward, Vector3.Normalize(point - t.Position)) > 0.999f, $"{t.GameObject.Name} looks along {t.Forward}");
 
     static readonly Dictionary<string, Action<Row>> Rows = new()
     {
         // Turning at their own rates and clocks.
-        [nameof(MC_AutoRotate)] = r =>
-        {
-            var go = Row.Object();
-            go.AddComponent<MC_AutoRotate>(c => c.rotation = new Vector3(0f, 90f, 0f));
-            Turned(go.Transform, Vector3.UnitY, 90f * r.Step(20).Engine);
-        },
-        [nameof(RounderScript)] = r =>
-        {
-            var go = Row.Object();
-            go.AddComponent<RounderScript>(c => c.amount = 2f);
-            Turned(go.Transform, Vector3.UnitX, 2f * r.Step(20).Pace);
-        },
-        [nameof(galaxy)] = r =>
-        {
-            var go = Row.Object();
-            go.AddComponent<galaxy>();
-            Turned(go.Transform, Vector3.UnitZ, 2f * r.Step(60).Engine);
-        },
-        [nameof(segmentRotation)] = r =>
-        {
-            var go = Row.Object();
-            go.AddComponent<segmentRotation>(c => c.speed = 30f);
-            Turned(go.Transform, Vector3.UnitZ, 30f * r.Step(20).Engine * r.Common.gameTimeScale);
-        },
-        [nameof(simple_rotate_around_local)] = r =>
-        {
-            var go = Row.Object();
-            go.AddComponent<simple_rotate_around_local>(c => c.rotationSpeed = 0.5f);
-            Turned(go.Transform, Vector3.UnitZ, 0.5f * r.Step(20).Frames);
-        },
-        [nameof(LevelSpin)] = r =>
-        {
-            var go = Row.Object();
-            go.AddComponent<LevelSpin>(c => c.angle = 45f);
-            Turned(go.Transform, Vector3.UnitZ, 45f * r.Step(20).Engine * r.Common.gameTimeScale);
-        },
+        [nameof(MC_AutoRotate)] = Spins<MC_AutoRotate>(c => c.rotation = new Vector3(0f, 90f, 0f), Vector3.UnitY, (t, _) => 90f * t.Engine),
+        [nameof(RounderScript)] = Spins<RounderScript>(c => c.amount = 2f, Vector3.UnitX, (t, _) => 2f * t.Pace),
+        [nameof(galaxy)] = Spins<galaxy>(_ => { }, Vector3.UnitZ, (t, _) => 2f * t.Engine),
+        [nameof(segmentRotation)] = Spins<segmentRotation>(c => c.speed = 30f, Vector3.UnitZ, (t, r) => 30f * t.Engine * r.Common.gameTimeScale),
+        [nameof(simple_rotate_around_local)] = Spins<simple_rotate_around_local>(c => c.rotationSpeed = 0.5f, Vector3.UnitZ, (t, _) => 0.5f * t.Frames),
+        [nameof(LevelSpin)] = Spins<LevelSpin>(c => c.angle = 45f, Vector3.UnitZ, (t, r) => 45f * t.Engine * r.Common.gameTimeScale),
 
         // Facing the camera.
         [nameof(Billboard)] = r =>
