@@ -16,7 +16,6 @@ public class CreditsText : Component
     /// <summary>The HUD plate behind the balance in the level, fitted to it whenever it changes.</summary>
     public SlicedSprite2D? plate;
     public int showingCredits;
-    readonly WaitInstruction refresh = Wait.Seconds(0.5f);
 
     protected override void Awake()
     {
@@ -63,7 +62,7 @@ public class CreditsText : Component
                 shadow?.SetText(written);
                 fitPlate();
             }
-            yield return refresh;
+            yield return Wait.Seconds(0.5f);
         }
     }
 }
