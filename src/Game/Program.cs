@@ -64,7 +64,7 @@ public static class Program
         var benchFrames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 3600 };
         var benchScene = new Option<string>("--scene") { Description = "scene to measure", DefaultValueFactory = _ => "gameScene" };
         var noWindow = new Option<bool>("--no-window") { Description = "measure headless only" };
-        var load = new Option<int>("--load") { Description = "add N moving enemy-like objects to the scene", DefaultValueFactory = _ => 0 };
+        var load = new Option<int?>("--load") { Description = "add N moving enemy-like objects to the scene (any load, 0 too, measures the window from the level's start)" };
         var benchLevel = new Option<int>("--level") { Description = "level index to fly (its busiest wave); the default is the busiest of the first levels", DefaultValueFactory = _ => Benchmark.BusiestLevel };
         var atBoss = new Option<bool>("--at-boss") { Description = "the scripted pilot flies the level, unmeasured, to its boss; the fight is measured" };
         var bench = new Command("bench", "measure frame step time, allocation, and window frame rate") { benchFrames, benchScene, noWindow, load, benchLevel, atBoss, size, dataDir };
@@ -72,7 +72,7 @@ public static class Program
         {
             // The frame times are kept in one array: a bound keeps it small.
             if (OptionChecks.Report(OptionChecks.Count("--frames", parse.GetValue(benchFrames), 1, Benchmark.MaxFrames),
-                    OptionChecks.Count("--load", parse.GetValue(load), 0, Benchmark.MaxLoad),
+                    parse.GetValue(load) is int n ? OptionChecks.Count("--load", n, 0, Benchmark.MaxLoad) : null,
                     OptionChecks.Count("--level", parse.GetValue(benchLevel), 0, 1000)))
                 return OptionChecks.BadOption;
             // A measurement never touches a player's progress: without --data-dir it runs in a folder of its own.

@@ -10,4 +10,6 @@ public readonly record struct BenchResult(
     double DrawItemsPerFrame,
     double MeanFrameMilliseconds,
     double WorstFrameMilliseconds,
-    double TrianglesPerFrame);
+    double TrianglesPerFrame,
+    double P99FrameMilliseconds,
+    int FramesOverHitch);

@@ -41,19 +41,11 @@ sealed class BossArenaRun : IDisposable
 
     public void StepSeconds(float s) => Step((int)MathF.Round(s * 60f));
 
-    /// <summary>Steps until the condition holds, at most <paramref name="seconds"/>; false if it never did.</summary>
-    public bool StepUntil(Func<bool> condition, float seconds)
-    {
-        for (int i = 0; i < (int)(seconds * 60f); i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
+    /// <summary>Steps the fight until the condition holds, at most <paramref name="maxSeconds"/>; fails with <paramref name="because"/> if it never does.</summary>
+    public int StepUntil(Func<bool> condition, float maxSeconds, string because) => Steps.Until(() => Step(), condition, maxSeconds, because);
 
     /// <summary>Woken by the pit: the centre has risen and can be hit.</summary>
-    public void Wake() => Assert.True(StepUntil(() => Boss.centerCollision.Enabled, 8f), "the centre never became hittable");
+    public void Wake() => StepUntil(() => Boss.centerCollision.Enabled, 8f, "the centre never became hittable");
 
     public static void Kill(DestructablePart part) => part.hit(1e9f);
 
@@ -70,9 +62,9 @@ sealed class BossArenaRun : IDisposable
         Wake();
         Kill(Boss.centerDestructable);
         foreach (var s in Segments) Kill(s.flamethrowerHP);
-        Assert.True(StepUntil(() => Boss.bPhase2, 2f), "phase 2 never began");
+        StepUntil(() => Boss.bPhase2, 2f, "phase 2 never began");
         // The flip, then the segments' cannons sliding out (3 s).
-        Assert.True(StepUntil(() => Boss.ringParts[0].bPhase2active, 20f), "the segments never began phase 2");
+        StepUntil(() => Boss.ringParts[0].bPhase2active, 20f, "the segments never began phase 2");
         StepSeconds(3.1f);
     }
 

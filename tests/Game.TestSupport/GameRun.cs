@@ -91,6 +91,9 @@ public class GameRun : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
+    /// <summary>Steps until the condition holds, at most <paramref name="maxSeconds"/>; fails with <paramref name="because"/> if it never does. The frames stepped.</summary>
+    public int StepUntil(Func<bool> condition, float maxSeconds, string because) => Steps.Until(() => Step(), condition, maxSeconds, because);
+
     /// <summary>One frame with the pointer at a point, on the glass or not, the wheel turned and keys held.</summary>
     public void Touch(Vector2 pointer = default, bool held = false, float wheel = 0f, params KeyCode[] keys)
     {

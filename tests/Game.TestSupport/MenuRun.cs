@@ -23,7 +23,11 @@ public abstract class MenuRun : GameRun
         }
     }
 
-    protected MenuRun()
+    protected MenuRun() : this(720, 1280) { }
+
+    /// <param name="width">The logical screen's width, in pixels.</param>
+    /// <param name="height">The logical screen's height, in pixels.</param>
+    protected MenuRun(int width, int height) : base(scene: null, width: width, height: height)
     {
         StoreMem.SetInt("tutorialLevel", 1);
         Engine.World.SceneLoadFrames = 1;

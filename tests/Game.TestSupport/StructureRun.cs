@@ -47,6 +47,8 @@ sealed class StructureRun : IDisposable
 
     public void StepSeconds(float s) => Step((int)MathF.Round(s * 60f));
 
+    public int StepUntil(Func<bool> condition, float maxSeconds, string because) => Run.StepUntil(condition, maxSeconds, because);
+
     /// <summary>
     /// Steps one frame and counts the enemy shots of the pool that came out in it near the structure's screen point
     /// (the level's own track has structures of its own).

@@ -33,6 +33,7 @@ public sealed class CommandLineTests : GameRun
         { "bench --frames -1", "--frames wants a whole number from 1 to 360000, not -1" },
         { "bench --frames 2147483647", "--frames wants a whole number from 1 to 360000" },
         { "bench --scene nowhere", "--scene \"nowhere\" is no scene" },
+        { "bench --load -1", "--load wants a whole number from 0 to 5000, not -1" },
         { "playtest --reaction -1", "--reaction wants a whole number from 0 to 5000, not -1" },
     };
 

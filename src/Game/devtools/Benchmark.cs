@@ -38,14 +38,15 @@ public static class Benchmark
     /// <param name="level">The level index flown, with the pilot's loadout for it; null flies what the data folder holds (a fresh one: the tutorial).</param>
     /// <param name="atBoss">The pilot flies the level, untimed, until its boss has risen and can be hit; the fight is
     /// measured to the level's end.</param>
-    public static int Run(GameOptions options, int frames, bool withWindow, int load = 0, int? level = BusiestLevel, bool atBoss = false)
+    /// <param name="load">Objects added over the flight plane; any load, even none, measures the window from the level's start.</param>
+    public static int Run(GameOptions options, int frames, bool withWindow, int? load = null, int? level = BusiestLevel, bool atBoss = false)
     {
         try
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(load);
+            if (load is int given) ArgumentOutOfRangeException.ThrowIfNegative(given);
             Action? prepare = level is int n ? () => Playtest.Prepare(n, tutorial: false) : null;
             GameLauncher.StartForBench(options, window: false, prepare);
-            AddLoad(load);
+            AddLoad(load ?? 0);
             // The playtest's pilot, so the ship fights the level through; it looks at the screen before each timed
             // step, so the figures are the game's alone.
             var pilot = new Pilot();
@@ -97,7 +98,7 @@ public static class Benchmark
             Array.Sort(times);
             Console.WriteLine($"scene: {SceneManager.ActiveSceneName}");
             Console.WriteLine($"frames: {measured}");
-            Console.WriteLine($"load: {load}");
+            Console.WriteLine($"load: {load ?? 0}");
             Console.WriteLine($"level: {(level is int l ? l.ToString() : "as stored")}");
             if (atBoss)
             {
@@ -105,12 +106,18 @@ public static class Benchmark
                 Console.WriteLine($"boss_defeated: {(boss!.bPhase2Destroyed ? "yes" : "no")}");
             }
             Console.WriteLine($"enemies_on_screen_max: {mostEnemies}");
-            Console.WriteLine($"frame_step_median_ms: {Percentile(times, 0.5):F4}");
-            Console.WriteLine($"frame_step_p99_ms: {Percentile(times, 0.99):F4}");
+            Console.WriteLine($"frame_step_median_ms: {Bench.Percentile(times, 0.5):F4}");
+            Console.WriteLine($"frame_step_p99_ms: {Bench.Percentile(times, 0.99):F4}");
             Console.WriteLine($"alloc_bytes_per_frame: {allocated / (double)Math.Max(1, measured):F1}");
             // A load is itself the crowd: with one the window measures the level from its start, the stretch the load was
-            // made to fill, so figures under load compare with those of a level without waves.
-            if (withWindow) MeasureWindow(options, frames, load, prepare, atBoss, load > 0 ? 0 : BusyThreshold(mostEnemies));
+            // made to fill, so figures under load compare with those of a level without waves; a load of none is the
+            // series' zero, measured the same way.
+            if (withWindow && HasDisplay())
+            {
+                MeasureWindow(options, frames, load ?? 0, prepare, atBoss, load != null ? 0 : BusyThreshold(mostEnemies));
+                MeasureSceneSwitches(options, level ?? BusiestLevel);
+            }
+            else if (withWindow) Console.WriteLine("window: skipped (no display)");
             return 0;
         }
         catch (Exception e)
@@ -127,11 +134,6 @@ public static class Benchmark
     /// <param name="busy">Enemies on the screen from which a flown level is measured.</param>
     static void MeasureWindow(GameOptions options, int frames, int load, Action? prepare, bool atBoss, int busy)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.WriteLine("window: skipped (no display)");
-            return;
-        }
         GameLauncher.StartForBench(options, window: true, prepare);
         AddLoad(load);
         bool flown = atBoss || prepare != null;
@@ -177,10 +179,73 @@ public static class Benchmark
         long pilotBefore = piloting.ElapsedTicks;
         var result = Bench.Measure(host, Math.Min(frames, 1200), warmupFrames: flown && (atBoss || busy > 0) ? 0 : 120, excluded: piloting);
         Console.WriteLine($"window_fps: {result.WindowFps:F1}");
+        Console.WriteLine($"window_frame_p99_ms: {result.P99FrameMilliseconds:F2}");
+        Console.WriteLine($"window_frame_max_ms: {result.WorstFrameMilliseconds:F2}");
+        Console.WriteLine($"window_frames_over_33ms: {result.FramesOverHitch}");
         if (flown)
             Console.WriteLine($"window_pilot_ms_per_frame: {(piloting.ElapsedTicks - pilotBefore) * 1000.0 / Stopwatch.Frequency / Math.Max(1, result.Frames):F3}");
         Console.WriteLine($"draw_calls_per_frame: {result.DrawCallsPerFrame:F1}");
         Console.WriteLine($"triangles_per_frame: {result.TrianglesPerFrame:F0}");
+    }
+
+    static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Frames a switch is followed into its new scene: the new scene's first uploads and its first busy frames.</summary>
+    const int FramesIntoScene = 60;
+
+    /// <summary>A switch that never reaches its scene (a fault) stops being watched after this many frames.</summary>
+    const int MaxSwitchFrames = 3_000;
+
+    /// <summary>
+    /// The player's scene switches in the window at the player's own pace (real frame times, uncapped): from the boot
+    /// to the hangar and on to the level through PLAY, and, with the tutorial still to fly, from the boot straight into
+    /// it. Each prints its slowest frame, from the switch's first frame to <see cref="FramesIntoScene"/> frames into the
+    /// new scene; <c>load_scene_max_frame_ms</c> is the slowest of all.
+    /// </summary>
+    static void MeasureSceneSwitches(GameOptions options, int level)
+    {
+        var boot = options with { Scene = LoadingScene.Name };
+        double bootToHangar, hangarToLevel, bootToLevel;
+        GameLauncher.StartForBench(boot, window: true, () => Playtest.Prepare(level, tutorial: false));
+        using (var host = new WindowHost(GameLauncher.WindowOptions(Bench.UncappedOptions())))
+        {
+            host.Open();
+            bootToHangar = SlowestFrameInto(host, MenuScene.Name);
+            var menu = EngineObject.FindObjectOfType<menuMainScript>();
+            if (menu == null)
+            {
+                Console.WriteLine("load_scene: skipped (the boot did not reach the hangar)");
+                return;
+            }
+            menu.startGameScene(null);
+            hangarToLevel = SlowestFrameInto(host, GameScene.Name);
+        }
+        GameLauncher.StartForBench(boot, window: true, () => Playtest.Prepare(0, tutorial: true));
+        using (var host = new WindowHost(GameLauncher.WindowOptions(Bench.UncappedOptions())))
+        {
+            host.Open();
+            bootToLevel = SlowestFrameInto(host, GameScene.Name);
+        }
+        Console.WriteLine($"load_scene_max_frame_ms: {Math.Max(bootToHangar, Math.Max(hangarToLevel, bootToLevel)):F1}");
+        Console.WriteLine($"load_scene_boot_to_hangar_max_frame_ms: {bootToHangar:F1}");
+        Console.WriteLine($"load_scene_hangar_to_level_max_frame_ms: {hangarToLevel:F1}");
+        Console.WriteLine($"load_scene_boot_to_level_max_frame_ms: {bootToLevel:F1}");
+    }
+
+    /// <summary>Runs frames until <see cref="FramesIntoScene"/> of them have been in <paramref name="scene"/>; the slowest one's milliseconds.</summary>
+    static double SlowestFrameInto(WindowHost host, string scene)
+    {
+        double slowest = 0;
+        var clock = Stopwatch.StartNew();
+        for (int n = 0, inScene = 0; inScene < FramesIntoScene && n < MaxSwitchFrames; n++)
+        {
+            long start = clock.ElapsedTicks;
+            if (!host.Frame()) break;
+            slowest = Math.Max(slowest, (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency);
+            if (SceneManager.ActiveSceneName == scene && !Engine.World.IsSceneLoadPending) inScene++;
+        }
+        return slowest;
     }
 
     /// <summary>
@@ -220,6 +285,4 @@ public static class Benchmark
     {
         if (count > 0) new GameObject("bench_load").AddComponent<BenchLoad>(l => l.count = count);
     }
-
-    static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
 }

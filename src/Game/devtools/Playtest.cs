@@ -52,6 +52,7 @@ public static class Playtest
         ("enemies_killed", r => (r.Common?.enemiesKilled ?? 0).ToString()),
         ("credits_collected", r => (r.Common?.coinsCollected ?? 0).ToString()),
         ("player_hits", r => (r.Ship?.hitsTaken ?? 0).ToString()),
+        ("player_missile_hits", r => (r.Ship?.missileHitsTaken ?? 0).ToString()),
         ("player_deaths", r => (r.Ship?.deaths ?? 0).ToString()),
         ("player_hits_per_minute", r => HitsPerMinute(r)),
         ("structures_total", r => (r.Common?.totalStructures ?? 0).ToString()),

@@ -3,8 +3,8 @@ namespace Starward.Game;
 
 /// <summary>
 /// The finger of a piloted smoke run: the playtest's scripted <see cref="Pilot"/>.
-/// From the pause frame on, if one is given, the finger lifts, taps the level's pause button once and rests, so the
-/// settings window stays open to be looked at.
+/// From the pause frame on, if one is given, the finger lifts, taps the level's pause button once (or, while a story
+/// dialog is open, presses the back key) and rests, so the settings window stays open to be looked at.
 /// </summary>
 public sealed class SmokePilot(int? pauseAt)
 {
@@ -16,7 +16,9 @@ public sealed class SmokePilot(int? pauseAt)
     {
         if (pauseAt is not int at || n < at) return pilot.Next(n);
         // Up first: the lifted finger pauses the level and brings the button in; the tap comes once it is there.
-        if (n - at is TapAfter or TapAfter + 1 && PauseButton() is { } button) rest.TouchDown(button);
+        // A story dialog holds the level and shows no pause button: the back key opens the settings over it.
+        if (n - at == TapAfter && DialogManager.isVisible) rest.PressBack();
+        else if (n - at is TapAfter or TapAfter + 1 && PauseButton() is { } button) rest.TouchDown(button);
         else rest.Lift();
         return rest.Next();
     }

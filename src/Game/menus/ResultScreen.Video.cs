@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Starward.Game;
 
@@ -31,7 +30,7 @@ public partial class ResultScreen
             if (collected < addCoinsValue * 0.9f)
             {
                 if (rewardText != null)
-                    rewardText.Text = LocalizationManager.GetText("VIDEO_ADD_COINS").Replace("200", addCoinsValue.ToString(CultureInfo.InvariantCulture));
+                    rewardText.Text = LocalizationManager.GetText("VIDEO_ADD_COINS").Replace("200", Amounts.Text(addCoinsValue));
                 rewardValue = addCoinsValue;
             }
             else

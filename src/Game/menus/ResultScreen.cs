@@ -263,7 +263,7 @@ public partial class ResultScreen : Component
     {
         if (!numberTexts.TryGetValue(val, out var text))
         {
-            text = val.ToString(CultureInfo.InvariantCulture);
+            text = Amounts.Text(val);
             numberTexts[val] = text;
         }
         return text;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 
 namespace Starward.Game;
@@ -343,7 +342,7 @@ public class ShopListItem : Component
 
     public void setPrice(int thePrice)
     {
-        if (price != null) price.Text = "| " + thePrice.ToString("#,0", CultureInfo.InvariantCulture);
+        if (price != null) price.Text = "| " + Amounts.Text(thePrice);
     }
 
     public void maxLevelReached()

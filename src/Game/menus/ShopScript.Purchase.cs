@@ -136,6 +136,7 @@ public partial class ShopScript
         }
         else if (d.Kind is PurchaseKind.FirstPurchase or PurchaseKind.Upgrade)
         {
+            swapRow = row;
             if (!X.i.removeCredits(d.Price))
                 showSimpleTextWindow(LocalizationManager.GetText(LString.NOT_ENOUGHT_CREDITS), LocalizationManager.GetText(LString.BACK));
             else if (d.Kind == PurchaseKind.FirstPurchase) buyBaseItem(row);
@@ -147,6 +148,8 @@ public partial class ShopScript
         }
         checkButtons();
         X.i.RecalculateSpeed();
+        // The panels show what was just bought at once, not only after the next selection.
+        if (selectedItem == row) previewStats(row);
     }
 
     public void buyBaseItem(ShopListItem row)
@@ -183,6 +186,17 @@ public partial class ShopScript
         foreach (var go in ScrollContent.getShopListItems(currentContainer))
             go.GetComponent<ShopListItem>()?.refreshSelected();
 
+        previewStats(listItem);
+        // Another row chosen while a purchase's parts are swapped shows its own part when the swap has ended.
+        if (listItem == swapRow || !animationIsPlaying()) showPartOf(listItem);
+    }
+
+    /// <summary>The row whose purchase started the part swap that may be running.</summary>
+    ShopListItem? swapRow;
+
+    /// <summary>The stat panels: the present values, and what a purchase of the row would change.</summary>
+    void previewStats(ShopListItem listItem)
+    {
         var x = X.i;
         resetToCurrentValue(damageUpgrade, x.getCurrentDmg());
         resetToCurrentValue(speedUpgrade, x.getCurrentSpeed());
@@ -207,7 +221,6 @@ public partial class ShopScript
                 setCurrentValue(speedUpgrade, b, a - b);
                 break;
         }
-        showPartOf(listItem);
     }
 
     static TextMesh2D? panelText(GameObject? panel, string child) => panel?.Transform.Find(child)?.GameObject.GetComponent<TextMesh2D>();

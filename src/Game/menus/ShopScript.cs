@@ -27,6 +27,12 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
     public GameObject? shopContentScrollArea;
     public List<ShopListItem> shopListItems = new();
     public ScrollArea2D? scrollArea;
+
+    /// <summary>
+    /// The list's scroll bar as measured when the first list is shown: its world y, its track's height, its hit
+    /// box's height, the world y of its thumb's start and its length. -9999: not measured yet.
+    /// </summary>
+    public float sbTransformPosY = -9999f, sbBgH, sbBcH, sbTsp, sbBl;
     public GameObject? shipParentObject;
 
     bool showTutorial2AreaAnim;
@@ -148,6 +154,18 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
     {
         scrollArea = GetComponentInChildren<ScrollArea2D>();
         if (scrollArea == null) return;
+        var bar = scrollArea.ScrollBar;
+        var track = bar?.Transform.Find("Background")?.GameObject.GetComponent<SlicedSprite2D>();
+        var barBox = bar?.GameObject.GetComponent<BoxCollider>();
+        var thumbStart = bar?.Transform.Find("ThumbStartPos");
+        if (bar != null && sbTransformPosY == -9999f)
+        {
+            sbTransformPosY = bar.Transform.Position.Y;
+            sbBgH = track?.Dimensions.Y ?? 0f;
+            sbBcH = barBox?.Size.Y ?? 0f;
+            sbTsp = thumbStart?.Position.Y ?? 0f;
+            sbBl = bar.BarLength;
+        }
         var next = scrollArea.Transform.Find(toContent);
         if (next == null) return;
         currentContainer = toContent;
@@ -163,8 +181,19 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         scrollArea.ContentLength = size - h * 0.5f + ScrollContent.SHOP_SCROLL_AREA_BOTTOM_MARGIN;
         scrollArea.VisibleAreaLength = h * 0.5f;
 
+        // The bar grows with the list on screens taller than the reference, its top edge with the list's top.
+        if (bar != null)
+        {
+            bar.Transform.Position = bar.Transform.Position with { Y = sbTransformPosY - yOffset * 0.5f };
+            if (track != null) track.Dimensions = track.Dimensions with { Y = sbBgH - yOffset };
+            if (barBox != null) barBox.Size = barBox.Size with { Y = sbBcH - yOffset * 0.5f };
+            if (thumbStart != null) thumbStart.Position = thumbStart.Position with { Y = sbTsp - yOffset };
+            bar.BarLength = sbBl - yOffset;
+        }
+
         var rows = ScrollContent.getShopListItems(toContent);
-        if (rows.Count > 0) rows[0].GetComponent<ShopListItem>()?.shopListItemSelected();
+        // Selected even while a part swap runs, when a press on a row waits: the panels must show the list on show.
+        if (rows.Count > 0 && rows[0].GetComponent<ShopListItem>() is { } first) selectItem(first, true);
         scrollArea.SetScrollPercentWithoutEvent(0f);
     }
 
@@ -364,6 +393,9 @@ public partial class ShopScript : Component, UpgradeDelegate, CustomToggleButton
         var go = EngineObject.Instantiate(template, new Vector3(Screen.Width * 0.5f / r, Screen.Height * 0.5f / r, -500f), Quaternion.Identity);
         var w = go.Transform.Find("ScrollableArea_Vertical")?.GameObject.GetComponent<TextWindow>();
         if (w == null) return null;
+        // Solid: the panels' numbers behind a message would read through a translucent one.
+        var background = w.Transform.Find("Background")?.GameObject.GetComponent<SlicedSprite2D>();
+        if (background != null) UiSprites.Apply(background, UiSprites.WindowFrameOpaque);
         w.setWindowSize(MessageWindowSize);
         w.initData(txt, buttonTxt, false);
         return w;

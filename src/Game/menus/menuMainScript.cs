@@ -230,7 +230,7 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
         click();
         var ui = UIUnits.ScreenSize;
         var items = new List<ListDrawable>();
-        var version = textEntry("^CFFD01FFF Velmora ^C70B4FFFF v. " + applicationVersion(), 30f);
+        var version = textEntry("^CFFD01FFF " + (Engine.Product?.Name ?? "") + " ^C70B4FFFF v. " + applicationVersion(), 30f);
         version.resetColor();
         items.Add(version);
         items.Add(textEntry(LocalizationManager.GetText(LString.INSTRUCTIONS_5), 20f));
@@ -432,6 +432,8 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
         shopParentObject?.SetActive(false);
         environmentCamera?.GameObject.SetActive(true);
         shopActive = false;
+        // The camera's move only plays into the shop; the fly-by it hid there comes back with the hangar.
+        playerCamera?.GameObject.GetComponent<PlayerCameraScript>()?.animationStart();
         currentPlayerCamFoV = basePlayerCamFoV;
         if (shopParentObject != null) Destroy(shopParentObject);
         shopParentObject = null;

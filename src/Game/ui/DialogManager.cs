@@ -270,6 +270,8 @@ public partial class DialogManager : ScrollableWindow
     /// <summary>The tap target's message.</summary>
     public void modalClicked()
     {
+        // The settings window opened over the dialog takes the taps that miss it too.
+        if (Settings.isVisible) return;
         if (dialogToShow >= 1) showNextDialogItem();
     }
 

@@ -25,13 +25,17 @@ public class Settings : Component
     bool closed;
     bool leaving;
 
+    /// <summary>The window's depth when it opens over a story dialog: in front of all of the dialog's parts.</summary>
+    public const float OverDialogDepth = -400;
+
     /// <summary>Makes the window at the screen centre in UI units under <paramref name="parent"/>, on its layer.</summary>
     public static Settings createWindow(Transform parent)
     {
         var template = Resources.LoadTemplate(TemplatePath)
             ?? throw new InvalidOperationException("no settings window template at " + TemplatePath);
         var x = X.i;
-        var at = new Vector3(Screen.Width * 0.5f / x.ratioW, Screen.Height * 0.5f / x.ratioW, -150);
+        // A story dialog stands at the same depth, its tap area in front of it: over one the window comes first.
+        var at = new Vector3(Screen.Width * 0.5f / x.ratioW, Screen.Height * 0.5f / x.ratioW, DialogManager.isVisible ? OverDialogDepth : -150);
         var go = Instantiate(template, at, Quaternion.Identity);
         go.Transform.SetParent(parent, true);
         go.Transform.Position = at;

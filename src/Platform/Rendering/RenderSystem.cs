@@ -17,15 +17,15 @@ public sealed class RenderSystem : IFrameSystem
 
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
-    // Sized for a busy level so the first crowded frames do not grow them.
+    // Sized for a busy level (as the render list's items are) so the first crowded frames do not grow them.
     readonly List<Renderer> renderers = new(2048);
     readonly List<Renderer> visible = new(2048);
     readonly List<Renderer> visibleNext = new(2048);
+    RenderSortKey[] keys = new RenderSortKey[2048];
+    DrawItem[] sortScratch = new DrawItem[2048];
+    readonly Dictionary<DrawGroupKey, (float Depth, int Id)> groups = new(2048);
     readonly Action<Component> prepare;
     Camera[] order = new Camera[4];
-    RenderSortKey[] keys = new RenderSortKey[256];
-    DrawItem[] sortScratch = new DrawItem[256];
-    readonly Dictionary<DrawGroupKey, (float Depth, int Id)> groups = new(256);
     Camera? preparing;
     int frame;
 

@@ -12,9 +12,7 @@ public sealed class BossFightAllocationTests
     public void A_boss_fight_and_its_dialogs_allocate_nothing_from_the_rise_to_the_fall()
     {
         Fight();
-        var seconds = Fight();
-        // A one-off of the runtime (a method tiering up on a busy machine) may show in one second, and is small.
-        Assert.True(seconds.Count(b => b != 0) <= 1 && seconds.All(b => b <= 128), "bytes per second: " + string.Join(" ", seconds));
+        Allocations.AssertNone(Fight(), "second");
     }
 
     /// <summary>Bytes allocated in each second of one fight on level index 19, whose fight opens two dialogs.</summary>
@@ -40,15 +38,6 @@ public sealed class BossFightAllocationTests
             seconds.Add(now - before);
             before = now;
         }
-        bool Until(Func<bool> done, float limit)
-        {
-            for (int i = 0; i < limit * 60f; i++)
-            {
-                if (done()) return true;
-                Step();
-            }
-            return done();
-        }
         // Made before the fight: the conditions below allocate nothing when they are asked.
         Func<bool> risen = () => boss.centerCollision.Enabled;
         Func<bool> flipped = () => boss.bPhase2;
@@ -61,7 +50,6 @@ public sealed class BossFightAllocationTests
         // The arena was just made: its first frame lists and starts its parts.
         run.Step();
         Action step = Step;
-        Func<Func<bool>, float, bool> until = Until;
         before = GC.GetAllocatedBytesForCurrentThread();
 
         // The parts go down one by one, half a second apart, as under the ship's fire.
@@ -70,12 +58,12 @@ public sealed class BossFightAllocationTests
             BossArenaRun.Kill(part);
             for (int i = 0; i < 30; i++) Step();
         }
-        Assert.True(Until(risen, 8f), "the centre never became hittable");
+        Steps.Until(step, risen, 8f, "the centre never became hittable");
         Down(boss.centerDestructable);
         foreach (var s in segments) Down(s.flamethrowerHP);
-        Assert.True(Until(flipped, 2f), "phase 2 never began");
-        TapAway(dialogOpen, dialogClosed, until, step, "the flip's");
-        Assert.True(Until(cannonsOut, 20f), "the bottom gun never came out");
+        Steps.Until(step, flipped, 2f, "phase 2 never began");
+        TapAway(dialogOpen, dialogClosed, step, "the flip's dialog never opened", "the flip's dialog never closed");
+        Steps.Until(step, cannonsOut, 20f, "the bottom gun never came out");
         Down(boss.centerBottomGunPart);
         foreach (var s in segments)
         {
@@ -83,23 +71,23 @@ public sealed class BossFightAllocationTests
             Down(s.bottomPart1);
             Down(s.bottomPart2);
         }
-        Assert.True(Until(broken, 1f), "the boss never broke up");
-        TapAway(dialogOpen, dialogClosed, until, step, "the fall's");
-        Assert.True(Until(landed, 30f), "the boss never landed");
+        Steps.Until(step, broken, 1f, "the boss never broke up");
+        TapAway(dialogOpen, dialogClosed, step, "the fall's dialog never opened", "the fall's dialog never closed");
+        Steps.Until(step, landed, 30f, "the boss never landed");
         var fight = seconds.ToList();
-        Assert.True(Until(ended, 5f), "the level never ended");
+        Steps.Until(step, ended, 5f, "the level never ended");
         return fight;
     }
 
     /// <summary>Waits for the dialog to show its first item, then taps until it closes.</summary>
-    static void TapAway(Func<bool> open, Func<bool> closed, Func<Func<bool>, float, bool> until, Action step, string which)
+    static void TapAway(Func<bool> open, Func<bool> closed, Action step, string neverOpened, string neverClosed)
     {
-        if (!until(open, 20f)) Assert.Fail(which + " dialog never opened");
+        Steps.Until(step, open, 20f, neverOpened);
         for (int taps = 0; taps < 20 && !closed(); taps++)
         {
             EngineObject.FindObjectOfType<DialogManager>()?.modalClicked();
             for (int i = 0; i < 60; i++) step();
         }
-        if (!closed()) Assert.Fail(which + " dialog never closed");
+        if (!closed()) Assert.Fail(neverClosed);
     }
 }

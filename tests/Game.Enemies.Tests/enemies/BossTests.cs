@@ -55,7 +55,7 @@ public sealed class BossTests
         Assert.True(boss.centerGun.ActiveSelf);
 
         boss.centerDestructable.health = 0.5f * max - 1f;
-        Assert.True(run.StepUntil(() => boss.enrage, 0.25f));
+        run.StepUntil(() => boss.enrage, 0.25f, "the boss never enraged at half its centre's health");
         Assert.False(boss.centerGun.ActiveSelf);
         Assert.False(boss.centerGunEnrage.ActiveSelf);
         run.StepSeconds(0.45f);
@@ -149,14 +149,14 @@ public sealed class BossTests
         run.Wake();
         var boss = run.Boss;
         foreach (var s in run.Segments) BossArenaRun.Kill(s.flamethrowerHP);
-        Assert.True(run.StepUntil(() => boss.ringDestroyed, 0.3f));
+        run.StepUntil(() => boss.ringDestroyed, 0.3f, "the ring never counted as destroyed");
         Assert.True(boss.centerGunEnrage.ActiveSelf);
         Assert.False(boss.centerGun.ActiveSelf);
         Assert.False(boss.bPhase2);
 
         float z0 = boss.Transform.EulerAngles.Z;
         BossArenaRun.Kill(boss.centerDestructable);
-        Assert.True(run.StepUntil(() => boss.bPhase2, 0.1f));
+        run.StepUntil(() => boss.bPhase2, 0.1f, "phase 2 never began");
         Assert.False(boss.centerGunEnrage.ActiveSelf);
         run.StepSeconds(1.9f);
         Assert.Equal(z0, boss.Transform.EulerAngles.Z, 3);
@@ -176,7 +176,7 @@ public sealed class BossTests
         Assert.All(run.Segments, s => Assert.True(s.cannonPart.Enabled && s.bottomCollision1.Enabled));
 
         // Waiting 10 s after the cannons, the bottom gun starts tracking the ship.
-        Assert.True(run.StepUntil(() => boss.activeBottomGun, 8f));
+        run.StepUntil(() => boss.activeBottomGun, 8f, "the bottom gun never came out");
         Assert.True(boss.centerBottomGunEmitter.ActiveSelf);
 
         BossArenaRun.Kill(boss.centerBottomGunPart);
@@ -209,7 +209,7 @@ public sealed class BossTests
         using var run = new BossArenaRun();
         run.IntoPhase2();
         var boss = run.Boss;
-        Assert.True(run.StepUntil(() => boss.activeBottomGun, 8f));
+        run.StepUntil(() => boss.activeBottomGun, 8f, "the bottom gun never came out");
         Assert.False(boss.centerBottomGunEnrage.ActiveSelf);
         foreach (var s in run.Segments)
         {
@@ -230,7 +230,7 @@ public sealed class BossTests
         run.IntoPhase2();
         var boss = run.Boss;
         // Let it sink to its fight height first, as a fight takes long enough to.
-        Assert.True(run.StepUntil(() => boss.Transform.Position.Y == BossScript.FightHeight, 30f), $"{boss.Transform.Position.Y}");
+        run.StepUntil(() => boss.Transform.Position.Y == BossScript.FightHeight, 30f, "the boss never sank to its fight height");
         BossArenaRun.Kill(boss.centerBottomGunPart);
         foreach (var s in run.Segments)
         {
@@ -238,8 +238,8 @@ public sealed class BossTests
             BossArenaRun.Kill(s.bottomPart1);
             BossArenaRun.Kill(s.bottomPart2);
         }
-        Assert.True(run.StepUntil(() => boss.bPhase2Destroyed, 0.2f));
-        Assert.True(run.StepUntil(() => boss.collide, 8f), $"no contact; the boss is at {boss.Transform.Position.Y}");
+        run.StepUntil(() => boss.bPhase2Destroyed, 0.2f, "the boss never broke up");
+        run.StepUntil(() => boss.collide, 8f, "the falling boss never touched the arena floor");
         Assert.False(run.Common.playerScript.activeGuns);
         Assert.False(run.Common.endOfRound);
         run.StepSeconds(3f);

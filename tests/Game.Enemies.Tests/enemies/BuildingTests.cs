@@ -29,12 +29,9 @@ public sealed class BuildingTests
         Assert.Equal(0, run.LiveCredits());
         // Hits during the destruction blink it but start nothing more.
         b.hit(100f);
-        int frames = 0;
-        while (!b.corpse.ActiveSelf && frames < 30) { run.Step(); frames++; }
-        Assert.InRange(frames, 3, 6);
+        Assert.InRange(run.StepUntil(() => b.corpse.ActiveSelf, 0.5f, "the wreck never showed"), 3, 6);
         Assert.False(b.model!.ActiveSelf);
-        while (run.LiveCredits() == 0 && frames < 60) { run.Step(); frames++; }
-        Assert.True(run.LiveCredits() > 0);
+        run.StepUntil(() => run.LiveCredits() > 0, 0.5f, "the building left no credits");
         Assert.Equal(before, run.Common.structuresDestroyed);
         run.Step(8);
         Assert.Equal(before + 1, run.Common.structuresDestroyed);

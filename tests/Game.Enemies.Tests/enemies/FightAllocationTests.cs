@@ -40,7 +40,7 @@ public sealed class FightAllocationTests
 
         Assert.True(X.i.getCredits() > credits + lives.Length, "the credits were not collected");
         Assert.True(run.Pool.coin_pool_s.All(c => !c.active), "credits are left on the screen");
-        Assert.True(lives.Skip(1).All(b => b == 0), "bytes per life: " + string.Join(", ", lives));
+        Allocations.AssertNone(lives[1..], "life");
     }
 
     /// <summary>
@@ -81,10 +81,9 @@ public sealed class FightAllocationTests
             Assert.False(waves[k].GameObject.ActiveSelf, "the wave is still releasing members");
         }
 
-        // The first start is also the first of its code in this process; a one-off of the runtime (a method tiering
-        // up on a busy machine) may show in one more.
+        // The first start is also the first of its code in this process.
         Assert.Equal(3 * waves.Length, run.Pool.enemy_1.Count(o => o.ActiveSelf));
-        Assert.True(starts.Skip(1).Count(b => b != 0) <= 1, "bytes per wave start: " + string.Join(", ", starts));
+        Allocations.AssertNone(starts[1..], "wave start");
     }
 
     /// <summary>
@@ -140,7 +139,7 @@ public sealed class FightAllocationTests
             Assert.True(b.destroyed, $"building {k} still stands");
         }
 
-        Assert.True(rounds.Skip(1).Count(r => r != 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+        Allocations.AssertNone(rounds[1..], "round");
     }
 
     /// <summary>
@@ -174,7 +173,7 @@ public sealed class FightAllocationTests
             Assert.All(run.Pool.corpse_3_big, c => Assert.False(c.ActiveSelf));
         }
 
-        Assert.True(deaths.Skip(1).Count(b => b != 0) <= 1, "bytes per death: " + string.Join(", ", deaths));
+        Allocations.AssertNone(deaths[1..], "death");
     }
 
     /// <summary>
@@ -212,6 +211,6 @@ public sealed class FightAllocationTests
             if (!t.destroyed) Assert.Fail($"turret {k} still stands");
         }
 
-        Assert.True(lives.Skip(1).Count(b => b != 0) <= 1, "bytes per turret: " + string.Join(", ", lives));
+        Allocations.AssertNone(lives[1..], "turret");
     }
 }

@@ -42,8 +42,7 @@ public sealed class GroundFrameAllocationTests
     public void Flying_the_gate_s_hazards_and_asteroid_field_a_second_time_allocates_nothing()
     {
         Fly();
-        var seconds = Fly();
-        Assert.True(seconds.Count(b => b != 0) <= 1 && seconds.All(b => b <= 128), "bytes per second: " + string.Join(" ", seconds));
+        Allocations.AssertNone(Fly(), "second");
     }
 
     static long[] Fly()

@@ -109,8 +109,8 @@ public class HudTests
         Assert.DoesNotContain("1234", credits.text!.Text);
         X.i.tobrinAddCredits(1234);
         run.Step(31);
-        Assert.Equal("| 1234", credits.text!.Text);
-        Assert.Equal("| 1234", credits.shadow!.Text);
+        Assert.Equal("| 1,234", credits.text!.Text);
+        Assert.Equal("| 1,234", credits.shadow!.Text);
     }
 
     [Fact]

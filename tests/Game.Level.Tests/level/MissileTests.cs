@@ -105,7 +105,7 @@ public sealed class MissileTests
         run.Ship.missileDmg = 123;
         var rocket = Launch(MissileContent.PlayerMissilePath, new Vector3(0, 0, 0), Quaternion.Identity);
 
-        for (int f = 0; f < 240 && fake.Hits.Count == 0; f++) run.Step();
+        run.StepUntil(() => fake.Hits.Count > 0, 4f, "the rocket never hit its target");
         Assert.Equal([123f], fake.Hits);
         Assert.True(rocket.isRunning);
         Assert.True(rocket.active);
@@ -149,7 +149,7 @@ public sealed class MissileTests
     {
         using var run = GameRun.ShipLevel();
         var rocket = Launch(MissileContent.PlayerMissilePath, new Vector3(0, 0, 2000), Quaternion.Identity);
-        while (rocket.lifeTime + GameRun.Frame <= 4f) run.Step();
+        run.StepUntil(() => rocket.lifeTime + GameRun.Frame > 4f, 4.5f, "the rocket's flight time never came near four seconds");
         Assert.False(rocket.isRunning);
         run.Step();
         Assert.Equal(rocket.lifeTime > 4f, rocket.isRunning);
@@ -165,11 +165,11 @@ public sealed class MissileTests
         var missile = Launch(MissileContent.EnemyMissilePath, ship.Position + new Vector3(-60000, 0, 90000), Rotations.Euler(0, 90, 0));
         missile.speed = 2000;
 
-        while (missile.lifeTime < 1.4f) run.Step();
+        run.StepUntil(() => missile.lifeTime >= 1.4f, 2f, "the missile's flight time never reached 1.4 s");
         var toShip = Vector3.Normalize(ship.Position - missile.Transform.Position);
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, missile.AimRotation), toShip) > 0.999f);
 
-        while (missile.lifeTime < HomingMissileScript.AimPhase + 0.05f) run.Step();
+        run.StepUntil(() => missile.lifeTime >= HomingMissileScript.AimPhase + 0.05f, 3f, "the missile's aiming phase never ended");
         var aim = missile.AimRotation;
         var heading = missile.Transform.Rotation;
         // The ship moves away; the pointer stays where the ship was, though the missile itself goes on turning.
@@ -180,9 +180,35 @@ public sealed class MissileTests
         // Turning toward that fixed aim, never past it.
         Assert.True(Rotations.Angle(missile.Transform.Rotation, aim) < Rotations.Angle(heading, aim));
 
-        while (missile.lifeTime < 3.05f) run.Step();
+        run.StepUntil(() => missile.lifeTime >= 3.05f, 3f, "the missile's flight time never reached 3 s");
         var straight = missile.Transform.Rotation;
         run.StepSeconds(0.5f);
         Assert.True(Rotations.Angle(straight, missile.Transform.Rotation) < 0.01f);
+    }
+    [Theory]
+    // where the cruiser holds, from the ship: ahead, ahead and to either side
+    [InlineData(0, 9000)]
+    [InlineData(1500, 12000)]
+    [InlineData(-1500, 7000)]
+    public void The_missile_cruiser_s_missiles_hit_a_ship_that_holds_still(float dx, float dz)
+    {
+        using var run = GameRun.ShipLevel();
+        run.PastStartProtection();
+        var ship = run.Ship;
+        var cruiser = EnemyRun.Spawn(run, EnemyType.ENEMY_3, [EnemyRun.Step(WaveGesture.GUNS_ACTIVE)], at: ship.Transform.Position + new Vector3(dx, 0, dz));
+        var launched = new HashSet<HomingMissileScript>();
+        int launches = 0;
+        for (int f = 0; f < 60 * 20; f++)
+        {
+            // The cruiser's fast shots must not end the run before its missiles have had their chance.
+            ship.health = ship.max_health = 1e9f;
+            run.Step();
+            foreach (var m in run.Pool.enemy_missiles_1s)
+                if (m.GameObject.ActiveSelf && launched.Add(m)) launches++;
+            launched.RemoveWhere(m => !m.GameObject.ActiveSelf);
+        }
+        Assert.True(launches >= 6, $"{launches} launched");
+        Assert.True(ship.missileHitsTaken * 4 >= launches * 3, $"{ship.missileHitsTaken} of {launches} hit");
+        Assert.True(cruiser.isActive());
     }
 }

@@ -42,8 +42,7 @@ public sealed class ShipFlightTests
         Assert.True(trail.ActiveSelf);
 
         run.Ship.activateTrail(false);
-        int frames = 0;
-        while (trail.ActiveSelf && frames < 60) { run.Step(); frames++; }
+        int frames = run.StepUntil(() => !trail.ActiveSelf, 1f, "the trail never went out");
         // 0.2 s of engine-scaled time, which runs faster than real time here.
         Assert.Equal(4, frames);
     }

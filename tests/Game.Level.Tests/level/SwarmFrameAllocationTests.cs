@@ -44,8 +44,7 @@ public sealed class SwarmFrameAllocationTests
 
         Assert.True(run.Common.enemiesKilled >= 30, $"{run.Common.enemiesKilled} kills");
         Assert.False(run.Common.gameOver, "the ship was lost");
-        // A steady allocation (a kill's, a wave start's, a hit's) shows in most seconds of the fight; a one-off of
-        // the runtime (a method tiering up on a busy machine) in a few.
-        Assert.True(seconds.Count(b => b != 0) <= 2, string.Join(" ", seconds));
+        // A steady allocation (a kill's, a wave start's, a hit's) would show in most seconds of the fight.
+        Allocations.AssertNone(seconds, "second");
     }
 }

@@ -145,4 +145,38 @@ public sealed class HangarCameraTests : MenuRun
         Touch(new Vector2(Screen.Width / 2f, 40f), held: true);
         Assert.False(clip.Enabled);
     }
+
+    /// <summary>How far the rig turned between two orientations, in degrees.</summary>
+    static float Turned(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))))) * 180f / MathF.PI;
+
+    [Fact]
+    public void In_the_shop_a_drag_over_its_controls_turns_nothing_and_one_over_the_free_band_turns_the_ship()
+    {
+        StoreMem.SetInt("Level", 3); // past the shop tutorials: no window holds the drag
+        LoadMenu();
+        Menu.changeToShop();
+        StepSeconds(1.5f);
+        var rig = Menu.Transform;
+        float r = UIUnits.Ratio;
+        // The list, a tab, a stat panel and the back button, in UI units of the 720 x 1280 screen.
+        Vector2[] controls = [new(360f, 330f), new(272f, 665f), new(360f, 760f), new(90f, 1220f)];
+        foreach (var c in controls)
+        {
+            var at = c * r;
+            var before = rig.Rotation;
+            Touch(at, held: true);
+            for (int k = 1; k <= 6; k++) Touch(at + new Vector2(30f * k, 0f), held: true);
+            Touch(at, held: false);
+            Steps(20);
+            Assert.True(Turned(before, rig.Rotation) < 0.5f, $"a drag at {c} turned the ship by {Turned(before, rig.Rotation)} degrees");
+        }
+
+        var band = new Vector2(360f, 1000f) * r;
+        var start = rig.Rotation;
+        Touch(band, held: true);
+        for (int k = 1; k <= 6; k++) Touch(band + new Vector2(30f * k, 0f), held: true);
+        Touch(band, held: false);
+        Assert.True(Turned(start, rig.Rotation) > 10f);
+    }
 }

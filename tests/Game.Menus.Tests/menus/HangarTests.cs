@@ -161,17 +161,29 @@ public sealed class HangarTests : MenuRun
     }
 
     [Fact]
-    public void The_shop_camera_move_hides_the_fly_by_in_the_shop_and_never_flips_it_back()
+    public void The_fly_by_is_hidden_in_the_shop_and_flies_again_after_each_visit()
     {
+        StoreMem.SetInt("Level", 3);
         LoadMenu();
-        var events = Menu.playerCamera!.GetComponent<PlayerCameraScript>()!;
-        menuMainScript.shopActive = true;
-        events.animationStart();
-        events.animationStart();
-        Assert.False(Menu.randomShip!.ActiveSelf);
-        menuMainScript.shopActive = false;
-        events.animationStart();
-        Assert.True(Menu.randomShip.ActiveSelf);
+        var ship = Menu.randomShip!;
+        var flight = ship.GetComponent<Animation>()!;
+        for (int visit = 0; visit < 2; visit++)
+        {
+            Menu.toggleHangarShop();
+            StepSeconds(1.5f);
+            Assert.False(ship.ActiveInHierarchy);
+            Menu.toggleHangarShop();
+            StepSeconds(1.5f);
+            Assert.False(menuMainScript.shopActive);
+            Assert.True(ship.ActiveInHierarchy);
+            bool flew = false;
+            for (int k = 0; k < 36 * 60 && !flew; k++)
+            {
+                Step();
+                flew = flight.IsPlaying();
+            }
+            Assert.True(flew, "the fly-by never flew after visit " + (visit + 1));
+        }
     }
 
     [Fact]

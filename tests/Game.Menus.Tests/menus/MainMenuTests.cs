@@ -220,7 +220,8 @@ public sealed class MainMenuTests : MenuRun
         Assert.Equal(11, list.drawables.Count);
         var pictures = list.drawables.OfType<ListDrawableImage>().Select(i => i.sprite.SpriteName ?? "").ToArray();
         Assert.Equal([MenuPictures.Controls, MenuPictures.Ships, MenuPictures.Credits, MenuPictures.Weapons, MenuPictures.Health], pictures);
-        Assert.StartsWith("^CFFD01FFF Velmora", ((ListDrawableText)list.drawables[0]).textContent);
+        // The version line names the game as its window title and log do.
+        Assert.StartsWith("^CFFD01FFF Starward ^C70B4FFFF v. ", ((ListDrawableText)list.drawables[0]).textContent);
         list.closeWindow();
         Step();
 

@@ -30,8 +30,7 @@ public sealed class ShopTests : MenuRun
     void StepUntilSwapped()
     {
         var shop = Menu.shopScript!;
-        for (int i = 0; i < 300 && shop.animationIsPlaying(); i++) Step();
-        Assert.False(shop.animationIsPlaying());
+        StepUntil(() => !shop.animationIsPlaying(), 5f, "the part swap never ran out");
     }
 
     static int Windows() => EngineObject.FindObjectsOfType<TextWindow>().Count;
@@ -553,5 +552,70 @@ public sealed class ShopTests : MenuRun
         Assert.Same(Row(X.EquipItem.Plasma), ShopScript.selectedItem);
         Assert.True(OutlineShown(Part("Ship_plasma_1")));
         Assert.NotEmpty(shop.currentShowedOutlineObjects);
+    }
+
+    [Fact]
+    public void A_refusal_stands_on_a_solid_backing_that_hides_the_panels_behind_it()
+    {
+        OpenShop(credits: 0);
+        Row(X.EquipItem.Minigun).upgradeButtonClicked();
+        var window = EngineObject.FindObjectsOfType<TextWindow>().Single();
+        var back = window.Transform.Find("Background")!.GameObject.GetComponent<SlicedSprite2D>()!;
+        Assert.Equal(1f, back.Color.A);
+        var rect = back.CurrentSprite!.PixelRect;
+        const int inset = 16; // clear of the chamfered corners and the anti-aliased edge
+        for (int y = (int)rect.Y + inset; y < (int)(rect.Y + rect.Height) - inset; y++)
+            for (int x = (int)rect.X + inset; x < (int)(rect.X + rect.Width) - inset; x++)
+                Assert.True(back.Collection!.Texture.GetPixel(x, y).A >= 1f, $"see-through at {x},{y}");
+    }
+
+    /// <summary>What the panel's "value" shows before its change.</summary>
+    static string Shown(GameObject? panel) => Text(panel, "value").Split(' ')[0];
+
+    [Fact]
+    public void After_a_purchase_the_stat_panels_show_the_new_values_at_once()
+    {
+        var shop = OpenShop();
+        StepSeconds(1f);
+        var avenger = Row(X.EquipItem.Plasma);
+        Assert.Same(avenger, ShopScript.selectedItem);
+        int before = X.i.getCurrentDmg();
+
+        avenger.upgradeButtonClicked(); // a step inside its main level: no part swap follows
+        Step();
+        int after = X.i.getCurrentDmg();
+        Assert.True(after > before);
+        Assert.Equal(after.ToString(), Shown(shop.damageUpgrade));
+        Assert.EndsWith("+ " + (ShopScript.getUpgradeDmg(avenger.itemData!) - after), Text(shop.damageUpgrade, "value_up"));
+
+        // A first purchase: the panels follow at once, before its part has flown in.
+        var minigun = Row(X.EquipItem.Minigun);
+        minigun.upgradeButtonClicked();
+        Step();
+        Assert.True(shop.animationIsPlaying());
+        Assert.Equal(X.i.getCurrentDmg().ToString(), Shown(shop.damageUpgrade));
+        Assert.Equal(X.i.getCurrentSpeed().ToString(), Shown(shop.speedUpgrade));
+    }
+
+    [Fact]
+    public void A_tab_change_during_a_part_swap_selects_the_new_lists_first_row()
+    {
+        var shop = OpenShop();
+        StepSeconds(1f);
+        Row(X.EquipItem.Minigun).upgradeButtonClicked();
+        Step();
+        Assert.True(shop.animationIsPlaying());
+
+        shop.tabBtnShields!.GameObject.GetComponent<CustomToggleButton>()!.ButtonClicked();
+        Step();
+        var front = Row(X.EquipItem.Shields_Front);
+        Assert.Same(front, ShopScript.selectedItem);
+        Assert.True(front.selector_left!.GameObject.ActiveSelf);
+        Assert.True(shop.pulseArmor);   // the shield's defence, not the gun's damage
+        Assert.False(shop.pulseDamage);
+
+        StepUntilSwapped();
+        Assert.Same(front, ShopScript.selectedItem);
+        Assert.True(Item(X.EquipItem.Minigun).stateOfCurrentLevelHasFlag(ItemShopState.Purchased));
     }
 }

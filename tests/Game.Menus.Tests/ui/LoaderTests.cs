@@ -103,7 +103,7 @@ public sealed class LoaderTests() : GameRun(null, seed: 5)
         Engine.World.LoadSceneNow("first_scene");
         var host = Host(persistent: true);
         var load = SceneManager.LoadSceneAsync("first_scene");
-        while (!load.IsDone) Step();
+        StepUntil(() => load.IsDone, 2f, "the scene load never finished");
 
         var overlay = X.showLoading();
         var seq = host.StartSequence(SceneLoader.SpinUntilDone(overlay, load));

@@ -45,6 +45,53 @@ public class SettingsAndMenuTests
         Assert.Equal((1f, 1f), (run.Common.targetGameTimeScale, run.Common.targetPlayerTimeScale));
     }
 
+    /// <summary>A press and release at the middle of an item's hit box, as a player's tap.</summary>
+    static void Tap(GameRun run, GameObject go)
+    {
+        var item = go.GetComponentInChildren<UIItem>()!;
+        var p = item.Transform.Position;
+        Tap(run, new Vector2(p.X + item.HitCenter.X, p.Y + item.HitCenter.Y) * UIUnits.Ratio);
+    }
+
+    static void Tap(GameRun run, Vector2 at)
+    {
+        run.Touch(at, held: true);
+        run.Touch(at, held: false);
+    }
+
+    [Fact]
+    public void Over_a_story_dialog_the_settings_window_takes_every_tap_and_the_dialog_goes_on_once_it_closes()
+    {
+        using var run = GameRun.Level(x =>
+        {
+            Store.Current.SetInt("tutorialLevel", 1);
+            x.Level = 0;
+            x.showStartDialog = true;
+        });
+        run.Step(60);
+        var dialog = EngineObject.FindObjectOfType<DialogManager>()!;
+        Assert.Equal(1, dialog.dialogToShow);
+
+        run.Touch(keys: KeyCode.Escape);
+        var settings = run.Camera.gameMenu!.st!;
+        Assert.True(Settings.isVisible);
+        bool music = settings.music.IsOn;
+        Tap(run, settings.music.GameObject);
+        Assert.NotEqual(music, settings.music.IsOn);
+        // Off the window, where only the dialog's tap area lies.
+        Tap(run, new Vector2(360, 60));
+        Tap(run, settings.retryButton!);
+        Assert.False(Settings.isVisible);
+        Assert.Equal(1, dialog.dialogToShow);
+
+        // The dialog still holds the level, and takes the taps again.
+        run.Step(30);
+        Assert.True(run.Common.dialog);
+        Assert.Equal((0f, 0f), (run.Common.gameTimeScale, run.Common.playerTimeScale));
+        Tap(run, new Vector2(360, 400));
+        Assert.Equal(2, dialog.dialogToShow);
+    }
+
     /// <summary>What a press of the switch does: it flips, then sends its message with itself.</summary>
     static void Flip(ToggleButton2D toggle, Action<ToggleButton2D> message)
     {

@@ -83,4 +83,23 @@ public sealed class RenderListTests : RenderingTest
         Assert.Same(b, items[1].Material);
         _ = cam;
     }
+
+    [Fact]
+    public void A_crowd_that_comes_into_view_at_once_is_listed_without_allocating()
+    {
+        MakeCamera(Vector3.Zero);
+        var crowd = new GameObject[600];
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = MakeSolid($"enemy {i}", new Vector3(i % 30 - 15, i / 30 - 10, 60)).GameObject;
+            crowd[i].SetActive(false);
+        }
+        Step(3);
+        foreach (var go in crowd) go.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(crowd.Length, RenderSystem.Find(Engine.World)!.List.Items.Length);
+        Assert.Equal(0, allocated);
+    }
 }

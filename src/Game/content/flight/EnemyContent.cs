@@ -97,24 +97,26 @@ public static class EnemyContent
         Hull(body, hull, "missile_cruiser");
         Engines(body, [new Vector3(-150, 0, -700), new Vector3(0, 0, -700), new Vector3(150, 0, -700)], 100);
 
-        // A burst of fast shots hands over to a pair of homing missiles and back.
+        // A pair of homing missiles soon after the guns wake, then a burst of fast shots, and round again. The rack
+        // points the way the cruiser flies, toward the ship.
         var gun = GameObject.Create("enemy_gun", root.Transform, new Vector3(0, 0, -700));
         var shots = GameObject.Create("shots", gun.Transform, Vector3.Zero);
         var rack = GameObject.Create("missiles", gun.Transform, new Vector3(0, 0, 400));
+        rack.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var burst = shots.AddComponent<EnemyGun>(g =>
         {
-            g.initiator = true;
             g.aimed = true;
             g.shotType = ShotType.ENEMY_RED_FAST;
-            g.startDelay = 2f;
+            g.startDelay = 1f;
             g.burstCount = 3;
             g.burstDelay = 0.15f;
             g.soundClip = CombatSounds.EnemyShot;
         });
         var missiles = rack.AddComponent<EnemyGun>(g =>
         {
+            g.initiator = true;
             g.shotType = ShotType.ENEMY_HOMING_MISSILE;
-            g.startDelay = 1f;
+            g.startDelay = 0.2f;
             g.burstCount = 2;
             g.burstDelay = 0.4f;
             g.parent = rack.Transform;

@@ -59,10 +59,11 @@ public static class MissileContent
         {
             m.missile_target = chases;
             m.explosion = CombatSounds.MissileHit;
-            // The enemy's missiles are a little slower and steer less, so that the ship can dodge them.
+            // The enemy's missiles fly at about a third of a rocket's speed and steer less: they hit a ship that holds
+            // still, and one that moves off once they come close can dodge them.
             if (chases == TargetType.PLAYER)
             {
-                m.speed = 90;
+                m.speed = 45;
                 m.aim = 0.04f;
             }
         });

@@ -162,6 +162,8 @@ public static class MenuScene
             m.boxesToHide = crates;
             m.boxesToHideCollider = cratesVolume;
             m.layermask = 1 << DoorLayer;
+            m.shopUICamera = uiCamera;
+            m.uiLodkaRotatingArea = 1 << ShopTemplates.RotatingAreaLayer;
         });
     }
 

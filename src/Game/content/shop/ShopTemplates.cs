@@ -15,6 +15,14 @@ public static class ShopTemplates
     public const float ListWidth = 660f, ListHeight = 560f;
     const float ListY = 330f;
 
+    /// <summary>
+    /// The layer of the shop's ship-rotating area, the free band between the top bar and the stat panels: the
+    /// hangar camera turns only under a drag that starts over it.
+    /// </summary>
+    public const int RotatingAreaLayer = 11;
+    public const string RotatingAreaName = "ship_rotating_area";
+    const float PanelTop = ListY + ListHeight / 2f + 150f + 48f, TopBarBottom = 100f;
+
     static readonly Color Label = new(0.7f, 0.85f, 1f, 1f);
     static readonly Color Description = new(0.75f, 0.85f, 0.95f, 1f);
 
@@ -108,7 +116,11 @@ public static class ShopTemplates
     {
         float cx = UIUnits.ScreenSize.X / 2f, top = UIUnits.ScreenSize.Y;
         var root = Node("UI_Shop", (Transform?)null, 0f, 0f, 0f);
-        var menu = Node("shop_menu_parent", root, 0f, 0f, 0f);
+        // The opening slides this node, not the menu parent, which the shop moves up on a taller screen. The list
+        // and its bar stand beside the menu parent: they grow upward from where they are instead.
+        var slide = Node(SlideName, root, 0f, 0f, 0f);
+        var menu = Node("shop_menu_parent", slide, 0f, 0f, 0f);
+        float extra = top - 1280f;
 
         var back = Node("btn_back", root, 90f, top - 60f, -10f);
         Sliced(Node("ButtonGraphic", back, 0f, 0f, 0f), UiSprites.Button, 150f, 70f);
@@ -119,14 +131,22 @@ public static class ShopTemplates
             i.SendMessageOnClickMethodName = "toggleHangarShop";
         });
 
+        // The panels move with the screen's extra height (the shop's set-up), the top bar stays at the top.
+        float bandBottom = PanelTop + (top - 1280f) + 8f, bandTop = top - TopBarBottom;
+        var band = new GameObject(RotatingAreaName) { Layer = RotatingAreaLayer };
+        band.Transform.SetParent(root.Transform, false);
+        band.Transform.LocalPosition = new Vector3(cx, (bandBottom + bandTop) / 2f, 0f);
+        Box(band, UIUnits.ScreenSize.X, MathF.Max(1f, bandTop - bandBottom));
+
         var credits = Node("btn_credit_purchase_parent", root, cx, top - 60f, -10f);
         var creditsParent = Node("parent", credits, 0f, 0f, 0f);
         Sliced(Node("ButtonGraphic", creditsParent, 0f, 0f, 0f), UiSprites.Button, 240f, 64f);
 
         // The list panel and its highlight, behind the lists.
-        Sliced(Node("list_panel", menu, cx, ListY, 5f), UiSprites.Panel, ListWidth + 30f, ListHeight + 30f, new Color(1f, 1f, 1f, 0.95f));
-        var highlight = Sliced(Node("tutorial_highlight", menu, cx, ListY, 4f), UiSprites.WindowFrame, ListWidth + 40f, ListHeight + 40f,
-            new Color(1f, 1f, 1f, 0f));
+        Sliced(Node("list_panel", slide, cx, ListY + extra / 2f, 5f), UiSprites.Panel, ListWidth + 30f, ListHeight + extra + 30f,
+            new Color(1f, 1f, 1f, 0.95f));
+        var highlight = Sliced(Node("tutorial_highlight", slide, cx, ListY + extra / 2f, 4f), UiSprites.WindowFrame, ListWidth + 40f,
+            ListHeight + extra + 40f, new Color(1f, 1f, 1f, 0f));
 
         var damage = StatPanel(menu, "damage_upgrade", 125f);
         var speed = StatPanel(menu, "speed_upgrade", 360f);
@@ -136,7 +156,7 @@ public static class ShopTemplates
         var tabRow = Node(TabRowName, menu, 0f, 0f, 0f);
         for (int k = 0; k < 4; k++) tabs[k] = Tab(tabRow, "tab_" + k, 97.5f + k * 175f, ListY + ListHeight / 2f + 55f, k == 1);
 
-        var area = Node(ShopScript.ScrollAreaName, menu, cx, ListY, 0f);
+        var area = Node(ShopScript.ScrollAreaName, slide, cx, ListY, 0f);
         Box(area, ListWidth, ListHeight);
         var areaItem = area.AddComponent<UIItem>(i =>
         {
@@ -145,11 +165,13 @@ public static class ShopTemplates
         });
         // Only the list on show sits over the area; the others wait off the screen.
         foreach (var id in ShopScript.ContentIds) Node(id, area, id == "Content_1" ? 0f : -1200f, 0f, 0f);
+        var scrollBar = ListScrollBar(slide, cx + ListWidth / 2f - 14f, ListY);
         area.AddComponent<ScrollArea2D>(a =>
         {
             a.ScrollAxes = Axes.YAxis;
             a.BackgroundUIItem = areaItem;
             a.ClipArea = new Rect(-ListWidth / 2f, -ListHeight / 2f, ListWidth, ListHeight);
+            a.ScrollBar = scrollBar;
         });
         area.AddComponent<ScrollContent>();
 
@@ -182,23 +204,52 @@ public static class ShopTemplates
         return root;
     }
 
+    public const float ScrollThumbLength = 64f;
+
+    /// <summary>
+    /// The list's scroll bar at the right edge of the rows, as tall as the list; like the list it grows upward, and the
+    /// shop fits its height to the screen when it first shows a list.
+    /// </summary>
+    static ScrollBar2D ListScrollBar(GameObject parent, float x, float y)
+    {
+        var bar = Node("ScrollBar", parent, x, y, -5f);
+        Box(bar, 30f, ListHeight);
+        var barItem = bar.AddComponent<UIItem>();
+        Sliced(Node("Background", bar, 0f, 0f, 0f), UiSprites.ScrollTrack, 10f, ListHeight);
+        var thumbStart = Node("ThumbStartPos", bar, 0f, ListHeight / 2f - ScrollThumbLength / 2f, -1f);
+        var thumb = Node("ThumbButton", thumbStart, 0f, 0f, 0f);
+        Box(thumb, 34f, ScrollThumbLength);
+        var thumbItem = thumb.AddComponent<UIItem>();
+        Sliced(thumb, UiSprites.ScrollThumb, 14f, ScrollThumbLength);
+        return bar.AddComponent<ScrollBar2D>(b =>
+        {
+            b.Axis = Axes.YAxis;
+            b.Thumb = thumb.Transform;
+            b.ThumbUIItem = thumbItem;
+            b.BarUIItem = barItem;
+            b.ThumbLength = ScrollThumbLength;
+            b.BarLength = ListHeight;
+        });
+    }
+
     /// <summary>The shop slides up from below the screen; its event near the end starts the first-visit scroll hint.</summary>
     static AnimationClip ShopOpening()
     {
         const float length = 0.45f;
         var clip = new AnimationClip(ShopScript.OpeningClip);
-        clip.SetCurve("shop_menu_parent", AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, -900f, length, 0f));
+        clip.SetCurve(SlideName, AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, -900f, length, 0f));
         clip.AddEvent(length * 0.9f, "animateSwipeButtonList");
         return clip;
     }
 
     const string TabRowName = "category_tabs";
+    const string SlideName = "shop_slide";
 
     /// <summary>A slow sway of the category row, looping; the shop stops it when its opening ends and when it closes.</summary>
     static AnimationClip MenuArrows()
     {
         var clip = new AnimationClip(ShopScript.ArrowsClip) { WrapMode = WrapMode.Loop };
-        clip.SetCurve("shop_menu_parent/" + TabRowName, AnimatedProperty.LocalPositionX,
+        clip.SetCurve(SlideName + "/shop_menu_parent/" + TabRowName, AnimatedProperty.LocalPositionX,
             AnimationCurve.Through(TangentMode.Smooth, (0f, 0f), (0.4f, 6f), (1.2f, -6f), (1.6f, 0f)));
         return clip;
     }

@@ -12,6 +12,9 @@ public static class UiSprites
     public const string CollectionPath = "sprites/ui";
 
     public const string WindowFrame = "window_frame";
+
+    /// <summary>The window frame with a solid body, for a message that stands over numbers it must hide.</summary>
+    public const string WindowFrameOpaque = "window_frame_opaque";
     public const string Panel = "panel";
     public const string Button = "button";
     public const string Spinner = "spinner";
@@ -31,6 +34,7 @@ public static class UiSprites
     static readonly Dictionary<string, (float l, float b, float r, float t)> borders = new(StringComparer.Ordinal)
     {
         [WindowFrame] = (0.25f, FrameBand / (float)(2 * FrameBand + FrameMiddle), 0.25f, FrameBand / (float)(2 * FrameBand + FrameMiddle)),
+        [WindowFrameOpaque] = (0.25f, FrameBand / (float)(2 * FrameBand + FrameMiddle), 0.25f, FrameBand / (float)(2 * FrameBand + FrameMiddle)),
         [Panel] = (0.375f, 0.375f, 0.375f, 0.375f),
         [Button] = (0.3f, 0.4f, 0.3f, 0.4f),
         [ScrollTrack] = (0.25f, 0.25f, 0.25f, 0.25f),
@@ -64,7 +68,8 @@ public static class UiSprites
     static SpriteCollection Build()
     {
         var b = new SpriteAtlasBuilder(padding: 2);
-        b.Add(WindowFrame, FrameWidth, 2 * FrameBand + FrameMiddle, PaintFrame);
+        b.Add(WindowFrame, FrameWidth, 2 * FrameBand + FrameMiddle, (x, y) => PaintFrame(x, y, opaque: false));
+        b.Add(WindowFrameOpaque, FrameWidth, 2 * FrameBand + FrameMiddle, (x, y) => PaintFrame(x, y, opaque: true));
         b.Add(Panel, 64, 64, PaintPanel);
         b.Add(Button, 96, 56, PaintButton);
         b.Add(Spinner, 128, 128, PaintSpinner);
@@ -79,7 +84,7 @@ public static class UiSprites
     }
 
     // A frame with cut corners, a light edge, an inner hairline, and header and footer bands split off by accent lines.
-    static Color PaintFrame(int x, int y)
+    static Color PaintFrame(int x, int y, bool opaque)
     {
         const int w = FrameWidth, h = 2 * FrameBand + FrameMiddle;
         var p = Centered(x, y, w, h);
@@ -87,7 +92,8 @@ public static class UiSprites
         float d = ChamferedBox(p, hw, hh, chamfer);
         if (d > 1f) return Clear;
         bool band = y < FrameBand || y >= h - FrameBand;
-        var c = Over(Clear, band ? BandBody : Body, Coverage(d));
+        var body = band ? BandBody : Body;
+        var c = Over(Clear, opaque ? body.WithAlpha(1f) : body, Coverage(d));
         if (y == FrameBand - 2 || y == FrameBand - 1 || y == h - FrameBand || y == h - FrameBand + 1)
             c = Over(c, Accent.WithAlpha(0.45f), Coverage(d + 6f));
         // Top and bottom: a brighter accent strip along the outer edge of the bands.

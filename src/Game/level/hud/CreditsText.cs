@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 
 namespace Starward.Game;
@@ -39,10 +38,10 @@ public class CreditsText : Component
             {
                 showingCredits = balance;
                 // Formatted in place: a new balance makes no string.
-                Span<char> written = stackalloc char[2 + 11];
+                Span<char> written = stackalloc char[2 + 16];
                 written[0] = TextMarkup.CreditChar;
                 written[1] = ' ';
-                balance.TryFormat(written[2..], out int digits, default, CultureInfo.InvariantCulture);
+                Amounts.TryFormat(balance, written[2..], out int digits);
                 written = written[..(2 + digits)];
                 text?.SetText(written);
                 shadow?.SetText(written);

@@ -194,7 +194,7 @@ public class HomingMissileScript : Component
         if (isRunning || target == null || !collide(target)) return;
         if (missile_target == TargetType.PLAYER)
         {
-            _cmn.playerScript?.hit(_cmn.getScaledValue(PlayerData.missileDmg, PlayerData.damageScaleStart, PlayerData.damageScalePercentage));
+            _cmn.playerScript?.hitByMissile(_cmn.getScaledValue(PlayerData.missileDmg, PlayerData.damageScaleStart, PlayerData.damageScalePercentage));
         }
         else if (manager != null)
         {

@@ -249,8 +249,18 @@ public class PlayerScript : Component, IDamageable
 
     /// <summary>Hits that reached the ship in this level (the start protection and the level's end let none through).</summary>
     public int hitsTaken;
+    /// <summary>Of <see cref="hitsTaken"/>, those by enemy homing missiles.</summary>
+    public int missileHitsTaken;
     /// <summary>Times the ship was destroyed in this level.</summary>
     public int deaths;
+
+    /// <summary>An enemy missile's hit: <see cref="hit"/>, counted apart when it reached the ship.</summary>
+    public void hitByMissile(float dmg)
+    {
+        int before = hitsTaken;
+        hit(dmg);
+        if (hitsTaken > before) missileHitsTaken++;
+    }
 
     public void hit(float dmg)
     {
