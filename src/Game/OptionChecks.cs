@@ -22,6 +22,10 @@ public static class OptionChecks
     public static string? Needs(string option, bool given, string other, bool otherGiven) =>
         given && !otherGiven ? $"{option} works with {other} only" : null;
 
+    /// <summary>An option that decides for itself what another would choose, so the two cannot be given together.</summary>
+    public static string? Without(string option, bool given, string other, bool otherGiven) =>
+        given && otherGiven ? $"{option} plays its own course and takes no {other}" : null;
+
     /// <summary>Frame numbers separated by commas, each from 1 to <paramref name="last"/>, added to <paramref name="frames"/>.</summary>
     public static string? Frames(string option, string list, int last, ISet<int> frames)
     {

@@ -124,11 +124,24 @@ public static class Program
         command.SetAction(parse =>
         {
             var dir = parse.GetValue(dataDir);
+            // Given on the command line, not only by its default.
+            bool Given(Option option) => parse.GetResult(option) is { Implicit: false };
+            bool inCampaign = parse.GetValue(campaign);
             if (OptionChecks.Report(
                     OptionChecks.Count("--level", parse.GetValue(level), 0, 1000),
                     OptionChecks.Count("--frames", parse.GetValue(frames)),
                     parse.GetValue(reaction) is int ms ? OptionChecks.Count("--reaction", ms, 0, 5000) : null,
-                    OptionChecks.DataDir("--data-dir", dir)))
+                    OptionChecks.DataDir("--data-dir", dir),
+                    OptionChecks.Needs("--shop", parse.GetValue(shop), "--from-menu", parse.GetValue(fromMenu)),
+                    OptionChecks.Needs("--to", Given(to), "--campaign", inCampaign),
+                    parse.GetValue(tutorial) && Given(level) ? "--tutorial and --level name two different flights" : null,
+                    parse.GetValue(fromBoot) && parse.GetValue(fromMenu) ? "--from-boot and --from-menu name two different starts" : null,
+                    OptionChecks.Without("--campaign", inCampaign, "--level", Given(level)),
+                    OptionChecks.Without("--campaign", inCampaign, "--tutorial", parse.GetValue(tutorial)),
+                    OptionChecks.Without("--campaign", inCampaign, "--frames", Given(frames)),
+                    OptionChecks.Without("--campaign", inCampaign, "--from-boot", parse.GetValue(fromBoot)),
+                    OptionChecks.Without("--campaign", inCampaign, "--from-menu", parse.GetValue(fromMenu)),
+                    OptionChecks.Without("--campaign", inCampaign, "--shop", parse.GetValue(shop))))
                 return OptionChecks.BadOption;
             if (parse.GetValue(campaign))
             {

@@ -16,6 +16,8 @@ sealed class OldSaveFile
     public List<OldItem> Items = new();
     /// <summary>The list's array length; spare entries are null.</summary>
     public int? Capacity;
+    /// <summary>The list's declared item count (its "_size"); the items written when null.</summary>
+    public int? DeclaredSize;
     /// <summary>The declared length of the first item's state array; entries past its states are null.</summary>
     public int? FirstStatesCapacity;
     public int ControlStyle = 0, Sounds = 1, Music = 0;
@@ -73,7 +75,7 @@ sealed class OldSaveFile
             ("_items", TypeInfo.Cls("InventoryItem[]", libraryId)),
             ("_size", TypeInfo.Prim(PrimInt)),
             ("_version", TypeInfo.Prim(PrimInt)));
-        w.Reference(arrayId).Int(Items.Count).Int(Items.Count + 3);
+        w.Reference(arrayId).Int(DeclaredSize ?? Items.Count).Int(Items.Count + 3);
 
         w.SingleArray(arrayId, capacity, TypeInfo.Cls("InventoryItem", libraryId));
         for (int k = 0; k < Items.Count; k++) w.Reference(firstItemId + k);

@@ -34,6 +34,16 @@ public sealed class CommandLineTests : GameRun
         { "bench --frames 2147483647", "--frames wants a whole number from 1 to 360000" },
         { "bench --scene nowhere", "--scene \"nowhere\" is no scene" },
         { "bench --load -1", "--load wants a whole number from 0 to 5000, not -1" },
+        { "playtest --shop", "--shop works with --from-menu only" },
+        { "playtest --from-boot --shop", "--shop works with --from-menu only" },
+        { "playtest --tutorial --level 3", "--tutorial and --level name two different flights" },
+        { "playtest --tutorial --level 0", "--tutorial and --level name two different flights" },
+        { "playtest --from-boot --from-menu", "--from-boot and --from-menu name two different starts" },
+        { "playtest --campaign --tutorial", "--campaign plays its own course and takes no --tutorial" },
+        { "playtest --campaign --frames 600", "--campaign plays its own course and takes no --frames" },
+        { "playtest --campaign --level 2", "--campaign plays its own course and takes no --level" },
+        { "playtest --campaign --from-menu", "--campaign plays its own course and takes no --from-menu" },
+        { "playtest --to 3", "--to works with --campaign only" },
         { "playtest --reaction -1", "--reaction wants a whole number from 0 to 5000, not -1" },
     };
 

@@ -8,41 +8,12 @@ namespace Starward.Game.Tests;
 /// <summary>
 /// Every mutable static of the game and the engine belongs to a run, so the start path must put it back: the test
 /// writes a stray value into each one (an entry into each static collection), starts again and checks that every
-/// one is as a fresh start leaves it.
+/// one is as a fresh start leaves it. A static that a run keeps says so, with its reason, by
+/// <see cref="ProcessCacheAttribute"/>, and a start leaves it as it was built. Only the game's and the engine's own
+/// types are looked at: what a tool adds to the assemblies (a mutation tool's switches, say) is not theirs to reset.
 /// </summary>
 public sealed class StaticResetTests : IDisposable
 {
-    /// <summary>Statics a start may keep, each with its reason: immutable content made once per process, and caches of facts that never change.</summary>
-    static readonly Dictionary<string, string> Kept = new(StringComparer.Ordinal)
-    {
-        ["Starward.Game.LevelSounds"] = "sounds synthesised once per process; a clip is never changed after",
-        ["Starward.Game.CombatSounds"] = "sounds synthesised once per process; a clip is never changed after",
-        ["Starward.Game.EnemySounds"] = "sounds synthesised once per process; a clip is never changed after",
-        ["Starward.Game.EnemyContent"] = "the interceptor's cannon mesh built once and only read",
-        ["Starward.Game.TrackBuildings.cannonShell"] = "the cannon's outline shell, inflated once and only read",
-        ["Starward.Game.ShipSounds"] = "sounds synthesised once per process; a clip is never changed after",
-        ["Starward.Game.LevelTextures"] = "textures painted once per process and only read",
-        ["Starward.Game.ShipSkins"] = "skin textures painted once per process and only read",
-        ["Starward.Game.ShipModel"] = "the ship's meshes built once; every ship gets its own copy to edit",
-        ["Starward.Game.ShotContent"] = "the shot sprite sheet painted once and only read",
-        ["Starward.Game.PickupContent"] = "the pickup sprite sheet painted once and only read",
-        ["Starward.Game.UiSprites"] = "the UI sprite sheet painted once and only read",
-        ["Starward.Game.UiSounds"] = "sounds synthesised once per process; a clip is never changed after",
-        ["Starward.Game.HazardSounds"] = "sounds synthesised once per process; a clip is never changed after",
-        ["Starward.Game.MenuSounds"] = "the hangar's sounds synthesised once per process; a clip is never changed after",
-        ["Starward.Game.MenuSprites"] = "the main menu's sprite sheet painted once and only read",
-        ["Starward.Game.HangarShip"] = "the hangar ship's meshes built once; a renderer that edits one takes its own copy",
-        ["Starward.Game.HangarRoom"] = "the hangar's star field and box mesh made once and only read",
-        ["Starward.Game.DialogManager.scripts"] = "the dialog scripts, a table that is never written",
-        ["Starward.Platform.Messages.cache"] = "the method found for a type and a name, the same in every run",
-        ["Starward.Platform.SequenceRunner.methodCache"] = "the method found for a type and a name, the same in every run",
-        ["Starward.Platform.UpdateOrders.cache"] = "a type's frame order, fixed by its attribute",
-        ["Starward.Platform.ShaderCatalog.builtIn"] = "the built-in shader table, never written",
-        ["Starward.Platform.ShaderCatalog.<Version>k__BackingField"] = "a change counter that only grows, so a lookup cached in any run refreshes",
-        ["Starward.Platform.CodeWarmup.thread"] = "the process's one compile of its code ahead of play; it only compiles",
-        ["Starward.Platform.EngineObject.nextInstanceId"] = "instance ids only grow, so no two objects of a process share one",
-    };
-
     readonly string folder = Directory.CreateTempSubdirectory("starward-test-").FullName;
 
     public void Dispose()
@@ -72,23 +43,44 @@ public sealed class StaticResetTests : IDisposable
 
         var left = fields.Where(f => !IsFresh(f, fresh[f], strays[f])).Select(Name).ToList();
         Assert.True(left.Count == 0, "statics that the start path does not reset (reset them in Engine.Start or X.ResetForNewRun, " +
-            "or keep them in the allow-list with the reason): " + string.Join(", ", left));
+            "or mark a cache that a run keeps [ProcessCache(\"why\")]): " + string.Join(", ", left));
     }
+
+    [Fact]
+    public void A_start_keeps_every_process_cache_as_it_was_built_and_each_says_why()
+    {
+        var caches = OwnTypes().SelectMany(StaticFields).Where(f => f.IsDefined(typeof(ProcessCacheAttribute))).ToList();
+        Assert.Contains(caches, f => Name(f) == "Starward.Platform.UpdateOrders.cache");
+        Assert.All(caches, f => Assert.False(string.IsNullOrWhiteSpace(f.GetCustomAttribute<ProcessCacheAttribute>()!.Reason), Name(f)));
+
+        Start();
+        var built = caches.ToDictionary(f => f, f => f.GetValue(null));
+        Start();
+
+        // Built once, a cache is the same object in every later run; a counter of the process only grows.
+        var rebuilt = caches.Where(f => built[f] is { } was && f.GetValue(null) is var now
+            && (f.FieldType.IsValueType ? Comparer<object>.Default.Compare(now, was) < 0 : !ReferenceEquals(now, was))).Select(Name).ToList();
+        Assert.True(rebuilt.Count == 0, "process caches that a start wrote again: " + string.Join(", ", rebuilt));
+    }
+
+    /// <summary>The types of the game and the engine themselves, not those a compiler or a tool added.</summary>
+    static IEnumerable<Type> OwnTypes() =>
+        new[] { typeof(X).Assembly, typeof(Engine).Assembly }.SelectMany(a => a.GetTypes()).Where(t =>
+            t.Namespace is { } ns && (ns == "Starward" || ns.StartsWith("Starward.", StringComparison.Ordinal))
+            && !t.ContainsGenericParameters && !t.IsDefined(typeof(CompilerGeneratedAttribute)));
+
+    static FieldInfo[] StaticFields(Type t) => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
 
     static IEnumerable<FieldInfo> RunStatics()
     {
-        foreach (var assembly in new[] { typeof(X).Assembly, typeof(Engine).Assembly })
-            foreach (var type in assembly.GetTypes())
+        foreach (var type in OwnTypes())
+            foreach (var f in StaticFields(type))
             {
-                if (type.ContainsGenericParameters || type.IsDefined(typeof(CompilerGeneratedAttribute)) || Kept.ContainsKey(type.FullName!)) continue;
-                foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsLiteral || Kept.ContainsKey(Name(f))) continue;
-                    if (f.Name.StartsWith('<') && !f.Name.EndsWith("k__BackingField", StringComparison.Ordinal)) continue;
-                    // A read-only field is state only when it holds a collection; read-only arrays are tables.
-                    if (f.IsInitOnly && (f.FieldType.IsArray || CountOf(f.GetValue(null)) == null)) continue;
-                    yield return f;
-                }
+                if (f.IsLiteral || f.IsDefined(typeof(ProcessCacheAttribute))) continue;
+                if (f.Name.StartsWith('<') && !f.Name.EndsWith("k__BackingField", StringComparison.Ordinal)) continue;
+                // A read-only field is state only when it holds a collection; read-only arrays are tables.
+                if (f.IsInitOnly && (f.FieldType.IsArray || CountOf(f.GetValue(null)) == null)) continue;
+                yield return f;
             }
     }
 

@@ -219,6 +219,11 @@ public sealed partial class X
         x.credits = notNegative(SaveLoad.credits, "credits");
         Log.Info("loading credits " + x.credits.ToString(CultureInfo.InvariantCulture));
         x.Level = notNegative(SaveLoad.Level, "Level");
+        if (x.Level > MaxStoredLevel)
+        {
+            Log.Warn($"stored Level {x.Level} is beyond any level play reaches; {MaxStoredLevel} is used");
+            x.Level = MaxStoredLevel;
+        }
         x.totalKills = notNegative(SaveLoad.totalKills, "totalKills");
         x.totalCoins = notNegative(SaveLoad.totalCoins, "totalCoins");
         x.tutorial_1_completed = SaveLoad.tutorial_1_completed;

@@ -13,6 +13,12 @@ public sealed partial class X
     internal const int MaxStoredItems = 256;
     internal const int MaxStoredSteps = 64;
 
+    /// <summary>
+    /// More levels than play can reach (each takes minutes: this is years of play), and far enough from the top of
+    /// an int that the level shown, the next level and every count made from the level stay in range.
+    /// </summary>
+    internal const int MaxStoredLevel = 1_000_000;
+
     const ItemShopState KnownStateFlags = ItemShopState.Available | ItemShopState.Locked | ItemShopState.Purchased
         | ItemShopState.Equipped | ItemShopState.DontExists | ItemShopState.NotAvailable | ItemShopState.Consumable;
 

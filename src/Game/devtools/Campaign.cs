@@ -28,10 +28,10 @@ public static class Campaign
 
         public override string ToString() =>
             $"level: {Level}, result: {Outcome}{(Retry ? " (retry)" : "")}, frames: {Fight.Frames}, " +
-            $"enemies_killed: {Fight.Common?.enemiesKilled ?? 0}, structures_destroyed: {Fight.Common?.structuresDestroyed ?? 0}, " +
-            $"credits_collected: {Fight.Common?.coinsCollected ?? 0}, credits_spent: {CreditsSpent}, " +
+            $"enemies_killed: {Fight.EnemiesKilled}, structures_destroyed: {Fight.StructuresDestroyed}, " +
+            $"credits_collected: {Fight.CreditsCollected}, credits_spent: {CreditsSpent}, " +
             $"boss_defeated: {(Fight.BossDefeated ? "yes" : "no")}, dialogs_opened: {Fight.DialogsOpened}, " +
-            $"player_hits: {Fight.Ship?.hitsTaken ?? 0}, player_hits_per_minute: {Playtest.HitsPerMinute(Fight)}";
+            $"player_hits: {Fight.PlayerHits}, player_hits_per_minute: {Playtest.HitsPerMinute(Fight)}";
     }
 
     /// <summary>Plays the campaign up to story level <paramref name="to"/>; the lines in order, the tutorial first unless the folder has played it.</summary>
@@ -46,14 +46,14 @@ public static class Campaign
 
         var tutorial = Playtest.Fly(dataDir, 0, tutorial: true, FramesPerLevel, seed, fromBoot: true, reactionMs: reactionMs);
         // A folder that holds progress boots to the menu: its campaign carries on from the stored level.
-        if (tutorial.Common != null) Add(new Line(tutorial, 0, false));
+        if (tutorial.LevelSeen) Add(new Line(tutorial, 0, false));
         bool retried = false;
         int flights = 0;
         // Up to story level N, counted from 1: a data folder that holds later progress carries on from its level.
         while (true)
         {
             var fight = Playtest.Fly(dataDir, 0, tutorial: false, FramesPerLevel, seed + ++flights, fromMenu: true, shop: true, asSaved: true, reactionMs: reactionMs);
-            int spent = fight.Shop is { creditsBefore: >= 0, creditsAfter: >= 0 } visit ? visit.creditsBefore - visit.creditsAfter : 0;
+            int spent = fight.Shop is { CreditsBefore: >= 0, CreditsAfter: >= 0 } visit ? visit.CreditsBefore - visit.CreditsAfter : 0;
             var line = new Line(fight, spent, retried);
             Add(line);
             // A loss is flown once more; a second loss ends the campaign.

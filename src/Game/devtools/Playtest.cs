@@ -15,7 +15,10 @@ public static class Playtest
     /// <summary>The seed a playtest flies with unless told another.</summary>
     public const int DefaultSeed = 1;
 
-    /// <summary>What one playtest saw; the lines read it.</summary>
+    /// <summary>
+    /// What one playtest saw; the lines read it. Only numbers and names: a result outlives its level, and a
+    /// campaign keeps one per level, so it holds nothing of the level's scene.
+    /// </summary>
     public sealed class Result
     {
         public int Level;
@@ -25,8 +28,9 @@ public static class Playtest
         public int FightFrames;
         /// <summary>Hits the ship took in those frames (a wreck goes on being hit after the loss).</summary>
         public int FightHits;
-        public CommonScript? Common;
-        public PlayerScript? Ship;
+        /// <summary>Whether the level scene was reached; the counts below are its own, read in its last frame.</summary>
+        public bool LevelSeen;
+        public int EnemiesSpawned, EnemiesKilled, CreditsCollected, StructuresTotal, StructuresDestroyed, PlayerHits, PlayerMissileHits, PlayerDeaths;
         /// <summary>How the level was decided, read in the frame it was (the level scene may be gone by the end).</summary>
         public string Decided = Running;
         public int DialogsOpened;
@@ -35,10 +39,13 @@ public static class Playtest
         public string SceneAtStart = "";
         public readonly List<string> Scenes = new();
         /// <summary>The shop visit before the level, when one was asked for.</summary>
-        public ShopPilot? Shop;
+        public ShopVisit? Shop;
         public bool BossSpawned;
         public bool BossDefeated;
     }
+
+    /// <summary>What the shop pilot did in its visit; the credits are -1 until it saw them.</summary>
+    public sealed record ShopVisit(bool Done, int Purchases, int CreditsBefore, int CreditsAfter);
 
     /// <summary>
     /// The report, in order. A line is a name and how to read its value from the result: add a line here and
@@ -48,15 +55,15 @@ public static class Playtest
     [
         ("level", r => r.Tutorial ? "tutorial" : r.Level.ToString()),
         ("frames", r => r.Frames.ToString()),
-        ("enemies_spawned", r => (r.Common?.totalEnemies ?? 0).ToString()),
-        ("enemies_killed", r => (r.Common?.enemiesKilled ?? 0).ToString()),
-        ("credits_collected", r => (r.Common?.coinsCollected ?? 0).ToString()),
-        ("player_hits", r => (r.Ship?.hitsTaken ?? 0).ToString()),
-        ("player_missile_hits", r => (r.Ship?.missileHitsTaken ?? 0).ToString()),
-        ("player_deaths", r => (r.Ship?.deaths ?? 0).ToString()),
+        ("enemies_spawned", r => r.EnemiesSpawned.ToString()),
+        ("enemies_killed", r => r.EnemiesKilled.ToString()),
+        ("credits_collected", r => r.CreditsCollected.ToString()),
+        ("player_hits", r => r.PlayerHits.ToString()),
+        ("player_missile_hits", r => r.PlayerMissileHits.ToString()),
+        ("player_deaths", r => r.PlayerDeaths.ToString()),
         ("player_hits_per_minute", r => HitsPerMinute(r)),
-        ("structures_total", r => (r.Common?.totalStructures ?? 0).ToString()),
-        ("structures_destroyed", r => (r.Common?.structuresDestroyed ?? 0).ToString()),
+        ("structures_total", r => r.StructuresTotal.ToString()),
+        ("structures_destroyed", r => r.StructuresDestroyed.ToString()),
         ("level_result", r => r.Decided),
         ("boss_spawned", r => r.BossSpawned ? "yes" : "no"),
         ("boss_defeated", r => r.BossDefeated ? "yes" : "no"),
@@ -66,9 +73,9 @@ public static class Playtest
         ("scene_at_start", r => r.SceneAtStart),
         ("scene_at_end", r => r.Scenes.Count > 0 ? r.Scenes[^1] : ""),
         ("scenes", r => string.Join(" > ", r.Scenes)),
-        ("purchases", r => r.Shop == null ? "none" : r.Shop.purchases.ToString()),
-        ("credits_before", r => r.Shop == null ? "none" : r.Shop.creditsBefore.ToString()),
-        ("credits_after", r => r.Shop == null ? "none" : r.Shop.creditsAfter.ToString()),
+        ("purchases", r => r.Shop == null ? "none" : r.Shop.Purchases.ToString()),
+        ("credits_before", r => r.Shop == null ? "none" : r.Shop.CreditsBefore.ToString()),
+        ("credits_after", r => r.Shop == null ? "none" : r.Shop.CreditsAfter.ToString()),
     ];
 
     /// <summary>Hits taken per minute of the fight until it was decided, one decimal.</summary>
@@ -166,7 +173,7 @@ public static class Playtest
         var pilot = reactionMs is int ms ? new Pilot(ms) : new Pilot();
         var shopPilot = fromMenu && shop ? new ShopPilot() : null;
         var host = new HeadlessHost { InputScript = fromMenu ? FromMenu(pilot, shopPilot) : pilot.Next };
-        var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName, Shop = shopPilot };
+        var result = new Result { Level = level, Tutorial = tutorial, SceneAtStart = SceneManager.ActiveSceneName };
         result.Scenes.Add(SceneManager.ActiveSceneName);
         DialogManager? lastDialog = null;
         bool levelSeen = false;
@@ -183,12 +190,13 @@ public static class Playtest
             {
                 if (!levelSeen)
                 {
-                    levelSeen = true;
+                    levelSeen = result.LevelSeen = true;
                     result.Tutorial = X.i.IsTutorial();
                     result.Level = X.i.Level;
                 }
-                result.Common = cmn;
-                result.Ship = cmn.playerScript;
+                (result.EnemiesSpawned, result.EnemiesKilled, result.CreditsCollected) = (cmn.totalEnemies, cmn.enemiesKilled, cmn.coinsCollected);
+                (result.StructuresTotal, result.StructuresDestroyed) = (cmn.totalStructures, cmn.structuresDestroyed);
+                if (cmn.playerScript is { } ship) (result.PlayerHits, result.PlayerMissileHits, result.PlayerDeaths) = (ship.hitsTaken, ship.missileHitsTaken, ship.deaths);
                 if (result.Decided == Running)
                 {
                     result.Decided = Outcome(cmn);
@@ -212,6 +220,7 @@ public static class Playtest
             if (tutorial && fromBoot && !levelSeen && scene == MenuScene.Name && !SceneManager.IsLoadPending) break;
         }
         result.LevelAfter = Store.Current.GetInt("Level", 0);
+        if (shopPilot != null) result.Shop = new ShopVisit(shopPilot.Done, shopPilot.purchases, shopPilot.creditsBefore, shopPilot.creditsAfter);
         return result;
     }
 

@@ -145,13 +145,12 @@ public partial class ResultScreen
 
     static int collectedInLevel() => levelController()?.coinsCollected ?? 0;
 
-    /// <summary>Credits the reward once per window and saves.</summary>
+    /// <summary>Credits the reward once per window and saves; its sound waits for the highlight to be fully shown.</summary>
     public void doubleTheCoins()
     {
         if (rewardPaid) return;
         rewardPaid = true;
         X.i.tobrinAddCredits(rewardValue);
-        if (X.isSoundOn() && sound != null) sound.Play();
         X.saveData();
     }
 
@@ -175,6 +174,8 @@ public partial class ResultScreen
             {
                 creditsCollectedHighlightedAlpha = 1;
                 creditsCollectedHighlightedRevealing = false;
+                // The reward was paid when the video finished; its sound marks the moment it is shown in full.
+                if (X.isSoundOn() && sound != null) sound.Play();
                 if (h.icon2 != null && !h.icon2.GameObject.ActiveSelf && collectedInLevel() >= addCoinsValue * 0.8f)
                     h.icon2.GameObject.SetActive(true);
             }

@@ -29,6 +29,8 @@ public class DialogItem : Component
 
     SlideIn? playing;
     Sequence? watch;
+    /// <summary>The text's place once its bubble is in; NaN in x until the item first slides in.</summary>
+    Vector3 textRest = new(float.NaN, 0f, 0f);
 
     static readonly WaitInstruction tenth = Wait.Seconds(0.1f);
     static readonly WaitInstruction half = Wait.Seconds(0.5f);
@@ -105,7 +107,9 @@ public class DialogItem : Component
         Log.Info("animate");
         bool right = data?.orientation == DialogManager.DialogOrientation.Right;
         playing = right ? fromRightAnimation : fromLeftAnimation;
+        if (float.IsNaN(textRest.X)) textRest = text.Transform.LocalPosition;
         playing.GameObject.SetActive(true);
+        followBubble();
         if (watch is { } made)
         {
             watch = null;
@@ -121,6 +125,19 @@ public class DialogItem : Component
         yield return half;
         if (data?.nextItem != null && !wasShown) continueText.GameObject.SetActive(true);
         wasShown = true;
+    }
+
+    // After the slide's own step, so the text stands where its bubble is drawn this frame.
+    protected override void LateUpdate() => followBubble();
+
+    /// <summary>
+    /// The text stands outside the sliding group; a tap can show it before the slide is over, so it keeps the
+    /// group's offset from its rest place.
+    /// </summary>
+    void followBubble()
+    {
+        if (playing == null || float.IsNaN(textRest.X)) return;
+        text.Transform.LocalPosition = textRest + (playing.Transform.LocalPosition - playing.restPosition);
     }
 
     public void hideContinueText()

@@ -40,6 +40,7 @@ public partial class DialogManager
     public static readonly string TUTORIAL_3_1 = "TUTORIAL_3_1" + FACE_GENERAL + SEPARATOR + "TUTORIAL_3_2" + FACE_BOSS + SEPARATOR + "TUTORIAL_3_3" + FACE_GENERAL;
 
     /// <summary>The scripts by their names, which are also the names the level builds.</summary>
+    [ProcessCache("the dialog scripts, a table that is never written")]
     static readonly Dictionary<string, string> scripts = new(StringComparer.Ordinal)
     {
         [nameof(STORY_1_1)] = STORY_1_1,

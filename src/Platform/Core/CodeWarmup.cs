@@ -12,6 +12,7 @@ namespace Starward.Platform;
 public static class CodeWarmup
 {
     static readonly object gate = new();
+    [ProcessCache("the process's one compile of its code ahead of play; it only compiles")]
     static Thread? thread;
 
     /// <summary>Starts compiling every method with a body in <paramref name="assemblies"/>; later calls do nothing.</summary>

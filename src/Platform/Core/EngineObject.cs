@@ -6,6 +6,7 @@ namespace Starward.Platform;
 /// </summary>
 public abstract class EngineObject
 {
+    [ProcessCache("instance ids only grow, so no two objects of a process share one")]
     static int nextInstanceId = 1;
 
     protected EngineObject()

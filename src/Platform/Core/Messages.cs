@@ -9,6 +9,7 @@ namespace Starward.Platform;
 /// </summary>
 public static class Messages
 {
+    [ProcessCache("the method found for a type and a name, the same in every run")]
     static readonly Dictionary<(Type, string), Receiver> cache = new();
 
     readonly record struct Receiver(MethodInfo? Method, bool TakesArgument, Action<Component>? Call);

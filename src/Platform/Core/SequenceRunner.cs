@@ -9,6 +9,7 @@ public sealed class SequenceRunner
     // Sized for a busy level, so a crowd of sequences started in play does not grow it.
     readonly List<Sequence> running = new(256);
     readonly EngineClock clock;
+    [ProcessCache("the method found for a type and a name, the same in every run")]
     static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
 
     internal SequenceRunner(EngineClock clock) => this.clock = clock;

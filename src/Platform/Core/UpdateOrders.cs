@@ -5,6 +5,7 @@ namespace Starward.Platform;
 /// <summary>Per-type facts found once: the update order and which callbacks a class overrides.</summary>
 internal static class UpdateOrders
 {
+    [ProcessCache("a type's frame order, fixed by its attribute")]
     static readonly Dictionary<Type, (int order, bool update, bool lateUpdate)> cache = new();
 
     public static int Of(Type t) => Get(t).order;

@@ -14,6 +14,7 @@ public static class ShaderCatalog
     public const string SpriteShader = "Sprites/VertexColor";
 
     // The 2D layer's own shader; every other name comes from the game's content.
+    [ProcessCache("the built-in shader table, never written")]
     static readonly Dictionary<string, ShaderKind> builtIn = new(StringComparer.Ordinal)
     {
         [SpriteShader] = ShaderKind.SpriteVertexColor,
@@ -24,6 +25,7 @@ public static class ShaderCatalog
     static readonly object gate = new();
 
     /// <summary>Bumped when a name is registered, so cached lookups on materials refresh.</summary>
+    [field: ProcessCache("a change counter that only grows, so a lookup cached in any run refreshes")]
     internal static int Version { get; private set; }
 
     /// <summary>The program for a shader name; unknown names (and none) give <see cref="ShaderKind.Fallback"/>.</summary>

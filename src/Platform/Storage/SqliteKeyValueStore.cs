@@ -72,6 +72,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         var store = TryLoad(path, out var damage);
         if (store != null) return store;
+        if (damage == OpensReadOnly && SetWriteVersionBack(path))
+        {
+            store = TryLoad(path, out damage);
+            if (store != null)
+            {
+                Log.Warn($"the store {path} was marked as a file this game may only read; it was marked writable again and its entries kept");
+                return store;
+            }
+        }
 
         var aside = SetAside(path);
         Log.Error($"the store {path} could not be read ({damage}); it was moved to {aside} and a fresh store was started");
@@ -207,6 +216,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Without pooling, Dispose really closes the file: it can be renamed, deleted or reopened at once.
             Pooling = false,
+            // A store another process is writing is busy for a moment at most; a longer wait means it is held, and
+            // the run goes on in memory rather than hanging its start.
+            DefaultTimeout = BusySeconds,
         };
         var connection = new SqliteConnection(builder.ToString());
         var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
@@ -247,9 +259,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     const int SqlitePerm = 3, SqliteBusy = 5, SqliteLocked = 6, SqliteNoMem = 7, SqliteReadOnly = 8,
         SqliteInterrupt = 9, SqliteIoErr = 10, SqliteFull = 13, SqliteCantOpen = 14, SqliteNoLfs = 22, SqliteAuth = 23;
 
-    static bool CannotWrite(int code) => (code & 0xFF) is SqliteReadOnly or SqlitePerm or SqliteCantOpen or SqliteAuth;
+    const int BusySeconds = 1;
 
-    static bool NotNow(int code) => (code & 0xFF) is SqliteBusy or SqliteLocked or SqliteNoMem or SqliteInterrupt
+    internal static bool CannotWrite(int code) => (code & 0xFF) is SqliteReadOnly or SqlitePerm or SqliteCantOpen or SqliteAuth;
+
+    internal static bool NotNow(int code) => (code & 0xFF) is SqliteBusy or SqliteLocked or SqliteNoMem or SqliteInterrupt
         or SqliteIoErr or SqliteFull or SqliteNoLfs || CannotWrite(code);
 
     /// <summary>
@@ -273,8 +287,36 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (SqliteException e) when (CannotWrite(e.SqliteErrorCode))
         {
-            if (PlaceIsWritable(path)) return $"it opens read-only: {Log.Quote(e.Message, 200)}";
+            if (PlaceIsWritable(path)) return OpensReadOnly;
             throw new StoreNotWritableException(path, e.Message, Values(entries), e);
+        }
+    }
+
+    const string OpensReadOnly = "the file opens read-only";
+
+    /// <summary>
+    /// A file whose header names a newer write format than the one it is read by opens read-only, and every save
+    /// would fail: the header's write version is set back to its read version (the two are equal in any file SQLite
+    /// writes). False when the file is not a plain file with such a header.
+    /// </summary>
+    static bool SetWriteVersionBack(string path)
+    {
+        try
+        {
+            if (new FileInfo(path).LinkTarget != null) return false;
+            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            Span<byte> header = stackalloc byte[20];
+            if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
+                || !header[..16].SequenceEqual("SQLite format 3\0"u8) || header[18] <= 2 || header[19] is not (1 or 2))
+                return false;
+            file.Position = 18;
+            file.WriteByte(header[19]);
+            file.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -312,8 +354,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ExecuteScalar(connection, "PRAGMA journal_mode = DELETE");
         ExecuteScalar(connection, "PRAGMA synchronous = FULL");
 
-        var integrity = ExecuteScalar(connection, "PRAGMA integrity_check") as string;
-        if (integrity != "ok") return $"integrity check failed: {Log.Quote(integrity, 200)}";
+        var integrity = IntegrityProblem(connection);
+        if (integrity != null) return $"integrity check failed: {Log.Quote(integrity, 200)}";
 
         if (Convert.ToInt64(ExecuteScalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture) == 0)
         {
@@ -378,27 +420,79 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     const int MaxKeyLength = 1024;
     const int MaxTextLength = 1 << 16;
 
-    /// <summary>The schema must be ours to the letter: one table, created by the statement we create it with.</summary>
-    static string? CheckSchema(SqliteConnection connection)
+    /// <summary>
+    /// The first problem the integrity check finds with the file itself, or null. A row that breaks the table's
+    /// check is no damage to the file: the reading skips such rows one by one.
+    /// </summary>
+    static string? IntegrityProblem(SqliteConnection connection)
     {
-        using var info = connection.CreateCommand();
-        info.CommandText = "SELECT type, name, sql FROM sqlite_schema LIMIT 3";
-        using var reader = info.ExecuteReader();
-        var found = new List<string>();
-        bool ours = false;
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA integrity_check";
+        using var reader = check.ExecuteReader();
         while (reader.Read())
         {
-            string type = reader.IsDBNull(0) ? "" : reader.GetString(0);
-            string name = reader.IsDBNull(1) ? "" : reader.GetString(1);
-            string sql = reader.IsDBNull(2) ? "" : reader.GetString(2);
-            found.Add($"{type} {Log.Quote(name, 40)}");
-            ours |= type == "table" && name == "kv" && sql == CreateTableSql;
+            var line = reader.IsDBNull(0) ? "" : reader.GetString(0);
+            if (line == "ok" || RowRuleBroken(line)) continue;
+            return line;
         }
-        if (found.Count == 1 && ours) return null;
-        return $"it holds a schema other than the store's ({string.Join(", ", found)}{(found.Count >= 3 ? ", ..." : "")})";
+        return null;
     }
 
-    static readonly string CreateTableSql = CreateSchemaSql.TrimEnd(';');
+    static bool RowRuleBroken(string line) => line.StartsWith("CHECK constraint failed in kv", StringComparison.Ordinal);
+
+    /// <summary>The store's columns, in order: name, declared type, NOT NULL, place in the primary key.</summary>
+    static readonly (string Name, string Type, bool NotNull, int Key)[] Columns =
+    [
+        ("key", "TEXT", true, 1), ("kind", "TEXT", true, 0), ("int_value", "INTEGER", false, 0), ("text_value", "TEXT", false, 0),
+    ];
+
+    /// <summary>
+    /// The schema must be ours: one table "kv" with the store's columns (names and types in any letter case, as SQLite
+    /// reads them) and nothing else but the index SQLite itself keeps for its key. Its statement's text is not
+    /// compared: a file written by another tool or version can spell it otherwise.
+    /// </summary>
+    static string? CheckSchema(SqliteConnection connection)
+    {
+        var found = new List<string>();
+        bool table = false, other = false;
+        using (var info = connection.CreateCommand())
+        {
+            info.CommandText = "SELECT type, name, tbl_name, sql IS NULL FROM sqlite_schema LIMIT 4";
+            using var reader = info.ExecuteReader();
+            while (reader.Read())
+            {
+                string type = reader.IsDBNull(0) ? "" : reader.GetString(0);
+                string name = reader.IsDBNull(1) ? "" : reader.GetString(1);
+                string owner = reader.IsDBNull(2) ? "" : reader.GetString(2);
+                found.Add($"{type} {Log.Quote(name, 40)}");
+                if (type == "table" && Same(name, "kv") && !table) table = true;
+                // The index behind the key of a table with row ids: made by SQLite, it holds no statement that runs.
+                else if (!(type == "index" && reader.GetBoolean(3) && Same(owner, "kv")
+                           && name.StartsWith("sqlite_autoindex_", StringComparison.OrdinalIgnoreCase))) other = true;
+            }
+        }
+        if (table && !other && found.Count <= 2 && ColumnsAreOurs(connection)) return null;
+        return $"it holds a schema other than the store's ({string.Join(", ", found)}{(found.Count >= 4 ? ", ..." : "")})";
+    }
+
+    static bool ColumnsAreOurs(SqliteConnection connection)
+    {
+        using var info = connection.CreateCommand();
+        info.CommandText = "SELECT name, type, \"notnull\", pk, hidden FROM pragma_table_xinfo('kv')";
+        using var reader = info.ExecuteReader();
+        int n = 0;
+        while (reader.Read())
+        {
+            if (n >= Columns.Length) return false;
+            var (name, type, notNull, key) = Columns[n++];
+            if (!Same(reader.GetString(0), name) || !Same(reader.GetString(1), type) || reader.GetInt64(2) != 0 != notNull
+                || reader.GetInt64(3) != key || reader.GetInt64(4) != 0)
+                return false;
+        }
+        return n == Columns.Length;
+    }
+
+    static bool Same(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
     static object? ExecuteScalar(SqliteConnection connection, string sql)
     {

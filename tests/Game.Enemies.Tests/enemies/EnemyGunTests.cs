@@ -257,4 +257,41 @@ public sealed class EnemyGunTests
         Assert.Single(run.Pool.enemy_missiles_1s, m => m.GameObject.ActiveSelf);
         Assert.Equal(2, Plays(run, CombatSounds.EnemyMissile));
     }
+    [Fact]
+    public void A_mine_cruiser_aims_for_two_and_a_half_seconds_blinks_for_one_then_fires_a_salvo_and_waits_three()
+    {
+        // Level 12 (0-based) fires four shots a salvo.
+        using var run = GameRun.ShipLevel(level: 12);
+        var at = run.Ship.Transform.Position + new Vector3(0, 0, 7000);
+        var cruiser = EnemyRun.Spawn(run, EnemyType.MINE_CRUISER, at: at);
+        run.Step();
+        var mine = cruiser.GetComponent<MineCruiser>()!;
+        var laser = mine.laserRenderer!;
+        int shots0 = Plays(run, CombatSounds.EnemyShot);
+        mine.specialAction(GestureOption.SECONDARY_GUN);
+        var laserOn = new List<float>();
+        var laserOff = new List<float>();
+        var shots = new List<float>();
+        bool wasOn = false;
+        int fired = shots0;
+        for (int f = 1; f <= 60 * 12; f++)
+        {
+            // Held high on the screen and the ship kept alive: only the cycle's timing is looked at.
+            cruiser.Transform.Position = at;
+            run.Ship.health = run.Ship.max_health = 1e9f;
+            run.Step();
+            float t = f * GameRun.Frame;
+            if (laser.Enabled != wasOn) (laser.Enabled ? laserOn : laserOff).Add(t);
+            wasOn = laser.Enabled;
+            for (int n = Plays(run, CombatSounds.EnemyShot); fired < n; fired++) shots.Add(t);
+        }
+
+        // The aim holds the laser on for 2.55 s and the blink's first half continues it; nine more flashes follow.
+        Assert.Equal(2.60f, laserOff[0], 0.02f);
+        Assert.Equal(10, laserOff.Count(t => t < 4f));
+        Assert.Equal(3.50f, laserOff[9], 0.02f);
+        Assert.Equal([3.75f, 3.95f, 4.15f, 4.35f, 11.30f, 11.50f, 11.70f, 11.90f], shots.Select(t => MathF.Round(t * 20) / 20));
+        // The next cycle begins 3 s after the last shot's wait.
+        Assert.Equal(7.55f, laserOn.First(t => t > 4f), 0.02f);
+    }
 }

@@ -138,6 +138,23 @@ public sealed class HazardTests
     }
 
     [Fact]
+    public void The_label_of_a_gate_built_with_a_level_s_track_stands_at_its_terminal_on_the_screen()
+    {
+        // The second level's track has a gate; it is built with the level, before the level's camera is there.
+        using var run = new StructureRun(level: 1);
+        var ff = Engine.World.AllComponents.OfType<forceField>().First();
+        ff.Transform.SetParent(run.Piece.Transform, true);
+        ff.Transform.Position = new Vector3(0f, run.Common.segmentGenerator.segmentHeight, run.ShipPosition.Z + 6000f);
+        run.Step(3);
+        var label = ff.hackTitle!;
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        var terminal = Camera.Main!.WorldToScreenPoint(ff._rotor_transform!.Position);
+        var at = label.Transform.Position;
+        Assert.Equal(terminal.X, at.X, 0.5f);
+        Assert.Equal(terminal.Y, at.Y, 0.5f);
+    }
+
+    [Fact]
     public void A_frozen_world_neither_advances_the_hack_nor_repeats_its_start_sound()
     {
         using var run = new StructureRun();

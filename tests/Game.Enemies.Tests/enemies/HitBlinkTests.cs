@@ -27,6 +27,12 @@ public sealed class HitBlinkTests
                 Assert.True(t.isActive());
                 return (t, t.model_materials, t.model_original_colors, run.Common.blinkDuration);
             }
+            case "enemy":
+            {
+                var e = EnemyRun.Spawn(run.Run, EnemyType.ENEMY_3, at: run.ShipPosition + new Vector3(0f, 0f, 6000f));
+                run.Step();
+                return (e, e.model_materials, e.model_original_colors, run.Common.blinkDuration);
+            }
             default:
             {
                 var at = new GameObject("spawn_point");
@@ -43,6 +49,7 @@ public sealed class HitBlinkTests
     [InlineData("building")]
     [InlineData("turret")]
     [InlineData("asteroid")]
+    [InlineData("enemy")]
     public void Each_hit_blinks_for_its_own_time_and_a_hit_allocates_nothing(string kind)
     {
         using var run = new StructureRun(level: 1);

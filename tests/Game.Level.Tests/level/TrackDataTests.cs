@@ -109,6 +109,56 @@ public sealed class TrackDataTests
         Assert.Equal("set00.track", e.File);
     }
 
+    /// <summary>Level data too big to play or to log: a count, a line or a word far beyond what any entry needs.</summary>
+    public static TheoryData<string, string, string> OversizedData => new()
+    {
+        { "set00.track", "set 0\n" + string.Concat(Enumerable.Range(0, 33).Select(v => $"piece plates {v}\n")),
+            "set00.track line 34 (set 0): the set has more than 32 pieces" },
+        { "set00.track", "set 0\npiece plates\n" + string.Concat(Enumerable.Repeat("  guns on at 10\n", 65)) + "piece trench\npiece pipes\n",
+            "set00.track line 67 (set 0, piece 1 \"plates\"): the piece has more than 64 markers" },
+        { "set00.track", "set 0\npiece plates\n# " + new string('x', 1000) + "\npiece trench\npiece pipes\n",
+            "set00.track line 3 (line): the line has 1002 characters; a line holds at most 1000" },
+        { "set00.track", "set 0\npiece " + new string('p', 65) + "\n", "characters)): a word of 65 characters; no entry needs more than 64" },
+        { "scripts.track", string.Concat(Enumerable.Range(0, 257).Select(n => $"script s{n}\n  GUNS_ACTIVE\n")),
+            "scripts.track line 513 (script): the file holds more than 256 scripts" },
+        { "scripts.track", "script long\n" + string.Concat(Enumerable.Repeat("  GUNS_ACTIVE\n", 257)),
+            "scripts.track line 258 (script \"long\"): the script has more than 256 steps" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedData))]
+    public void Oversized_data_is_refused_with_a_short_message(string file, string text, string message)
+    {
+        var files = new List<(string, string)> { ("levels.track", Tables), ("set00.track", "set 0\npiece plates\npiece trench\npiece pipes\n"), ("set12.track", Tutorial) };
+        files.RemoveAll(f => f.Item1 == file);
+        files.Add((file, text));
+
+        var e = Assert.Throws<TrackDataException>(() => TrackDataLoader.Parse(files, L));
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+        Assert.True(e.Message.Length < 200, e.Message);
+    }
+
+    [Fact]
+    public void A_word_from_the_data_is_quoted_and_faulty_data_flies_a_stand_in_track_that_ends()
+    {
+        var lines = new List<string>();
+        Log.LineWritten += lines.Add;
+        TrackData data;
+        try
+        {
+            data = TrackContent.LoadData(() => Parse("set 0\npiece plates\npiece tow\"er\npiece pipes\n"));
+        }
+        finally
+        {
+            Log.LineWritten -= lines.Add;
+        }
+
+        Assert.Contains(lines, l => l.Contains("(set 0, piece 2 \"tow\\\"er\"): unknown piece \"tow\\\"er\"", StringComparison.Ordinal));
+        Assert.False(data.Random);
+        foreach (var set in data.Sets.Values)
+            Assert.Equal(TrackMarkerKind.Finish, Assert.Single(set.Pieces[^1].Markers).Kind);
+    }
+
     [Theory]
     [InlineData("order 1 2\nmusic 1 1\nfog 8090a0\n", "levels.track line 1 (\"order\" entry 2): set number 2 (set index 1) is not given")]
     [InlineData("order 1\nmusic\nfog 8090a0\n", "levels.track line 2 (\"music\"): \"music\" needs at least one entry")]

@@ -179,4 +179,30 @@ public sealed class HangarCameraTests : MenuRun
         Touch(band, held: false);
         Assert.True(Turned(start, rig.Rotation) > 10f);
     }
+
+    [Fact]
+    public void In_the_shop_the_ships_camera_draws_into_the_band_above_the_panels_and_its_close_ups_stay_there()
+    {
+        StoreMem.SetInt("Level", 3);
+        LoadMenu();
+        Menu.changeToShop();
+        StepSeconds(1.5f);
+        var cam = Menu.playerCamera!;
+        var shop = Menu.shopScript!;
+        float r = UIUnits.Ratio;
+        var band = cam.PixelRect!.Value;
+        float panelsTop = shop.damageUpgrade!.GetComponent<SlicedSprite2D>()!.Bounds.Max.Y * r;
+        float barBottom = shop.Transform.Find("btn_back/ButtonGraphic")!.GameObject.GetComponent<SlicedSprite2D>()!.Bounds.Min.Y * r;
+        Assert.InRange(band.Y, panelsTop, panelsTop + 20f * r);
+        Assert.InRange(band.YMax, barBottom - 20f * r, barBottom);
+        Assert.Equal(Screen.Width, band.Width, 1);
+
+        // A close-up of a part: the part sits in the band's middle, and the frame's pass is clipped to the band.
+        var part = HangarShipObject.Find("Ship_laser_2")!.GameObject;
+        Menu.changeTargetLookAt(part);
+        StepSeconds(2f);
+        var at = cam.WorldToScreenPoint(Menu.camChangingToTransform!.Position);
+        Assert.True(Vector2.Distance(band.Center, new Vector2(at.X, at.Y)) < 0.1f * band.Height, $"{at} in {band}");
+        Assert.Equal(band, RenderSystem.Find(Engine.World)!.List.Passes.ToArray().Single(p => p.Camera == cam).Viewport);
+    }
 }

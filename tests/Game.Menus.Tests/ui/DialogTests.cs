@@ -84,6 +84,33 @@ public class DialogTests
         Assert.Null(EngineObject.FindObjectOfType<DialogManager>());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_line_tapped_past_while_its_bubble_slides_in_moves_with_its_bubble(int item)
+    {
+        using var run = Level(12);
+        run.FlyIn(Finger);
+        run.Input.Lift();
+        Assert.True(run.Common.showDialog(1));
+        // The first line starts to slide in half a second after the window opens; each tap brings in the next.
+        run.Step(item == 0 ? 31 : 60);
+        var window = EngineObject.FindObjectOfType<DialogManager>()!;
+        for (int k = 0; k < item; k++)
+        {
+            Tap(run);
+            run.Step(k + 1 < item ? 40 : 1);
+        }
+        var line = window.dialogsData[item].dialogItem;
+        Vector3 Offset() => line.text.Transform.Position - line.textBg.Transform.Position;
+        // Mid-slide: the tap shows this line's text at once and brings in the next.
+        Tap(run);
+        Assert.True(line.text.GameObject.ActiveInHierarchy);
+        var sliding = Offset();
+        run.Step(40);
+        Assert.Equal(Offset(), sliding);
+    }
+
     /// <summary>
     /// The boss's flip dialog is built with the level and hidden until the fight asks for it (so that opening it
     /// allocates nothing); opened, it is what a window built at that moment is: the same place, items, backdrop,

@@ -114,6 +114,39 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void The_reward_s_own_sound_comes_when_its_highlight_is_fully_shown_and_the_buttons_wait_until_it_has_faded()
+    {
+        using var run = Level();
+        var window = Offered(run, 100);
+        int Plays(AudioClip clip) => run.Sound.PlayedClips().Count(c => c == clip.Name);
+        var value = window.creditsCollectedHighlighted.Transform.Find("value")!.GameObject.GetComponent<TextMesh2D>()!;
+        window.videoClicked();
+        run.Fakes.Adverts.Complete(AdvertResult.Finished);
+        Assert.Equal((1, 0), (Plays(UiSounds.DoubleCoins), Plays(UiSounds.Reward)));
+
+        int frames = 0;
+        while (value.Color.A < 1f && frames++ < 120)
+        {
+            Assert.Equal(0, Plays(UiSounds.Reward));
+            run.Step();
+        }
+        Assert.Equal(1, Plays(UiSounds.Reward));
+        Assert.InRange(frames, 30, 80);
+
+        // Presses do nothing while the reward shows, and work once the highlight has gone.
+        window.continueClicked();
+        window.retryClicked();
+        window.menuClicked();
+        run.Step(5);
+        Assert.True(ResultScreen.isVisible);
+        run.StepSeconds(3f);
+        Assert.False(window.creditsAnimationPlaying);
+        Assert.Equal(1, Plays(UiSounds.Reward));
+        window.continueClicked();
+        Assert.False(ResultScreen.isVisible);
+    }
+
+    [Fact]
     public void A_skipped_video_leaves_the_offer_and_a_report_after_the_window_went_pays_nothing()
     {
         using var run = Level();

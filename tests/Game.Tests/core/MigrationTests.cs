@@ -156,6 +156,51 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
         Assert.True(File.Exists(Path.Combine(DataFolder, "save.dat.migrated-1")));
     }
 
+    [Theory]
+    [InlineData(true)]  // its progress was moved before
+    [InlineData(false)] // it is moved now, and cannot be deleted after
+    public void An_old_file_that_can_be_neither_deleted_nor_set_aside_leaves_the_stored_progress_alone(bool movedBefore)
+    {
+        var bytes = OldSaveFile.WithItems(13).Build();
+        if (movedBefore)
+        {
+            StoreMem.SetInt("credits", 99);
+            StoreMem.SetString(X.MigratedOldSaveKey, X.fingerprintOf(bytes));
+        }
+        WriteSaveFile(bytes);
+        X x;
+        using (Immovable(SaveFilePath)) x = X.i;
+
+        Assert.Equal(movedBefore ? 99 : 1234, x.credits);
+        Assert.True(StoreMem.HasKey(X.MigratedOldSaveKey));
+        Assert.Equal(bytes, File.ReadAllBytes(SaveFilePath));
+        Assert.Equal(["save.dat"], Directory.GetFiles(DataFolder, "save.dat*").Select(Path.GetFileName));
+        Assert.True(Logged("it could not be set aside either"));
+
+        // Newer progress, saved and restarted with the file still there, is never overwritten by it.
+        x.credits = 7;
+        X.saveData();
+        Assert.Equal(7, Restart().credits);
+    }
+
+    /// <summary>A file that can be neither renamed nor deleted while this lives (for root too: the immutable attribute).</summary>
+    static IDisposable Immovable(string path)
+    {
+        static void Chattr(string flag, string path)
+        {
+            using var process = System.Diagnostics.Process.Start("chattr", [flag, path]);
+            process.WaitForExit();
+            Assert.Equal(0, process.ExitCode);
+        }
+        Chattr("+i", path);
+        return new Undo(() => Chattr("-i", path));
+    }
+
+    sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     [Fact]
     public void The_migrated_mark_is_committed_with_the_progress()
     {
@@ -239,6 +284,8 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
                 return w.Nulls(200).End().ToArray();
             } },
         { "larger than any old save", () => new byte[(1 << 20) + 1] },
+        { "a list declaring more items than its array holds", () => new OldSaveFile { Items = OldSaveFile.WithItems(13).Items, DeclaredSize = 14 }.Build() },
+        { "a list declaring fewer than no items", () => new OldSaveFile { Items = OldSaveFile.WithItems(13).Items, DeclaredSize = -1 }.Build() },
     };
 
     [Theory]

@@ -191,6 +191,54 @@ public sealed class SaveLoadTests() : GameRun(null, TextFixture.Use)
         Assert.False(Logged("checksum"));
     }
 
+    [Theory]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, false, true, true)]
+    [InlineData(true, true, true, false)]
+    public void The_tutorial_flags_and_an_items_equipped_flag_come_back_as_saved(bool first, bool second, bool third, bool equipped)
+    {
+        var x = X.i;
+        (x.tutorial_1_completed, x.tutorial_2_completed, x.tutorial_3_completed) = (first, second, third);
+        Item(X.EquipItem.Rockets).saveLoad_setEquipped(equipped);
+        X.saveData();
+
+        x = Restart();
+        Assert.Equal((first, second, third), (x.tutorial_1_completed, x.tutorial_2_completed, x.tutorial_3_completed));
+        Assert.Equal(equipped, Item(X.EquipItem.Rockets).isEquipped());
+    }
+
+    /// <summary>One change each to a saved store, as outside damage makes it.</summary>
+    public static TheoryData<string, Action<MemoryKeyValueStore>?> OneChange => new()
+    {
+        { "nothing", null },
+        { "an item's count", s => s.SetInt("saveDataLen", 29) },
+        { "an item's step state", s => s.SetInt("inventory_item_4_shopState_2", 0) },
+        { "the credits", s => s.SetInt("credits", 501) },
+        { "a flag", s => s.SetInt("tutorial_3_completed", 1) },
+        { "the coin doubler", s => s.SetInt("doubleCoins", 0) },
+        { "the generation", s => s.SetInt("saveGeneration", 5) },
+        { "the skin", s => s.SetString("equippedSkin", "_red") },
+        { "a key gone", s => s.DeleteKey("totalCoins") },
+        { "the skin gone", s => s.DeleteKey("equippedSkin") },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneChange))]
+    public void One_changed_value_makes_the_store_miss_its_checksum(string what, Action<MemoryKeyValueStore>? change)
+    {
+        X.i.credits = 500;
+        X.saveData();
+        change?.Invoke(StoreMem);
+        LogLines.Clear();
+
+        Restart();
+
+        Assert.Equal(change != null, Logged("does not match its checksum"));
+        Assert.Equal(change == null, Logged("loading save generation 1"));
+        _ = what;
+    }
+
     [Fact]
     public void A_store_saved_before_checksums_loads_without_complaint()
     {

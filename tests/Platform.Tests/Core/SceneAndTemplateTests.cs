@@ -44,11 +44,21 @@ public class SceneAndTemplateTests : EngineRun
     }
 
     [Fact]
-    public void Missing_resource_path_gives_none()
+    public void A_missing_or_mistyped_resource_gives_none_and_is_logged_once_per_path_until_the_registry_starts_over()
     {
-        Assert.Null(Resources.LoadTemplate("prefabs/nothing"));
+        using var log = new LogLines();
         Resources.Register("textures/x", "not a template");
-        Assert.Null(Resources.LoadTemplate("textures/x"));
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Null(Resources.LoadTemplate("prefabs/nothing"));
+            Assert.Null(Resources.LoadTemplate("textures/x"));
+        }
+        Assert.False(Resources.Contains("prefabs/nothing"));
+        Assert.Equal(["warn: missing resource \"prefabs/nothing\"", "warn: resource \"textures/x\" is a String, not a Template"], log.Lines);
+
+        Resources.Clear();
+        Assert.Null(Resources.LoadTemplate("prefabs/nothing"));
+        Assert.Equal(3, log.Lines.Count);
     }
 
     [Fact]

@@ -66,9 +66,11 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             Assert.Equal(1200, store.GetInt("credits"));
             Assert.False(store.HasKey("ship"));
 
-            batch.Commit();
+            Assert.True(batch.Commit());
             Assert.Equal(50, store.GetInt("credits"));
             Assert.Throws<InvalidOperationException>(() => batch.Commit());
+            using var empty = store.BeginBatch();
+            Assert.True(empty.Commit());
         }
 
         using var reopened = Open();
@@ -115,7 +117,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 batch.SetInt("credits", 0);
                 batch.DeleteKey("name");
                 batch.SetInt("level", 9);
-                batch.Commit();
+                Assert.False(batch.Commit());
             }
             Assert.Equal(Seeded, store.Snapshot());
             Assert.Contains(log.Errors, l => l.Contains("none of them was written"));
@@ -132,7 +134,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public static TheoryData<string> DamagedFiles => new()
     {
         "garbage", "foreign schema", "wrong columns", "corrupt page",
-        "unsupported schema format", "read-only file format", "a rowid table that allows null keys",
+        "unsupported schema format", "a rowid table that allows null keys",
         "a trigger", "a view", "another table beside ours", "an index",
     };
 
@@ -179,9 +181,6 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             case "unsupported schema format":
                 // The schema format number, a big-endian word at 44, beyond the 4 that SQLite knows.
                 SeedAndPatch(path, 47, 5);
-                break;
-            case "read-only file format":
-                SeedAndPatch(path, 18, 3);
                 break;
             case "a rowid table that allows null keys":
                 RunSql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, kind TEXT NOT NULL, int_value INTEGER, text_value TEXT);" +
@@ -281,6 +280,150 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Contains("skips 5 unreadable entries", line);
         Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_deleted_key_is_gone_at_once_and_after_a_reopen(bool inBatch)
+    {
+        using (var store = Open())
+        {
+            Seed(store);
+            if (inBatch)
+            {
+                using var batch = store.BeginBatch();
+                batch.DeleteKey("credits");
+                Assert.True(batch.Commit());
+            }
+            else store.DeleteKey("credits");
+
+            Assert.False(store.HasKey("credits"));
+            Assert.Equal(-1, store.GetInt("credits", -1));
+            Assert.DoesNotContain("credits", store.Snapshot().Keys);
+        }
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("credits"));
+        Assert.Equal(2, reopened.Snapshot().Count);
+    }
+
+    [Theory]
+    [InlineData("EXCLUSIVE")] // the store cannot even be read
+    [InlineData("IMMEDIATE")] // it reads, but cannot be written
+    public void A_store_another_connection_holds_is_not_set_aside_and_the_run_keeps_to_memory(string hold)
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        SeedStore(path);
+        var before = File.ReadAllBytes(path);
+        using var log = new LogLines();
+        using (var other = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            other.Open();
+            using var begin = other.CreateCommand();
+            begin.CommandText = $"BEGIN {hold}";
+            begin.ExecuteNonQuery();
+
+            Assert.IsType<MemoryKeyValueStore>(KeyValueStoreFactory.OpenOrFallback(folder.Path));
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+        Assert.Equal(before, File.ReadAllBytes(path));
+        using var reopened = Open();
+        Assert.Equal(Seeded, reopened.Snapshot());
+    }
+
+    /// <summary>SQLite's result codes, primary and extended: which say "not now" and which "not writable here".</summary>
+    public static TheoryData<int, bool, bool> ResultCodes => new()
+    {
+        { 5, true, false }, { 5 | 1 << 8, true, false }, { 6, true, false }, { 7, true, false }, { 9, true, false },
+        { 10, true, false }, { 10 | 3 << 8, true, false }, { 13, true, false }, { 22, true, false },
+        { 3, true, true }, { 8, true, true }, { 8 | 4 << 8, true, true }, { 14, true, true }, { 23, true, true },
+        { 1, false, false }, { 11, false, false }, { 11 | 1 << 8, false, false }, { 26, false, false }, { 19, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResultCodes))]
+    public void Only_codes_that_say_nothing_of_the_file_keep_it_from_being_set_aside(int code, bool notNow, bool cannotWrite)
+    {
+        Assert.Equal(notNow, SqliteKeyValueStore.NotNow(code));
+        Assert.Equal(cannotWrite, SqliteKeyValueStore.CannotWrite(code));
+    }
+
+    [Theory]
+    [InlineData("-journal")]
+    [InlineData("-shm")]
+    public void A_journal_beside_a_damaged_store_is_moved_with_it_and_never_replayed(string suffix)
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        MakeDamaged(path, "garbage");
+        // A journal its header leaves cold: SQLite neither replays it nor removes it.
+        var journal = Enumerable.Range(0, 600).Select(i => i < 32 ? (byte)0 : (byte)(i * 13 + 1)).ToArray();
+        File.WriteAllBytes(path + suffix, journal);
+
+        using (var store = Open())
+            store.SetInt("credits", 10);
+
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "store.db.damaged-*"), f => !f.EndsWith(suffix, StringComparison.Ordinal));
+        Assert.Equal(journal, File.ReadAllBytes(aside + suffix));
+        Assert.False(File.Exists(path + suffix));
+        using var reopened = Open();
+        Assert.Equal(new Dictionary<string, object> { ["credits"] = 10 }, reopened.Snapshot());
+    }
+
+    /// <summary>Stores that read, each with one flaw a file edited or written elsewhere can have.</summary>
+    public static TheoryData<string> FlawedButReadable => new()
+    {
+        "a row with an unknown kind", "an int row holding a text", "the table's statement in other letter case",
+        "the table with row ids", "a newer write version in the header",
+    };
+
+    [Theory]
+    [MemberData(nameof(FlawedButReadable))]
+    public void A_store_that_reads_keeps_its_rows_and_is_not_set_aside(string flaw)
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        bool badRow = false;
+        switch (flaw)
+        {
+            case "a row with an unknown kind":
+                SeedStore(path);
+                RunSql(path, "PRAGMA ignore_check_constraints = ON; INSERT INTO kv VALUES ('odd', 'float', 1, NULL);");
+                badRow = true;
+                break;
+            case "an int row holding a text":
+                SeedStore(path);
+                RunSql(path, "PRAGMA ignore_check_constraints = ON; INSERT INTO kv VALUES ('odd', 'int', NULL, 'seven');");
+                badRow = true;
+                break;
+            case "the table's statement in other letter case":
+                SeedOwnSchema(path, "create table KV (KEY text primary key not null, Kind Text not null, INT_VALUE integer, text_value TEXT) without rowid;");
+                break;
+            case "the table with row ids":
+                SeedOwnSchema(path, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, int_value INTEGER, text_value TEXT);");
+                break;
+            case "a newer write version in the header":
+                SeedAndPatch(path, 18, 3);
+                break;
+        }
+        using var log = new LogLines();
+
+        using (var store = Open())
+        {
+            Assert.Equal(Seeded, store.Snapshot());
+            Assert.Equal(badRow, log.Lines.Any(l => l.Contains("skips 1 unreadable entries (the first: \"odd\")")));
+            Assert.Empty(log.Errors);
+            store.SetInt("credits", 5);
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("credits"));
+    }
+
+    /// <summary>The seeded values in a table made by another statement than the store's own.</summary>
+    static void SeedOwnSchema(string path, string createTable) =>
+        RunSql(path, createTable + " INSERT INTO kv VALUES ('credits', 'int', 1200, NULL), ('level', 'int', 3, NULL)," +
+                     $" ('name', 'string', NULL, '{((string)Seeded["name"]).Replace("'", "''")}');");
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]

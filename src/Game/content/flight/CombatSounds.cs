@@ -11,6 +11,7 @@ public static class CombatSounds
     /// <summary>How many combo voices there are: two for 20 kills, two for 30, three for 40, three for 50.</summary>
     public const int ComboVoiceCount = 10;
 
+    [ProcessCache("sounds synthesised once per process; a clip is never changed after")]
     static AudioClip? enemyShot, enemyMissile, mineDrop, mineArm, mineBlast, mineShotDown, missileHit, bigCredit, repair;
     static readonly AudioClip?[] comboVoices = new AudioClip?[ComboVoiceCount];
 

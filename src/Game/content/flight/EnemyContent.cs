@@ -333,6 +333,7 @@ public static class EnemyContent
         return go;
     }
 
+    [ProcessCache("the interceptor's cannon mesh built once and only read")]
     static Mesh? cannonMesh;
 
     static Mesh CannonMesh()

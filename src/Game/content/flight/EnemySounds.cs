@@ -6,6 +6,7 @@ public static class EnemySounds
     const int Rate = SoundSynth.SampleRate;
 
     static readonly AudioClip?[] small = new AudioClip?[3];
+    [ProcessCache("sounds synthesised once per process; a clip is never changed after")]
     static AudioClip? big, door;
 
     /// <summary>A short crackling pop; three variants so that a wave's deaths do not all sound alike.</summary>

@@ -5,6 +5,7 @@ public static class HazardSounds
 {
     const int Rate = SoundSynth.SampleRate;
 
+    [ProcessCache("sounds synthesised once per process; a clip is never changed after")]
     static AudioClip? doorBoom, fanWhoosh, hum, hackStart, hackStop, hackDone, pitOpen;
 
     /// <summary>A door slamming open: a heavy low boom.</summary>

@@ -8,7 +8,9 @@ public static class LevelSounds
 {
     const int Rate = SoundSynth.SampleRate;
 
+    [ProcessCache("sounds synthesised once per process; a clip is never changed after")]
     static AudioClip? minigun, laser, bothGuns, win, flyBy, drop, explosion, coin;
+    [ProcessCache("the music loops, each synthesised once per process on first use and never changed after")]
     static AudioClip?[] music = new AudioClip?[MusicCount];
 
     /// <summary>How many music loops the level scene carries, one per mood.</summary>

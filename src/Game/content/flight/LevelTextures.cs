@@ -15,10 +15,13 @@ public static class LevelTextures
     public const int SheetTiles = 4;
     const int FramePixels = 64;
 
+    [ProcessCache("textures painted once per process and only read")]
     static Texture2D? fireball;
+    [ProcessCache("textures painted once per process and only read")]
     static Texture2D? shockwave;
     static Texture2D? dissolve;
     static Texture2D? noise;
+    [ProcessCache("textures painted once per process and only read")]
     static Texture2D? puff;
 
     /// <summary>A fireball that flares white-yellow, swells orange and burns out into dark red smoke.</summary>

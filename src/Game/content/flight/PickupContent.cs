@@ -17,6 +17,7 @@ public static class PickupContent
     /// <summary>Sprite scale under the pickup's own scale: a small credit about 35 pixels across on the reference screen.</summary>
     const float SpriteScale = 0.35f;
 
+    [ProcessCache("the pickup sprite sheet painted once and only read")]
     static SpriteCollection? sprites;
 
     public static (Template Coin, Template Repair, Template BigCoin) Register()

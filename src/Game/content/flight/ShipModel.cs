@@ -22,6 +22,7 @@ public static class ShipModel
     const float WingX = 1.25f, WingSweep = 20f;
     static readonly Vector3 WingSize = new(1.6f, 1f, 1f);
 
+    [ProcessCache("the ship's meshes built once; every ship gets its own copy to edit")]
     static Dictionary<string, Mesh>? meshes;
 
     /// <summary>The part meshes, built once and shared (every renderer that edits one takes its own copy).</summary>

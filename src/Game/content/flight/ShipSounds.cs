@@ -5,9 +5,13 @@ public static class ShipSounds
 {
     const int Rate = 22050;
 
+    [ProcessCache("sounds synthesised once per process; a clip is never changed after")]
     static AudioClip[]? glass;
+    [ProcessCache("sounds synthesised once per process; a clip is never changed after")]
     static AudioClip? death;
+    [ProcessCache("sounds synthesised once per process; a clip is never changed after")]
     static AudioClip? failure;
+    [ProcessCache("sounds synthesised once per process; a clip is never changed after")]
     static AudioClip? rocket;
 
     /// <summary>Cockpit hits: short cracks, each a little different.</summary>

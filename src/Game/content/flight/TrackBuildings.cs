@@ -233,6 +233,7 @@ public static class TrackBuildings
         return root;
     }
 
+    [ProcessCache("the cannon's outline shell, inflated once and only read")]
     static Mesh? cannonShell;
 
     /// <summary>

@@ -57,11 +57,13 @@ public static class TrackContent
     }
 
     /// <summary>The packaged level data; faulty data is reported and the level flies a plain stand-in track instead.</summary>
-    static TrackData LoadData()
+    static TrackData LoadData() => LoadData(() => TrackDataLoader.LoadPackaged(SegmentGenerator.DefaultSegmentLength));
+
+    internal static TrackData LoadData(Func<TrackData> load)
     {
         try
         {
-            return TrackDataLoader.LoadPackaged(SegmentGenerator.DefaultSegmentLength);
+            return load();
         }
         catch (TrackDataException e)
         {
@@ -73,13 +75,15 @@ public static class TrackContent
     static TrackData StandInData()
     {
         TrackMarkerData[] guns = [new(TrackMarkerKind.Guns, 0f, 0f, 0) { GunsOn = true }];
+        // Flown in order, so the level ends at the finish of its last piece.
+        TrackMarkerData[] finish = [new(TrackMarkerKind.Finish, SegmentGenerator.DefaultSegmentLength * 0.9f, 0f, 0)];
         TrackPieceData[] pieces =
         [
-            new("plates", 0, guns, 0), new("trench", 0, [], 0), new("towers", 0, [], 0), new("pipes", 0, [], 0),
+            new("plates", 0, guns, 0), new("trench", 0, [], 0), new("towers", 0, [], 0), new("pipes", 0, finish, 0),
         ];
         var set = new TrackSetData(0, false, pieces, "(stand-in)");
         var sets = new Dictionary<int, TrackSetData> { [0] = set, [SegmentGenerator.TutorialSet] = set with { Index = SegmentGenerator.TutorialSet } };
-        return new TrackData(true, 0f, -2500f, [1], [1], [], [new Color(0.5f, 0.6f, 0.75f, 0.4f)], sets);
+        return new TrackData(false, 0f, -2500f, [1], [1], [], [new Color(0.5f, 0.6f, 0.75f, 0.4f)], sets);
     }
 
     static SegmentType?[] Segments(TrackData data)

@@ -26,6 +26,11 @@ public static class TrackDataLoader
     public const string TablesFile = "levels.track";
 
     public const int MaxSetIndex = 63;
+    // Bounds on what a file can make: far above the packaged data, far below what would hang a level or fill a log.
+    public const int MaxPiecesPerSet = 32;
+    public const int MaxMarkersPerPiece = 64;
+    public const int MaxLineLength = 1000;
+    public const int MaxWordLength = 64;
     /// <summary>Three pieces lie in place at once, so a set needs at least as many to lay the start of the track.</summary>
     public const int MinPiecesPerSet = 3;
     public const int MaxVariant = 99;
@@ -113,11 +118,11 @@ public static class TrackDataLoader
     static Tables ParseTables(string file, string text)
     {
         var t = new Tables { File = file };
-        foreach (var (line, words) in Lines(text))
+        foreach (var (line, words) in Lines(file, text))
         {
             string key = words[0];
             if (!t.Lines.TryAdd(key, line) && key is "random" or "center" or "height" or "order" or "music" or "enddialog" or "fog")
-                throw new TrackDataException(file, line, $"\"{key}\"", $"\"{key}\" is given twice (first on line {t.Lines[key]})");
+                throw new TrackDataException(file, line, $"{Log.Quote(key)}", $"{Log.Quote(key)} is given twice (first on line {t.Lines[key]})");
             switch (key)
             {
                 case "random":
@@ -146,13 +151,13 @@ public static class TrackDataLoader
                     for (int i = 1; i < words.Length; i++)
                     {
                         if (!Color.TryParseHex(words[i], out var c))
-                            throw new TrackDataException(file, line, $"\"fog\" entry {i}", $"\"{words[i]}\" is not a colour RRGGBB or RRGGBBAA");
+                            throw new TrackDataException(file, line, $"\"fog\" entry {i}", $"{Log.Quote(words[i])} is not a colour RRGGBB or RRGGBBAA");
                         t.Fog.Add(c);
                     }
                     if (t.Fog.Count == 0) throw new TrackDataException(file, line, "\"fog\"", "no fog colours are given");
                     break;
                 default:
-                    throw new TrackDataException(file, line, $"\"{key}\"", $"unknown table \"{key}\"");
+                    throw new TrackDataException(file, line, $"{Log.Quote(key)}", $"unknown table {Log.Quote(key)}");
             }
         }
         return t;
@@ -175,12 +180,12 @@ public static class TrackDataLoader
             markers = null;
         }
 
-        foreach (var (line, words) in Lines(text))
+        foreach (var (line, words) in Lines(file, text))
         {
             string key = words[0];
             if (index < 0 && key != "set")
-                throw new TrackDataException(file, line, $"\"{key}\"", "a set file begins with \"set INDEX\"");
-            string pieceEntry = $"set {index}, piece {pieces.Count + 1} \"{style}\"";
+                throw new TrackDataException(file, line, $"{Log.Quote(key)}", "a set file begins with \"set INDEX\"");
+            string pieceEntry = $"set {index}, piece {pieces.Count + 1} {Log.Quote(style)}";
             switch (key)
             {
                 case "set":
@@ -194,12 +199,14 @@ public static class TrackDataLoader
                     break;
                 case "piece":
                     EndPiece();
+                    if (pieces.Count >= MaxPiecesPerSet)
+                        throw new TrackDataException(file, line, $"set {index}", $"the set has more than {MaxPiecesPerSet} pieces");
                     if (words.Length is < 2 or > 3)
                         throw new TrackDataException(file, line, $"set {index}, piece {pieces.Count + 1}", "write \"piece STYLE [VARIANT]\"");
                     style = words[1];
-                    string entry = $"set {index}, piece {pieces.Count + 1} \"{style}\"";
+                    string entry = $"set {index}, piece {pieces.Count + 1} {Log.Quote(style)}";
                     if (!TrackPieces.IsStyle(style))
-                        throw new TrackDataException(file, line, entry, $"unknown piece \"{style}\" (known: {string.Join(", ", TrackPieces.Styles)})");
+                        throw new TrackDataException(file, line, entry, $"unknown piece {Log.Quote(style)} (known: {string.Join(", ", TrackPieces.Styles)})");
                     variant = words.Length == 3 ? Integer(file, line, entry, words[2], 0, MaxVariant) : 0;
                     if (looks.TryGetValue((style, variant), out int first))
                         throw new TrackDataException(file, line, entry, $"the piece looks like the one on line {first}: give it another style or variant");
@@ -216,11 +223,13 @@ public static class TrackDataLoader
                 case "hazard":
                 case "boss":
                     if (markers == null)
-                        throw new TrackDataException(file, line, $"set {index}, marker \"{key}\"", "a marker belongs to a piece: put it after a \"piece\" line");
-                    markers.Add(ParseMarker(file, line, $"{pieceEntry}, marker \"{key}\"", words, pieceLength));
+                        throw new TrackDataException(file, line, $"set {index}, marker {Log.Quote(key)}", "a marker belongs to a piece: put it after a \"piece\" line");
+                    if (markers.Count >= MaxMarkersPerPiece)
+                        throw new TrackDataException(file, line, pieceEntry, $"the piece has more than {MaxMarkersPerPiece} markers");
+                    markers.Add(ParseMarker(file, line, $"{pieceEntry}, marker {Log.Quote(key)}", words, pieceLength));
                     break;
                 default:
-                    throw new TrackDataException(file, line, $"set {index}", $"unknown entry \"{key}\"");
+                    throw new TrackDataException(file, line, $"set {index}", $"unknown entry {Log.Quote(key)}");
             }
         }
         EndPiece();
@@ -240,13 +249,13 @@ public static class TrackDataLoader
     /// <summary>An arena piece holds its one boss, and a boss needs the arena's pit and the floor under it.</summary>
     static void CheckArena(string file, int set, int index, TrackPieceData piece)
     {
-        string entry = $"set {set}, piece {index + 1} \"{piece.Style}\"";
+        string entry = $"set {set}, piece {index + 1} {Log.Quote(piece.Style)}";
         int bosses = 0;
         foreach (var m in piece.Markers)
         {
             if (m.Kind != TrackMarkerKind.Boss) continue;
             if (piece.Style != TrackPieces.Arena)
-                throw new TrackDataException(file, m.Line, entry + ", marker \"boss\"", $"a boss stands in the pit of an \"{TrackPieces.Arena}\" piece");
+                throw new TrackDataException(file, m.Line, entry + ", marker \"boss\"", $"a boss stands in the pit of an {Log.Quote(TrackPieces.Arena)} piece");
             if (++bosses > 1) throw new TrackDataException(file, m.Line, entry + ", marker \"boss\"", "the arena holds one boss");
         }
         if (piece.Style == TrackPieces.Arena && bosses == 0)
@@ -263,13 +272,13 @@ public static class TrackDataLoader
             return new TrackMarkerData(TrackMarkerKind.Boss, pieceLength * 0.5f, 0f, line);
         }
         int options = kind is "finish" or "field" ? 1 : 2;
-        if (words.Length < options) throw new TrackDataException(file, line, entry, $"\"{kind}\" needs a value");
+        if (words.Length < options) throw new TrackDataException(file, line, entry, $"{Log.Quote(kind)} needs a value");
         if ((words.Length - options) % 2 != 0) throw new TrackDataException(file, line, entry, "options come as pairs: NAME VALUE");
 
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = options; i < words.Length; i += 2)
         {
-            if (!values.TryAdd(words[i], words[i + 1])) throw new TrackDataException(file, line, entry, $"\"{words[i]}\" is given twice");
+            if (!values.TryAdd(words[i], words[i + 1])) throw new TrackDataException(file, line, entry, $"{Log.Quote(words[i])} is given twice");
         }
         string[] allowed = kind switch
         {
@@ -281,7 +290,7 @@ public static class TrackDataLoader
         };
         foreach (var name in values.Keys)
             if (Array.IndexOf(allowed, name) < 0)
-                throw new TrackDataException(file, line, entry, $"unknown option \"{name}\" (allowed: {string.Join(", ", allowed)})");
+                throw new TrackDataException(file, line, entry, $"unknown option {Log.Quote(name)} (allowed: {string.Join(", ", allowed)})");
         if (!values.TryGetValue("at", out var atText)) throw new TrackDataException(file, line, entry, "the marker needs \"at Z\"");
 
         float at = Number(file, line, entry + " \"at\"", atText, 0, pieceLength);
@@ -291,7 +300,7 @@ public static class TrackDataLoader
         switch (kind)
         {
             case "guns":
-                if (words[1] is not ("on" or "off")) throw new TrackDataException(file, line, entry, $"\"{words[1]}\": write \"guns on\" or \"guns off\"");
+                if (words[1] is not ("on" or "off")) throw new TrackDataException(file, line, entry, $"{Log.Quote(words[1])}: write \"guns on\" or \"guns off\"");
                 return new TrackMarkerData(TrackMarkerKind.Guns, at, x, line) { GunsOn = words[1] == "on" };
             case "speed":
                 return new TrackMarkerData(TrackMarkerKind.Speed, at, x, line)
@@ -311,11 +320,11 @@ public static class TrackDataLoader
                 return new TrackMarkerData(TrackMarkerKind.Wave, at, x, line) { Wave = WaveDataLoader.ParseWave(file, line, entry, words) };
             case "hazard":
                 if (!HazardContent.IsKind(words[1]))
-                    throw new TrackDataException(file, line, entry, $"unknown hazard \"{words[1]}\" (known: {string.Join(", ", HazardContent.Kinds)})");
+                    throw new TrackDataException(file, line, entry, $"unknown hazard {Log.Quote(words[1])} (known: {string.Join(", ", HazardContent.Kinds)})");
                 return new TrackMarkerData(TrackMarkerKind.Hazard, at, x, line) { HazardKind = words[1] };
             case "field":
                 float Opt(string name, float fallback, float min, float max) =>
-                    values.TryGetValue(name, out var v) ? Number(file, line, $"{entry} \"{name}\"", v, min, max) : fallback;
+                    values.TryGetValue(name, out var v) ? Number(file, line, $"{entry} {Log.Quote(name)}", v, min, max) : fallback;
                 return new TrackMarkerData(TrackMarkerKind.Field, at, x, line)
                 {
                     FieldSpeed = Opt("speed", 10f, 0f, MaxFieldSpeed),
@@ -338,7 +347,7 @@ public static class TrackDataLoader
             int found = Array.FindIndex(BuildingNames, b => b.Name == name);
             if (found < 0)
                 throw new TrackDataException(file, line, entry,
-                    $"unknown building \"{name}\" (known: all, {string.Join(", ", Array.ConvertAll(BuildingNames, b => b.Name))})");
+                    $"unknown building {Log.Quote(name)} (known: all, {string.Join(", ", Array.ConvertAll(BuildingNames, b => b.Name))})");
             bits |= (int)BuildingNames[found].Kind;
         }
         return bits;
@@ -365,36 +374,43 @@ public static class TrackDataLoader
 
     // ---- Words and numbers ----
 
-    internal static IEnumerable<(int Line, string[] Words)> Lines(string text)
+    /// <summary>The lines that hold words, numbered from 1; a line or word longer than any entry needs is refused.</summary>
+    internal static IEnumerable<(int Line, string[] Words)> Lines(string file, string text)
     {
         int number = 0;
         foreach (var raw in text.Split('\n'))
         {
             number++;
+            if (raw.Length > MaxLineLength)
+                throw new TrackDataException(file, number, "line", $"the line has {raw.Length} characters; a line holds at most {MaxLineLength}");
             var content = raw;
             int hash = content.IndexOf('#');
             if (hash >= 0) content = content[..hash];
             var words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            foreach (var word in words)
+                if (word.Length > MaxWordLength)
+                    throw new TrackDataException(file, number, Log.Quote(word, 20),
+                        $"a word of {word.Length} characters; no entry needs more than {MaxWordLength}");
             if (words.Length > 0) yield return (number, words);
         }
     }
 
     static void Expect(string file, int line, string entry, string[] words, int count)
     {
-        if (words.Length != count) throw new TrackDataException(file, line, $"\"{entry}\"", $"\"{entry}\" takes {count - 1} value{(count == 2 ? "" : "s")}");
+        if (words.Length != count) throw new TrackDataException(file, line, $"{Log.Quote(entry)}", $"{Log.Quote(entry)} takes {count - 1} value{(count == 2 ? "" : "s")}");
     }
 
     internal static bool YesNo(string file, int line, string entry, string word) => word switch
     {
         "yes" => true,
         "no" => false,
-        _ => throw new TrackDataException(file, line, entry, $"\"{word}\": write yes or no"),
+        _ => throw new TrackDataException(file, line, entry, $"{Log.Quote(word)}: write yes or no"),
     };
 
     internal static float Number(string file, int line, string entry, string word, float min, float max)
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
-            throw new TrackDataException(file, line, entry, $"\"{word}\" is not a number");
+            throw new TrackDataException(file, line, entry, $"{Log.Quote(word)} is not a number");
         if (v < min || v > max) throw new TrackDataException(file, line, entry, $"{word} is out of range {Format(min)} to {Format(max)}");
         return v;
     }
@@ -402,16 +418,16 @@ public static class TrackDataLoader
     internal static int Integer(string file, int line, string entry, string word, int min, int max)
     {
         if (!int.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
-            throw new TrackDataException(file, line, entry, $"\"{word}\" is not a whole number");
+            throw new TrackDataException(file, line, entry, $"{Log.Quote(word)} is not a whole number");
         if (v < min || v > max) throw new TrackDataException(file, line, entry, $"{word} is out of range {min} to {max}");
         return v;
     }
 
     static List<int> Integers(string file, int line, string key, string[] words, int min, int max)
     {
-        if (words.Length < 2) throw new TrackDataException(file, line, $"\"{key}\"", $"\"{key}\" needs at least one entry");
+        if (words.Length < 2) throw new TrackDataException(file, line, $"{Log.Quote(key)}", $"{Log.Quote(key)} needs at least one entry");
         var list = new List<int>(words.Length - 1);
-        for (int i = 1; i < words.Length; i++) list.Add(Integer(file, line, $"\"{key}\" entry {i}", words[i], min, max));
+        for (int i = 1; i < words.Length; i++) list.Add(Integer(file, line, $"{Log.Quote(key)} entry {i}", words[i], min, max));
         return list;
     }
 

@@ -39,8 +39,8 @@ public static class TrackPieces
             case Arena: ArenaGround(lit, glow, look, z0, z1); break;
             default: throw new ArgumentException($"unknown piece style \"{style}\"", nameof(style));
         }
-        AddModel(root, "ground", lit.Build(style), "Legacy Shaders/Diffuse");
-        if (glow.Count > 0) AddModel(root, "glow", glow.Build(style + "_glow"), "Unlit/Color");
+        AddBands(root, "ground", lit.BuildBands(style, z0, z1, Bands), "Legacy Shaders/Diffuse");
+        if (glow.Count > 0) AddBands(root, "glow", glow.BuildBands(style + "_glow", z0, z1, Bands), "Unlit/Color");
         TrackDecorations.Add(root, style, look, rng, z0, z1);
     }
 
@@ -71,6 +71,22 @@ public static class TrackPieces
         var go = GameObject.Create(name, parent.Transform, Vector3.Zero);
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(shader, name);
+    }
+
+    /// <summary>Bands a piece's ground is cut into along the track: the camera sees about half a piece, the rest is out of view.</summary>
+    const int Bands = 8;
+
+    /// <summary>A model cut into bands (<see cref="MeshParts.BuildBands"/>): one child of <paramref name="name"/> per band, all of one material.</summary>
+    static void AddBands(GameObject parent, string name, List<Mesh> bands, string shader)
+    {
+        var model = GameObject.Create(name, parent.Transform, Vector3.Zero);
+        var material = new Material(shader, name);
+        foreach (var mesh in bands)
+        {
+            var go = GameObject.Create(mesh.Name, model.Transform, Vector3.Zero);
+            go.AddComponent<MeshFilter>().SharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        }
     }
 
     static float Range(Random rng, float a, float b) => a + (b - a) * (float)rng.NextDouble();

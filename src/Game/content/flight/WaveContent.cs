@@ -8,7 +8,7 @@ public static class WaveContent
     public const string ManagerPath = "prefabs/level/wave_manager";
 
     /// <summary>The wave's runtime object: only its counter; it shows nothing.</summary>
-    public static Template Manager() => Resources.LoadTemplate(ManagerPath) ?? FlightTemplates.Register(ManagerPath, static () =>
+    public static Template Manager() => Resources.Contains(ManagerPath) ? Resources.LoadTemplate(ManagerPath)! : FlightTemplates.Register(ManagerPath, static () =>
     {
         var go = new GameObject("wave_manager");
         go.AddComponent<WaveManager>();

@@ -21,6 +21,8 @@ public static class WaveDataLoader
     public const int MaxCount = 30;
     public const float MaxWaveSpeed = 20;
     public const float MaxStepValue = 100000;
+    public const int MaxScripts = 256;
+    public const int MaxStepsPerScript = 256;
 
     public static readonly string[] WaveOptions =
         ["at", "x", "script", "count", "shape", "spacing", "speed", "turn", "life", "formation", "bonus", "win", "mirror", "from", "hp", "scroll"];
@@ -39,7 +41,7 @@ public static class WaveDataLoader
         void End()
         {
             if (name == null) return;
-            if (steps.Count == 0) throw new TrackDataException(file, scriptLine, $"script \"{name}\"", "the script has no steps");
+            if (steps.Count == 0) throw new TrackDataException(file, scriptLine, $"script {Log.Quote(name)}", "the script has no steps");
             var data = new WaveScriptData(name, file, scriptLine, steps.ToArray(), lines.ToArray());
             CheckFlow(data);
             scripts.Add(name, data);
@@ -47,20 +49,23 @@ public static class WaveDataLoader
             lines.Clear();
         }
 
-        foreach (var (line, words) in TrackDataLoader.Lines(text))
+        foreach (var (line, words) in TrackDataLoader.Lines(file, text))
         {
             if (words[0] == "script")
             {
                 End();
                 if (words.Length != 2) throw new TrackDataException(file, line, "script", "write \"script NAME\"");
+                if (scripts.Count >= MaxScripts) throw new TrackDataException(file, line, "script", $"the file holds more than {MaxScripts} scripts");
                 name = words[1];
                 if (scripts.TryGetValue(name, out var other))
-                    throw new TrackDataException(file, line, $"script \"{name}\"", $"the script is also given on line {other.Line}");
+                    throw new TrackDataException(file, line, $"script {Log.Quote(name)}", $"the script is also given on line {other.Line}");
                 scriptLine = line;
                 continue;
             }
-            if (name == null) throw new TrackDataException(file, line, $"\"{words[0]}\"", "a step belongs to a script: put it after a \"script NAME\" line");
-            steps.Add(ParseStep(file, line, $"script \"{name}\", step {steps.Count}", words));
+            if (name == null) throw new TrackDataException(file, line, $"{Log.Quote(words[0])}", "a step belongs to a script: put it after a \"script NAME\" line");
+            if (steps.Count >= MaxStepsPerScript)
+                throw new TrackDataException(file, line, $"script {Log.Quote(name)}", $"the script has more than {MaxStepsPerScript} steps");
+            steps.Add(ParseStep(file, line, $"script {Log.Quote(name)}, step {steps.Count}", words));
             lines.Add(line);
         }
         End();
@@ -70,7 +75,7 @@ public static class WaveDataLoader
     static GestureStruct ParseStep(string file, int line, string entry, string[] words)
     {
         if (!Enum.TryParse<WaveGesture>(words[0], false, out var gesture) || !Enum.IsDefined(gesture) || char.IsDigit(words[0][0]))
-            throw new TrackDataException(file, line, entry, $"unknown step \"{words[0]}\" (known: {string.Join(", ", Enum.GetNames<WaveGesture>())})");
+            throw new TrackDataException(file, line, entry, $"unknown step {Log.Quote(words[0])} (known: {string.Join(", ", Enum.GetNames<WaveGesture>())})");
         entry += $" {gesture}";
         int i = 1;
         float value = 0;
@@ -82,7 +87,7 @@ public static class WaveDataLoader
         {
             string word = words[i++];
             if (!Enum.TryParse<GestureOption>(word, false, out var option) || !Enum.IsDefined(option) || char.IsDigit(word[0]))
-                throw new TrackDataException(file, line, entry, $"unknown option \"{word}\" (known: {string.Join(", ", Enum.GetNames<GestureOption>())})");
+                throw new TrackDataException(file, line, entry, $"unknown option {Log.Quote(word)} (known: {string.Join(", ", Enum.GetNames<GestureOption>())})");
             kinds.Add(option);
             if (option is GestureOption.OPEN_DOOR or GestureOption.SECONDARY_GUN or GestureOption.PLAIN)
             {
@@ -129,14 +134,14 @@ public static class WaveDataLoader
         {
             if (steps[j].gesture != WaveGesture.GOTO_GESTURE) continue;
             int target = j + (int)steps[j].value;
-            string entry = $"script \"{script.Name}\", step {j} GOTO_GESTURE";
+            string entry = $"script {Log.Quote(script.Name)}, step {j} GOTO_GESTURE";
             if (target < 0)
                 throw new TrackDataException(script.File, script.Lines[j], entry, $"jumps to step {target}, before the first step 0");
             if (target == j)
                 throw new TrackDataException(script.File, script.Lines[j], entry, "jumps to itself: the script would hold here");
             for (int k = Math.Max(0, target); k < j; k++)
                 if (steps[k].gesture == WaveGesture.ENEMY_SPECIAL && steps[k].hasOption(GestureOption.SECONDARY_GUN))
-                    throw new TrackDataException(script.File, script.Lines[k], $"script \"{script.Name}\", step {k} ENEMY_SPECIAL",
+                    throw new TrackDataException(script.File, script.Lines[k], $"script {Log.Quote(script.Name)}, step {k} ENEMY_SPECIAL",
                         $"SECONDARY_GUN inside the loop of step {j}: every time round would start a further gun cycle");
         }
     }
@@ -148,15 +153,15 @@ public static class WaveDataLoader
     {
         if (words.Length < 2) throw new TrackDataException(file, line, entry, "\"wave\" needs the enemy type");
         if (!Enum.TryParse<EnemyType>(words[1], false, out var type) || !Enum.IsDefined(type) || char.IsDigit(words[1][0]))
-            throw new TrackDataException(file, line, entry, $"unknown enemy type \"{words[1]}\" (known: {string.Join(", ", Enum.GetNames<EnemyType>())})");
+            throw new TrackDataException(file, line, entry, $"unknown enemy type {Log.Quote(words[1])} (known: {string.Join(", ", Enum.GetNames<EnemyType>())})");
         entry += $" {type}";
         if ((words.Length - 2) % 2 != 0) throw new TrackDataException(file, line, entry, "options come as pairs: NAME VALUE");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = 2; i < words.Length; i += 2)
         {
             if (Array.IndexOf(WaveOptions, words[i]) < 0)
-                throw new TrackDataException(file, line, entry, $"unknown option \"{words[i]}\" (allowed: {string.Join(", ", WaveOptions)})");
-            if (!values.TryAdd(words[i], words[i + 1])) throw new TrackDataException(file, line, entry, $"\"{words[i]}\" is given twice");
+                throw new TrackDataException(file, line, entry, $"unknown option {Log.Quote(words[i])} (allowed: {string.Join(", ", WaveOptions)})");
+            if (!values.TryAdd(words[i], words[i + 1])) throw new TrackDataException(file, line, entry, $"{Log.Quote(words[i])} is given twice");
         }
         if (!values.TryGetValue("script", out var script)) throw new TrackDataException(file, line, entry, "the wave needs \"script NAME\"");
 
@@ -171,7 +176,7 @@ public static class WaveDataLoader
             {
                 "offscreen" => LifeTime.OFF_SCREEN,
                 "destroy" => LifeTime.DESTROY,
-                _ => throw new TrackDataException(file, line, entry + " \"life\"", $"\"{l}\": write offscreen or destroy"),
+                _ => throw new TrackDataException(file, line, entry + " \"life\"", $"{Log.Quote(l)}: write offscreen or destroy"),
             } : LifeTime.OFF_SCREEN,
             Formation = values.TryGetValue("formation", out var f) ? Integer(file, line, entry + " \"formation\"", f, -1, 1000) : -1,
             Bonus = values.TryGetValue("bonus", out var b) ? b switch
@@ -181,7 +186,7 @@ public static class WaveDataLoader
                 "shield" => BonusType.BONUS_SHIELD,
                 "credits" => BonusType.BONUS_CREDITS,
                 "win" => BonusType.WIN,
-                _ => throw new TrackDataException(file, line, entry + " \"bonus\"", $"\"{b}\": write none, hp, shield, credits or win"),
+                _ => throw new TrackDataException(file, line, entry + " \"bonus\"", $"{Log.Quote(b)}: write none, hp, shield, credits or win"),
             } : BonusType.NONE,
             Win = values.TryGetValue("win", out var w) && YesNo(file, line, entry + " \"win\"", w),
             Mirror = values.TryGetValue("mirror", out var m) && YesNo(file, line, entry + " \"mirror\"", m),
@@ -209,19 +214,19 @@ public static class WaveDataLoader
                     if (marker.Wave is not { } wave) continue;
                     string entry = $"set {set.Index}, wave {wave.Type}";
                     if (!scripts.TryGetValue(wave.Script, out var script))
-                        throw new TrackDataException(set.File, marker.Line, entry, $"no script \"{wave.Script}\" is given in {ScriptsFile}");
+                        throw new TrackDataException(set.File, marker.Line, entry, $"no script {Log.Quote(wave.Script)} is given in {ScriptsFile}");
                     bool hasBehaviour = wave.Type is EnemyType.ENEMY_1 or EnemyType.ENEMY_2a or EnemyType.ENEMY_3 or EnemyType.INTERCEPTOR or EnemyType.MINE_CRUISER;
                     for (int k = 0; k < script.Steps.Length; k++)
                         if (script.Steps[k].gesture == WaveGesture.ENEMY_SPECIAL && !hasBehaviour)
                             throw new TrackDataException(set.File, marker.Line, entry,
-                                $"{wave.Type} has no behaviour to run step {k} ENEMY_SPECIAL of script \"{script.Name}\" ({script.File} line {script.Lines[k]})");
+                                $"{wave.Type} has no behaviour to run step {k} ENEMY_SPECIAL of script {Log.Quote(script.Name)} ({script.File} line {script.Lines[k]})");
                 }
     }
 
     static WaveType Shape(string file, int line, string entry, string word)
     {
         if (!Enum.TryParse<WaveType>(word, false, out var shape) || !Enum.IsDefined(shape) || char.IsDigit(word[0]))
-            throw new TrackDataException(file, line, entry + " \"shape\"", $"unknown shape \"{word}\" (known: {string.Join(", ", Enum.GetNames<WaveType>())})");
+            throw new TrackDataException(file, line, entry + " \"shape\"", $"unknown shape {Log.Quote(word)} (known: {string.Join(", ", Enum.GetNames<WaveType>())})");
         return shape;
     }
 

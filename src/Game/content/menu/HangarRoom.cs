@@ -128,6 +128,7 @@ public static class HangarRoom
             Glow(outside, "beacon_" + i, new(-40f - i * 18f, -6f + (i % 2) * 14f, -30f + i * 20f), new(0.6f, 0.6f, 0.6f), i % 2 == 0 ? new Color(1f, 0.3f, 0.2f) : Signal);
     }
 
+    [ProcessCache("the hangar's star field painted once and only read")]
     static Texture2D? starTexture;
 
     static Texture2D StarTexture()
@@ -177,6 +178,7 @@ public static class HangarRoom
         return go;
     }
 
+    [ProcessCache("the unit box mesh made once and only read")]
     static Mesh? unitBox;
     static Mesh UnitBox => unitBox ??= MeshBuilder.Box(Vector3.One);
 }

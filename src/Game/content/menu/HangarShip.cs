@@ -31,6 +31,7 @@ public static class HangarShip
     static readonly Color ShieldGlow = new(0.35f, 0.75f, 1f);
     static readonly Color RocketTip = new(0.9f, 0.2f, 0.12f);
 
+    [ProcessCache("the hangar ship's meshes built once; a renderer that edits one takes its own copy")]
     static Dictionary<string, Mesh>? meshes;
 
     /// <summary>

@@ -9,6 +9,7 @@ public static class MenuSounds
 {
     const int Rate = SoundSynth.SampleRate;
 
+    [ProcessCache("the hangar's sounds, each synthesised once per process on first use and never changed after")]
     static readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);
 
     static AudioClip Get(string name, Func<float[]> make)

@@ -19,6 +19,7 @@ public static class MenuSprites
     public const string Film = "icon_film";
     public const string CreditPanel = "credit_panel";
 
+    [ProcessCache("the main menu's sprite sheet painted once and only read")]
     static SpriteCollection? built;
 
     /// <summary>Painted once per process: the collection is immutable, so every run can share it.</summary>

@@ -23,6 +23,17 @@ public static class ShopTemplates
     public const string RotatingAreaName = "ship_rotating_area";
     const float PanelTop = ListY + ListHeight / 2f + 150f + 48f, TopBarBottom = 100f;
 
+    /// <summary>
+    /// The free band between the top bar and the stat panels, in UI units: the ship's own camera draws into it and a
+    /// drag over it turns the ship. The panels move up with a taller screen's extra height, the top bar stays on top.
+    /// </summary>
+    public static Rect ShipBand()
+    {
+        float top = UIUnits.ScreenSize.Y;
+        float bottom = PanelTop + (top - 1280f) + 8f, upper = top - TopBarBottom;
+        return new Rect(0f, bottom, UIUnits.ScreenSize.X, MathF.Max(1f, upper - bottom));
+    }
+
     static readonly Color Label = new(0.7f, 0.85f, 1f, 1f);
     static readonly Color Description = new(0.75f, 0.85f, 0.95f, 1f);
 
@@ -131,12 +142,11 @@ public static class ShopTemplates
             i.SendMessageOnClickMethodName = "toggleHangarShop";
         });
 
-        // The panels move with the screen's extra height (the shop's set-up), the top bar stays at the top.
-        float bandBottom = PanelTop + (top - 1280f) + 8f, bandTop = top - TopBarBottom;
+        var shipBand = ShipBand();
         var band = new GameObject(RotatingAreaName) { Layer = RotatingAreaLayer };
         band.Transform.SetParent(root.Transform, false);
-        band.Transform.LocalPosition = new Vector3(cx, (bandBottom + bandTop) / 2f, 0f);
-        Box(band, UIUnits.ScreenSize.X, MathF.Max(1f, bandTop - bandBottom));
+        band.Transform.LocalPosition = new Vector3(shipBand.Center, 0f);
+        Box(band, shipBand.Width, shipBand.Height);
 
         var credits = Node("btn_credit_purchase_parent", root, cx, top - 60f, -10f);
         var creditsParent = Node("parent", credits, 0f, 0f, 0f);
@@ -294,6 +304,20 @@ public static class ShopTemplates
         return (item, text);
     }
 
+    /// <summary>Room for the title and the description: from their left edge to just short of the button.</summary>
+    const float TextWidth = 275f;
+    /// <summary>Room for the caption and the price, inside the button's edge.</summary>
+    const float ButtonTextWidth = 152f;
+
+    static void Fitted(GameObject go, float width, float height, float size, float floor, bool wrap) =>
+        go.AddComponent<FittedText>(f =>
+        {
+            f.frame = new Vector2(width, height);
+            f.size = size;
+            f.floor = floor;
+            f.wrap = wrap;
+        });
+
     /// <summary>A row hangs from its top-left corner: the layout places rows by their top edges.</summary>
     static GameObject BuildRow()
     {
@@ -322,7 +346,13 @@ public static class ShopTemplates
         var titleNode = Node("title", root, 135f, -12f, -1f);
         titleNode.Tag = ChangeGraphicsToDIsabled.CanBeEnabledTag;
         var title = Text(titleNode, "", 28f, UiStyle.Title, Anchor2D.UpperLeft, TextAlignment.Left);
-        var description = Text(Node("description", root, 135f, -50f, -1f), "", 19f, Description, Anchor2D.UpperLeft, TextAlignment.Left, 270f);
+        Fitted(titleNode, TextWidth, 36f, 28f, 18f, wrap: false);
+        // In colour on a row for sale too: greyed, the description would be dark blue on the dark panel.
+        var descriptionNode = Node("description", root, 135f, -50f, -1f);
+        descriptionNode.Tag = ChangeGraphicsToDIsabled.CanBeEnabledTag;
+        var description = Text(descriptionNode, "", 19f, Description, Anchor2D.UpperLeft, TextAlignment.Left, TextWidth);
+        // Down to just above the level tiles.
+        Fitted(descriptionNode, TextWidth, 72f, 19f, 14f, wrap: true);
 
         var rank = ShopSprite(Node("level_icon", root, 24f, -24f, -1f), ShopSprites.RankIcon(0), 0.8f);
         var rankGlow = ShopSprite(Node("level_icon_highlighted", root, 24f, -24f, -1.5f), ShopSprites.RankIconHighlighted(1), 0.8f);
@@ -346,7 +376,9 @@ public static class ShopTemplates
         var graphic = Node("ButtonGraphic", button, 0f, 0f, 0f);
         Sliced(graphic, UiSprites.Button, 170f, 100f);
         var caption = Text(Node("Text", graphic, 0f, 18f, -1f), "", 26f, UiStyle.Caption);
+        Fitted(caption.GameObject, ButtonTextWidth, 38f, 26f, 15f, wrap: false);
         var price = Text(Node("price", graphic, 0f, -20f, -1f), "", 26f, CreditsTextTemplate.Gold);
+        Fitted(price.GameObject, ButtonTextWidth, 34f, 26f, 16f, wrap: false);
 
         root.AddComponent<ChangeGraphicsToDIsabled>();
         root.AddComponent<ShopListItem>(r =>

@@ -5,6 +5,7 @@ public static class UiSounds
 {
     const int Rate = SoundSynth.SampleRate;
 
+    [ProcessCache("sounds synthesised once per process; a clip is never changed after")]
     static AudioClip? click, medal, tick, doubleCoins, reward, dialog;
 
     /// <summary>A short bright click.</summary>

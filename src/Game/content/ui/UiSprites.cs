@@ -31,6 +31,7 @@ public static class UiSprites
     const int FrameWidth = 128, FrameMiddle = 48;
 
     // Slice borders as fractions of the natural size: left, bottom, right, top.
+    [ProcessCache("the sprites' borders, a table that is never written")]
     static readonly Dictionary<string, (float l, float b, float r, float t)> borders = new(StringComparer.Ordinal)
     {
         [WindowFrame] = (0.25f, FrameBand / (float)(2 * FrameBand + FrameMiddle), 0.25f, FrameBand / (float)(2 * FrameBand + FrameMiddle)),
@@ -44,6 +45,7 @@ public static class UiSprites
         [Stars] = (0f, 0f, 0f, 0f),
     };
 
+    [ProcessCache("the UI sprite sheet painted once and only read")]
     static SpriteCollection? built;
 
     /// <summary>Painted once per process: the collection is immutable, so every run can share it.</summary>

@@ -54,8 +54,8 @@ public class EnemyScript : Component, IDamageable
     CommonScript _cmn = null!;
     EnemySpecial? specialScript;
     public Vector3 lastAngles;
-    List<Material> model_materials = new();
-    List<Color> model_original_colors = new();
+    internal List<Material> model_materials = new();
+    internal List<Color> model_original_colors = new();
     Transform? glow;
     float scaledDelta;
     float changeStateIn;
@@ -81,8 +81,8 @@ public class EnemyScript : Component, IDamageable
     float nav_duration;
     float offScreenDuration;
 
-    // The blink runs on the engine clock without a sequence, so a hit allocates nothing.
-    float blinkEnd = -1;
+    // Each hit's blink ends at its own time on the engine clock, without a sequence, so a hit allocates nothing.
+    readonly HitBlinks blinks = new();
 
     Camera? mainCamera;
     bool created;
@@ -121,7 +121,7 @@ public class EnemyScript : Component, IDamageable
         _active = true;
         activateGuns(false);
         restoreColors();
-        blinkEnd = -1;
+        blinks.Clear();
         reset();
         // The behaviour is chosen again by the next spawn's type, and what a turn or a translation left of an
         // earlier life starts fresh.
@@ -255,11 +255,7 @@ public class EnemyScript : Component, IDamageable
 
         _transform.Rotation = Rotations.Euler(originRotation + gestureAngle);
 
-        if (blinkEnd >= 0 && Time.Elapsed >= blinkEnd)
-        {
-            blinkEnd = -1;
-            restoreColors();
-        }
+        if (blinks.TakeEnded() > 0) restoreColors();
     }
 
     void runGesture()
@@ -554,7 +550,7 @@ public class EnemyScript : Component, IDamageable
     void blink()
     {
         for (int i = 0; i < model_materials.Count; i++) model_materials[i].Color = _cmn.blinkColor;
-        blinkEnd = Time.Elapsed + _cmn.blinkDuration;
+        blinks.Start(_cmn.blinkDuration);
     }
 
     void restoreColors()

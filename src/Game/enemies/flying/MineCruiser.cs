@@ -104,28 +104,26 @@ public class MineCruiser : Component, EnemySpecial
         }
     }
 
+    /// <summary>Waits of 0.05 s the laser aims before its last half second: 2.05 s.</summary>
+    const int AimSteps = 41;
+    /// <summary>On-and-off flashes of the laser before the salvo, 0.1 s each.</summary>
+    const int BlinkFlashes = 10;
+
     IEnumerator SecondaryGun()
     {
         while (true)
         {
             while (!_cmn.isPoinInScreen(enemy.screenPos)) yield return Wait.Seconds(0.1f);
             laser(true);
-            yield return Wait.Seconds(0.05f);
-            float counter = 0;
-            while (counter < 2)
-            {
-                yield return Wait.Seconds(0.05f);
-                counter += 0.05f;
-            }
+            // Whole steps: forty additions of 0.05 in single precision stay under 2 and would aim one step longer.
+            for (int step = 0; step < AimSteps; step++) yield return Wait.Seconds(0.05f);
             yield return Wait.Seconds(0.5f);
-            float blink = 0;
-            while (blink < 1)
+            for (int flash = 0; flash < BlinkFlashes; flash++)
             {
                 laser(true);
                 yield return Wait.Seconds(0.05f);
                 laser(false);
                 yield return Wait.Seconds(0.05f);
-                blink += 0.1f;
             }
             laser(false);
             yield return Wait.Seconds(0.2f);

@@ -126,6 +126,8 @@ public class forceField : Component
 
     protected override void Update()
     {
+        // A gate built with the track comes before the level's camera: it takes the camera once there is one.
+        if (mainCamera == null || !mainCamera.IsAlive) mainCamera = Camera.Main;
         if (hackTitle != null && _rotor_transform != null && mainCamera != null)
         {
             var s = mainCamera.WorldToScreenPoint(_rotor_transform.Position);

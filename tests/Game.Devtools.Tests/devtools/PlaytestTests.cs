@@ -37,6 +37,38 @@ public sealed class PlaytestTests
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (Playtest.Result, WeakReference) FlyAndWatchTheLevel(string dataDir)
+    {
+        var result = Playtest.Fly(dataDir, level: 1, tutorial: false, frames: 900, seed: 1);
+        return (result, new WeakReference(GameObject.Find("Common")!.GetComponent<CommonScript>()));
+    }
+
+    [Fact]
+    public void A_result_keeps_its_levels_numbers_and_nothing_of_the_level_once_the_next_run_starts()
+    {
+        var a = Directory.CreateTempSubdirectory("starward-test-");
+        var b = Directory.CreateTempSubdirectory("starward-test-");
+        try
+        {
+            var (result, level) = FlyAndWatchTheLevel(a.FullName);
+            Playtest.Fly(b.FullName, level: 1, tutorial: false, frames: 2, seed: 1);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            Assert.False(level.IsAlive);
+            Assert.True(result.LevelSeen);
+            Assert.True(result.EnemiesSpawned > 0, Playtest.Lines[2].Value(result));
+        }
+        finally
+        {
+            Log.CloseFile();
+            a.Delete(true);
+            b.Delete(true);
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

@@ -18,7 +18,7 @@ public sealed class PlaytestFromMenuTests : IDisposable
         var result = Playtest.Fly(folder, level: 0, tutorial: false, frames: 240, seed: 1, fromMenu: true);
         Assert.Equal(MenuScene.Name, result.SceneAtStart);
         Assert.Equal([MenuScene.Name, "loading", GameScene.Name], result.Scenes.Take(3));
-        Assert.NotNull(result.Common);
+        Assert.True(result.LevelSeen);
         Assert.Equal(0, result.Level);
     }
 
@@ -52,14 +52,14 @@ public sealed class PlaytestFromMenuTests : IDisposable
         var result = Playtest.Fly(folder, level: 1, tutorial: false, frames: 4000, seed: 1, fromMenu: true, shop: true);
         var shop = result.Shop!;
         Assert.True(shop.Done);
-        Assert.Equal(6000, shop.creditsBefore);
-        Assert.True(shop.purchases >= 1);
-        Assert.True(shop.creditsAfter < shop.creditsBefore);
+        Assert.Equal(6000, shop.CreditsBefore);
+        Assert.True(shop.Purchases >= 1);
+        Assert.True(shop.CreditsAfter < shop.CreditsBefore);
 
         Log.CloseFile();
         using var store = SqliteKeyValueStore.Open(folder);
         var stored = store.Snapshot();
-        Assert.Equal(owned + shop.purchases, PurchasedSteps(stored));
-        Assert.True(store.GetInt("credits") <= shop.creditsAfter);
+        Assert.Equal(owned + shop.Purchases, PurchasedSteps(stored));
+        Assert.True(store.GetInt("credits") <= shop.CreditsAfter);
     }
 }

@@ -9,6 +9,28 @@ public class HudTests
 
     static PlayerUIScript Hud() => EngineObject.FindObjectOfType<PlayerUIScript>()!;
 
+    [Theory]
+    [InlineData(int.MaxValue, X.MaxStoredLevel, true)]
+    [InlineData(X.MaxStoredLevel + 1, X.MaxStoredLevel, true)]
+    [InlineData(X.MaxStoredLevel, X.MaxStoredLevel, false)]
+    [InlineData(-2, 0, true)]
+    public void A_stored_level_is_bounded_to_what_play_reaches_and_its_caption_never_wraps(int stored, int loaded, bool warned)
+    {
+        using var run = new GameRun(GameScene.Name, () =>
+        {
+            Store.Current.SetInt("tutorialLevel", 1);
+            Store.Current.SetInt("credits", 5);
+            Store.Current.SetInt("Level", stored);
+            X.i.showStartDialog = false;
+        });
+        run.Step();
+
+        Assert.Equal(loaded, X.i.Level);
+        Assert.Equal(warned, run.LogLines.Any(l => l.Contains("stored Level", StringComparison.Ordinal)));
+        var caption = GameObject.Find("level_caption")!.GetComponent<TextMesh2D>()!;
+        Assert.EndsWith(" " + (loaded + 1), caption.Text);
+    }
+
     [Fact]
     public void At_ratio_two_the_bars_stand_80_pixels_out_at_scale_2_4_at_the_bottom_and_2_at_the_top()
     {

@@ -54,7 +54,7 @@ public sealed class CampaignTests(CampaignTests.Played played) : IClassFixture<C
     {
         var shopped = played.CarriedOn.First(l => l.Fight.Level == 1);
         Assert.True(shopped.CreditsSpent > 0, shopped.ToString());
-        Assert.Equal(shopped.Fight.Shop!.creditsBefore - shopped.CreditsSpent, shopped.Fight.Shop.creditsAfter);
+        Assert.Equal(shopped.Fight.Shop!.CreditsBefore - shopped.CreditsSpent, shopped.Fight.Shop.CreditsAfter);
     }
 }
 
