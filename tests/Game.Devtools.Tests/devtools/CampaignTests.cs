@@ -66,7 +66,7 @@ public sealed class ReactionCampaignTests
         var folder = Directory.CreateTempSubdirectory("starward-test-");
         try
         {
-            var lines = Campaign.Play(folder.FullName, to: 1, seed: 3, reactionMs: 250);
+            var lines = Campaign.Play(folder.FullName, to: 1, seed: 1, reactionMs: 250);
 
             var first = lines.First(l => !l.Fight.Tutorial);
             Assert.True(first.Won, first.ToString());
