@@ -73,9 +73,6 @@ public sealed class Camera : Component
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else none.</summary>
     public static Camera? Main => RenderSystem.Find(Engine.World)?.MainCamera;
 
-    /// <summary>Every enabled camera, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => RenderSystem.Find(Engine.World)?.Cameras ?? [];
-
     protected internal override void OnEnable() => RenderSystem.For(Engine.World).AddCamera(this);
 
     protected internal override void OnDisable() => RenderSystem.Find(Engine.World)?.RemoveCamera(this);
