@@ -53,8 +53,7 @@ public static class GameLauncher
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"error: the headless run failed: {e}");
-            return 1;
+            return Failed("the headless run", e);
         }
         finally
         {
@@ -71,6 +70,10 @@ public static class GameLauncher
             using var host = new WindowHost(WindowOptions());
             host.Run();
             return 0;
+        }
+        catch (DataFolderInUseException e)
+        {
+            return Failed("the game", e);
         }
         catch (NoDisplayException e)
         {
@@ -108,13 +111,22 @@ public static class GameLauncher
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"error: the smoke run failed: {e}");
-            return 1;
+            return Failed("the smoke run", e);
         }
         finally
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// The one error line of a run that failed: the exception in full, except a data folder that another copy of the
+    /// game holds, which is no fault of the program and is said plainly.
+    /// </summary>
+    internal static int Failed(string what, Exception e)
+    {
+        Console.Error.WriteLine(e is DataFolderInUseException ? $"error: {e.Message}" : $"error: {what} failed: {e}");
+        return 1;
     }
 
     /// <summary>Where frame <paramref name="frame"/> of a smoke run goes: beside the last frame's picture, its number added.</summary>

@@ -166,6 +166,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         // Depth of one projection means nothing to another: the 2D layer always starts with a clear depth.
         bool clearDepth = pass.ClearDepth || pass.Orthographic;
+        // A camera with a rectangle of the screen clears and draws inside it alone.
+        passRect = pass.Viewport;
         if (pass.ClearColor) Clear(true, clearDepth, pass.Background);
         else if (clearDepth) depthPending = true;
 
@@ -191,6 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawItemsOf(items, fogEnd, items.Length);
         }
         DrawItems += pass.ItemCount;
+        passRect = null;
 
         if (pass.HasScreenEffects) ApplyEffects(pass);
     }
@@ -559,8 +562,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cull = mode;
     }
 
+    // The rectangle of the pass being drawn: the scissor of every clear and draw that has no clip of its own.
+    Rect? passRect;
+
     void SetScissor(Rect? clip)
     {
+        clip ??= passRect;
         if (clip is { } r)
         {
             // Logical pixels from the bottom-left: the render texture's own GL coordinates, or scaled into the viewport.

@@ -18,7 +18,5 @@ public static class ContentCatalog
         AdvertCardScene.Register();
         MenuScene.Register();
         ShopTemplates.Register();
-        // Stand-ins last: each registers only where no scene of its name was.
-        GameSceneStandIn.Register();
     }
 }

@@ -246,4 +246,5 @@ public static class LString
     public const string HIN_4_B = "HIN_4_b";
     public const string HINT_5 = "HINT_5";
     public const string HINT_6 = "HINT_6";
+    public const string SAVE_FAILED = "SAVE_FAILED";
 }

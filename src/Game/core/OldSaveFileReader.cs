@@ -27,7 +27,7 @@ internal static class OldSaveFileReader
     /// Reads the file at <paramref name="path"/> into <see cref="X.SaveLoad"/>. On failure nothing is staged and
     /// <paramref name="failure"/> says why: <see cref="OldSaveFileRead.Unavailable"/> when the file cannot be read
     /// now (no permission, locked, an I/O error), <see cref="OldSaveFileRead.Unreadable"/> when what it holds is
-    /// not an old save.
+    /// not an old save (or the name is a link, a pipe or a device rather than a file).
     /// </summary>
     public static OldSaveFileRead TryRead(string path, out string failure, out string fingerprint)
     {
@@ -35,7 +35,7 @@ internal static class OldSaveFileReader
         byte[] data;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var file = DataFile.OpenRead(path);
             if (file.Length > MaxFileBytes)
             {
                 failure = $"it is {file.Length} bytes, more than an old save can be";
@@ -43,6 +43,12 @@ internal static class OldSaveFileReader
             }
             data = new byte[file.Length];
             file.ReadExactly(data);
+        }
+        catch (NotRegularFileException e)
+        {
+            // A link, a pipe or a device is never read; it is no old save, and set aside like an unreadable one.
+            failure = e.Message;
+            return OldSaveFileRead.Unreadable;
         }
         catch (EndOfStreamException)
         {

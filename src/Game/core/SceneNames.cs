@@ -15,6 +15,12 @@ public static class SceneNames
     /// <summary>The HUD's layer: screen pixels under a camera that stands still (the screen layer's camera scrolls).</summary>
     public const int HudLayer = 7;
 
+    /// <summary>
+    /// The layer of the damage shown on the screen (cracked glass, blood corners, red flash): screen pixels under a
+    /// still camera that draws before the screen layer's, so the shots a player must dodge stay on top of it.
+    /// </summary>
+    public const int DamageLayer = 11;
+
     /// <summary>The layer of the level's windows (dialogs, in-game menu, settings, rate dialog, loading overlay), in UI units.</summary>
     public const int WindowLayer = 6;
 

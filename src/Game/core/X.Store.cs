@@ -5,8 +5,12 @@ namespace Starward.Game;
 // Saving the game state to the store and reading it back.
 public sealed partial class X
 {
-    /// <summary>Writes the whole game state to the store, in one batch.</summary>
-    public static void saveData()
+    /// <summary>
+    /// Writes the whole game state to the store, in one batch; false when the store could not keep it. The player is
+    /// told of a failed save once (not at every save point while the disk stays full); every save point writes the
+    /// whole state, so the next one is the retry.
+    /// </summary>
+    public static bool saveData()
     {
         var x = i;
         SaveLoad.saveData.Clear();
@@ -27,8 +31,18 @@ public sealed partial class X
         SaveLoad.doubleCoins = doubleCoins;
         SaveLoad.equippedSkin = InventoryItem.equippedSkin;
 
-        writeSaveLoadToStore();
+        bool saved = writeSaveLoadToStore();
+        if (saved) x.saveFailureShown = false;
+        else if (!x.saveFailureShown)
+        {
+            x.saveFailureShown = true;
+            SaveFailedNotice.Show();
+        }
+        return saved;
     }
+
+    /// <summary>The player has been told that saving fails; cleared by the next save that succeeds.</summary>
+    bool saveFailureShown;
 
     /// <summary>Migrates an old save file, then reads the store; false when the store holds no save.</summary>
     public static bool loadData()

@@ -122,8 +122,7 @@ public static class Benchmark
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"error: the benchmark failed: {e}");
-            return 1;
+            return GameLauncher.Failed("the benchmark", e);
         }
     }
 

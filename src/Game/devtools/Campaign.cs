@@ -79,8 +79,7 @@ public static class Campaign
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"error: the campaign failed: {e}");
-            return 1;
+            return GameLauncher.Failed("the campaign", e);
         }
         finally
         {

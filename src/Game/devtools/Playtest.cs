@@ -237,8 +237,7 @@ public static class Playtest
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"error: the playtest failed: {e}");
-            return 1;
+            return GameLauncher.Failed("the playtest", e);
         }
         finally
         {

@@ -126,22 +126,7 @@ public partial class menuMainScript
 
     void decayInertia() => averageSpeed = MathUtil.Lerp(averageSpeed, Vector3.Zero, 4f * Time.DeltaTime);
 
-
-    /// <summary>
-    /// How far above the middle of the screen the shop puts what the camera looks at, in half screen heights: the
-    /// lower half of the screen holds the panels and the lists, so the ship sits in the free band under the top bar.
-    /// </summary>
-    public const float ShopFrameRaise = 0.5f;
-
-    Vector3 lookAtPosition()
-    {
-        var at = targetLookAt != null && targetLookAt.GameObject.IsAlive ? targetLookAt.Position : Vector3.Zero;
-        if (!shopActive || playerCamera == null) return at;
-        // Looking at a point below the target raises the target on the screen by the same share at every zoom.
-        float halfHeight = distance * MathF.Tan(playerCamera.FieldOfView * 0.5f * MathF.PI / 180f);
-        var up = Vector3.Transform(Vector3.UnitY, Transform.Rotation);
-        return at - up * (halfHeight * ShopFrameRaise);
-    }
+    Vector3 lookAtPosition() => targetLookAt != null && targetLookAt.GameObject.IsAlive ? targetLookAt.Position : Vector3.Zero;
 
     void rotateCamera()
     {

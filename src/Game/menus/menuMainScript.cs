@@ -398,6 +398,13 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
         }
         if (environmentCamera != null) environmentCamera.CullingMask = layerExclPlayer;
         currentPlayerCamFoV = 50f;
+        // The ship's picture moves up into the band above the shop's panels, and stays inside it when it zooms.
+        if (playerCamera != null)
+        {
+            var band = ShopTemplates.ShipBand();
+            float r = UIUnits.Ratio;
+            playerCamera.PixelRect = new Rect(band.X * r, band.Y * r, band.Width * r, band.Height * r);
+        }
     }
 
     /// <summary>Leaves the shop, unless a part swap is still running; the closing clip is waited for.</summary>

@@ -32,9 +32,6 @@ public class DialogItem : Component
     /// <summary>The text's place once its bubble is in; NaN in x until the item first slides in.</summary>
     Vector3 textRest = new(float.NaN, 0f, 0f);
 
-    static readonly WaitInstruction tenth = Wait.Seconds(0.1f);
-    static readonly WaitInstruction half = Wait.Seconds(0.5f);
-
     // Made with the item, so that an item of a window built ahead shows without allocating.
     protected override void Awake() => watch = PrepareSequence(endOfAnimationWatch(), nameof(endOfAnimationWatch));
 
@@ -120,9 +117,9 @@ public class DialogItem : Component
 
     IEnumerator endOfAnimationWatch()
     {
-        while (playing != null && playing.normalizedTime < 1f) yield return tenth;
+        while (playing != null && playing.normalizedTime < 1f) yield return Wait.Seconds(0.1f);
         text.GameObject.SetActive(true);
-        yield return half;
+        yield return Wait.Seconds(0.5f);
         if (data?.nextItem != null && !wasShown) continueText.GameObject.SetActive(true);
         wasShown = true;
     }

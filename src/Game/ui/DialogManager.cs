@@ -61,7 +61,6 @@ public partial class DialogManager : ScrollableWindow
     AudioClip? pendingSound;
     int pendingSoundFrame = -1;
 
-    static readonly WaitInstruction openingDelay = Wait.Seconds(0.5f);
 
     protected override float margin => LEFT_TEXT_MARGIN;
 
@@ -255,7 +254,7 @@ public partial class DialogManager : ScrollableWindow
     IEnumerator openingSequence()
     {
         theDelegate?.dialogShown();
-        yield return openingDelay;
+        yield return Wait.Seconds(0.5f);
         playSoundDelayed(clipDialog, 0);
         if (dialogsData.Count > 0) dialogsData[0].dialogItem.animate();
         bgColorAnim = true;

@@ -60,12 +60,6 @@ public sealed class Animation : Component
             foreach (var e in s.Clip.Events) Messages.Prepare(GameObject, e.FunctionName);
     }
 
-    public void RemoveClip(string name)
-    {
-        int i = IndexOf(name);
-        if (i >= 0) states.RemoveAt(i);
-    }
-
     public AnimationClip? GetClip(string name) => Find(name)?.Clip;
 
     AnimationState? Find(string name)

@@ -93,13 +93,6 @@ public sealed class AnimationClip
         return track;
     }
 
-    public void ClearCurves()
-    {
-        tracks.Clear();
-        Version++;
-        InvalidateEvents();
-    }
-
     public void AddEvent(float time, string functionName, object? parameter = null) => AddEvent(new AnimationEvent(time, functionName, parameter));
 
     public void AddEvent(AnimationEvent e)

@@ -43,11 +43,8 @@ public sealed class Animator : Component
     public float Speed { get; set; } = 1f;
 
     public void SetTrigger(string name) => Set(name, 1);
-    public void ResetTrigger(string name) => Set(name, 0);
-    public void SetBool(string name, bool value) => Set(name, value ? 1 : 0);
     public bool GetBool(string name) => Get(name) != 0;
     public void SetInteger(string name, int value) => Set(name, value);
-    public int GetInteger(string name) => Get(name);
 
     void Set(string name, int value)
     {
@@ -60,8 +57,6 @@ public sealed class Animator : Component
     }
 
     int Get(string name) => values.TryGetValue(name, out int v) ? v : 0;
-
-    public bool HasState(string stateName) => controller?.FindState(stateName) != null;
 
     /// <summary>Switches to a state at once, at a normalised time (0 is its start). The layer is always 0.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f)

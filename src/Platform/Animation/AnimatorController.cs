@@ -29,13 +29,6 @@ public sealed class AnimatorController(string name)
 
     public void AddParameter(string parameter, AnimatorParameterType type, int defaultValue = 0) => parameters[parameter] = (type, defaultValue);
 
-    public AnimatorTransition AddAnyStateTransition(string destination)
-    {
-        var t = new AnimatorTransition(destination);
-        AnyStateTransitions.Add(t);
-        return t;
-    }
-
     public AnimatorState? FindState(string stateName)
     {
         foreach (var s in states) if (s.Name == stateName) return s;

@@ -113,13 +113,6 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>The position in sample frames of the clip.</summary>
-    public int TimeSamples
-    {
-        get => clip == null ? 0 : (int)(Time * clip.Frequency);
-        set { if (clip != null) Time = value / (float)clip.Frequency; }
-    }
-
     float EffectiveVolume => Mute ? 0f : volume;
 
     /// <summary>Starts the clip from the beginning, or from where a seek put it.</summary>

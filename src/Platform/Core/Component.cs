@@ -20,7 +20,6 @@ public abstract class Component : EngineObject
     internal int updateOrder;
     // Places in the world's update lists, kept by the lists (-1: not listed).
     internal int updateSlot = -1, lateSlot = -1;
-    internal int allIndex = -1;
 
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -116,10 +115,6 @@ public abstract class Component : EngineObject
     /// <summary>Calls a method by name after a delay in engine-scaled seconds (a named sequence, so it can be cancelled).</summary>
     public void Invoke(string methodName, float delaySeconds) =>
         StartSequence(InvokeLater(methodName, delaySeconds), "invoke:" + methodName);
-
-    public void CancelInvoke(string methodName) => StopSequence("invoke:" + methodName);
-
-    public bool IsInvoking(string methodName) => IsSequenceRunning("invoke:" + methodName);
 
     IEnumerator InvokeLater(string methodName, float delay)
     {

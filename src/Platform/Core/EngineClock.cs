@@ -30,9 +30,6 @@ public sealed class EngineClock
         }
     }
 
-    /// <summary>The scale in force for the current frame.</summary>
-    public float CurrentTimeScale => timeScale;
-
     internal void Advance(float realDelta)
     {
         if (float.IsNaN(realDelta) || realDelta < 0f) realDelta = 0f;

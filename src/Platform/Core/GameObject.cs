@@ -172,8 +172,6 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindWithTag(string tag) => Engine.World.FindWithTag(tag);
 
-    public static List<GameObject> FindGameObjectsWithTag(string tag) => Engine.World.FindAllWithTag(tag);
-
     /// <summary>Creates an object with a primitive-free transform at a position; a convenience for builders.</summary>
     public static GameObject Create(string name, Transform? parent, Vector3 localPosition)
     {

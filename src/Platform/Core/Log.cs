@@ -8,6 +8,7 @@ public static class Log
 {
     static readonly object gate = new();
     static StreamWriter? file;
+    static string? filePath;
 
     /// <summary>Every line also goes here; tests attach to read what was logged.</summary>
     public static event Action<string>? LineWritten;
@@ -24,31 +25,68 @@ public static class Log
         // Written in pieces, so a line logged during play allocates nothing unless someone listens for it.
         lock (gate)
         {
-            if (console && ToStandardError)
-            {
-                var err = Console.Error;
-                err.Write(level);
-                err.Write(": ");
-                err.WriteLine(message);
-            }
-            if (file != null)
-            {
-                Span<char> stamp = stackalloc char[32];
-                if (DateTime.Now.TryFormat(stamp, out int n, "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
-                    file.Write(stamp[..n]);
-                file.Write(' ');
-                file.Write(level);
-                file.Write(": ");
-                file.WriteLine(message);
-            }
+            if (console && ToStandardError) WriteStandardError(level, message);
+            if (file != null) WriteToFile(level, message);
         }
         LineWritten?.Invoke($"{level}: {message}");
     }
 
     /// <summary>
+    /// One line into the file. A write or flush that fails (a full disk, an I/O error, a drive gone) drops the file
+    /// for the rest of the run, said once: the log must never be what ends a run.
+    /// </summary>
+    static void WriteToFile(string level, string message)
+    {
+        try
+        {
+            Span<char> stamp = stackalloc char[32];
+            if (DateTime.Now.TryFormat(stamp, out int n, "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
+                file!.Write(stamp[..n]);
+            file!.Write(' ');
+            file.Write(level);
+            file.Write(": ");
+            file.WriteLine(message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            DropFile();
+            Announce($"the log file {filePath} cannot be written ({e.Message}); the log goes on without it");
+        }
+    }
+
+    /// <summary>Closes the file without letting the flush of what it still holds fail the caller.</summary>
+    static void DropFile()
+    {
+        var dropped = file;
+        file = null;
+        try { dropped?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException) { }
+    }
+
+    /// <summary>Something about the log itself: a warning, on standard error even in a run that keeps it quiet.</summary>
+    static void Announce(string message)
+    {
+        if (!ToStandardError) WriteStandardError("warn", message);
+        Write("warn", message, console: true);
+    }
+
+    static void WriteStandardError(string level, string message)
+    {
+        try
+        {
+            var err = Console.Error;
+            err.Write(level);
+            err.Write(": ");
+            err.WriteLine(message);
+        }
+        catch (IOException) { }
+    }
+
+    /// <summary>
     /// A value from outside (a stored text, a file's contents, an option) as it goes into a log line: quoted, with
-    /// quotes, backslashes and control characters escaped so that it cannot end the line or forge another, and cut
-    /// to <paramref name="max"/> characters with the full length said, so that a huge value cannot flood the log.
+    /// quotes, backslashes, control characters and shell expansions escaped so that it cannot end the line, forge another
+    /// or be run as a command, and cut to <paramref name="max"/> characters with the full length said, so that a huge
+    /// value cannot flood the log.
     /// </summary>
     public static string Quote(string? value, int max = 80)
     {
@@ -72,8 +110,10 @@ public static class Log
                         text.Append(c).Append(value[++k]);
                         break;
                     }
-                    // Other control and separator characters (line and paragraph separators, lone surrogates) as code points.
-                    if (char.IsControl(c) || char.IsSurrogate(c) || c is '\u2028' or '\u2029')
+                    // Other control and separator characters (line and paragraph separators, lone surrogates) as code
+                    // points, and what a shell expands inside double quotes ($(...), ${...}, backquotes, history
+                    // with !), so a log line pasted or appended where a shell reads it runs nothing.
+                    if (char.IsControl(c) || char.IsSurrogate(c) || c is '\u2028' or '\u2029' or '$' or '`' or '!')
                         text.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
                     else text.Append(c);
                     break;
@@ -85,20 +125,27 @@ public static class Log
         return text.ToString();
     }
 
-    /// <summary>Appends to a log file from now on; a file that cannot be opened leaves the log on standard error only.</summary>
+    /// <summary>Test seam: how the log file is opened (a test puts a stream whose writes fail).</summary>
+    [field: ProcessCache("a test's seam, kept through the runs the test starts")]
+    internal static Func<string, Stream> OpenStream { get; set; } = DataFile.OpenAppend;
+
+    /// <summary>
+    /// Appends to a log file from now on, only a regular file and never through a link (a data folder from elsewhere
+    /// could point it at any file the player can write); one that cannot be opened leaves the log on standard error only.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
+            filePath = path;
             try
             {
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                file = new StreamWriter(OpenStream(path)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"warn: cannot open the log file {path}: {e.Message}");
+                Announce($"cannot open the log file {path} ({e.Message}); the log goes to standard error only");
             }
         }
     }
@@ -113,10 +160,6 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (gate) DropFile();
     }
 }

@@ -21,8 +21,6 @@ public static class MathUtil
     public static Vector4 Lerp(Vector4 a, Vector4 b, float t) => a + (b - a) * Clamp01(t);
     public static Color Lerp(Color a, Color b, float t) => Color.Lerp(a, b, t);
 
-    public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
-
     /// <summary>a + (b − a) × (3t² − 2t³), t clamped: exactly b once t reaches 1.</summary>
     public static float SmoothStep(float a, float b, float t)
     {
@@ -108,15 +106,5 @@ public static class MathUtil
     /// <summary>Lerps an angle in degrees along the shorter way round.</summary>
     public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
 
-    public static Vector3 ClampMagnitude(Vector3 v, float max)
-    {
-        float sq = v.LengthSquared();
-        return sq > max * max ? v / MathF.Sqrt(sq) * max : v;
-    }
-
     public static Vector3 Scale(Vector3 a, Vector3 b) => a * b;
-
-    public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
-    public static int FloorToInt(float v) => (int)MathF.Floor(v);
-    public static int CeilToInt(float v) => (int)MathF.Ceiling(v);
 }

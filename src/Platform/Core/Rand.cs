@@ -15,14 +15,4 @@ public static class Rand
 
     /// <summary>An int in [a, b).</summary>
     public static int Range(int a, int b) => Source.Range(a, b);
-
-    /// <summary>A point uniform inside the unit sphere.</summary>
-    public static System.Numerics.Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var v = new System.Numerics.Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            if (v.LengthSquared() <= 1f) return v;
-        }
-    }
 }

@@ -13,7 +13,4 @@ public static class SceneManager
 
     /// <summary>Starts loading a scene; it reports done a few frames later, when the new scene stands.</summary>
     public static AsyncOperation LoadSceneAsync(string name) => Engine.World.QueueSceneLoad(name, Engine.World.SceneLoadFrames);
-
-    /// <summary>Replaces the scene at the end of this frame.</summary>
-    public static AsyncOperation LoadScene(string name) => Engine.World.QueueSceneLoad(name, 1);
 }

@@ -230,17 +230,12 @@ public sealed class Transform
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? Engine.World.RootIndex(GameObject);
-
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Called when the object is destroyed: leaves the parent's list.</summary>
     internal void Detach()

@@ -14,11 +14,30 @@ public abstract class WaitInstruction
 
 public static class Wait
 {
+    // One wait per length: a wait holds no state, so every sequence can yield the same one and a yield allocates
+    // nothing after a length's first use.
+    [ProcessCache("one stateless wait per length, the same in every run")]
+    static readonly Dictionary<float, WaitInstruction> scaledWaits = new(), realWaits = new();
+    // Lengths drawn at random would fill it (a sequence with such a wait keeps a Reusable one): past this many, a
+    // length gets a wait of its own.
+    const int MostCached = 4096;
+
     /// <summary>Waits engine-scaled seconds: a lifted finger's time scale of 0.1 makes one second last ten.</summary>
-    public static WaitInstruction Seconds(float seconds) => new WaitSeconds(seconds, scaled: true);
+    public static WaitInstruction Seconds(float seconds) => Cached(scaledWaits, seconds, scaled: true);
 
     /// <summary>Waits real seconds, whatever the time scale.</summary>
-    public static WaitInstruction RealSeconds(float seconds) => new WaitSeconds(seconds, scaled: false);
+    public static WaitInstruction RealSeconds(float seconds) => Cached(realWaits, seconds, scaled: false);
+
+    static WaitInstruction Cached(Dictionary<float, WaitInstruction> waits, float seconds, bool scaled)
+    {
+        lock (waits)
+        {
+            if (waits.TryGetValue(seconds, out var wait)) return wait;
+            wait = new WaitSeconds(seconds, scaled);
+            if (waits.Count < MostCached) waits[seconds] = wait;
+            return wait;
+        }
+    }
 
     public static WaitInstruction Until(Func<bool> condition) => new WaitUntil(condition);
 

@@ -373,8 +373,6 @@ public sealed class World
         }
     }
 
-    internal int RootIndex(GameObject go) => go.rootScene?.roots.IndexOf(go) ?? -1;
-
     internal void DontDestroyOnLoad(GameObject go)
     {
         var root = go.Transform.Root.GameObject;

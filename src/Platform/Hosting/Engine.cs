@@ -27,6 +27,7 @@ public static class Engine
         DataFolder.Use(folder, options.Product.LogFileName);
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"cannot create the data folder {folder}: {e.Message}"); }
+        HoldDataFolder(folder);
         Log.OpenFile(DataFolder.LogFilePath);
 
         (Store.Current as IDisposable)?.Dispose();
@@ -52,6 +53,22 @@ public static class Engine
         options.Content?.Invoke();
         if (options.StartScene != null) world.LoadSceneNow(options.StartScene);
         return world;
+    }
+
+    [ProcessCache("the process's lock on its data folder: the system holds it for the process, and only a run on another folder swaps it")]
+    static DataFolderLock? folderLock;
+
+    /// <summary>
+    /// The run's lock on its data folder, taken before anything in it is opened. A later run of this process on the
+    /// same folder (a campaign's next flight) keeps it, one on another folder lets it go; throws
+    /// <see cref="DataFolderInUseException"/> when another process holds the folder.
+    /// </summary>
+    static void HoldDataFolder(string folder)
+    {
+        if (folderLock?.Folder == folder) return;
+        folderLock?.Dispose();
+        folderLock = null;
+        folderLock = DataFolderLock.Take(folder);
     }
 
     /// <summary>A fresh world and nothing else; <see cref="Start"/> does the rest of a run's set-up.</summary>

@@ -57,12 +57,8 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public void ResetInertiaTensor() => hasInertiaOverride = false;
-
     /// <summary>Bodies never sleep; kept so callers can state intent.</summary>
     public void WakeUp() { }
-
-    public bool IsSleeping => false;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

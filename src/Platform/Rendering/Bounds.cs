@@ -17,8 +17,6 @@ public record struct Bounds(Vector3 Center, Vector3 Extents)
     public bool Intersects(Bounds o) =>
         Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
 
-    public Bounds Encapsulate(Vector3 p) => FromMinMax(Vector3.Min(Min, p), Vector3.Max(Max, p));
-
     /// <summary>The world-space box around this local box under a transform matrix.</summary>
     public Bounds Transformed(Matrix4x4 m)
     {

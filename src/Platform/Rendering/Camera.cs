@@ -48,15 +48,30 @@ public sealed class Camera : Component
     public bool Orthographic => Projection == CameraProjection.OrthographicPixels;
     public float PixelWidth => Screen.Width;
     public float PixelHeight => Screen.Height;
-    public float Aspect => Screen.Width / (float)Screen.Height;
+
+    /// <summary>
+    /// The part of the screen a perspective camera draws into, in screen pixels from the bottom-left; none: the whole
+    /// screen. Its picture is framed by it (the projection's centre and aspect are the rectangle's) and nothing of
+    /// it is drawn outside it. A pixel camera ignores it.
+    /// </summary>
+    public Rect? PixelRect { get; set; }
+
+    /// <summary>Where the picture lies on the screen, in pixels: <see cref="PixelRect"/> or the whole screen.</summary>
+    public Rect ViewRect => !Orthographic && PixelRect is { Width: > 0f, Height: > 0f } r ? r : new Rect(0f, 0f, PixelWidth, PixelHeight);
+
+    public float Aspect
+    {
+        get
+        {
+            var r = ViewRect;
+            return r.Width / r.Height;
+        }
+    }
 
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else none.</summary>
     public static Camera? Main => RenderSystem.Find(Engine.World)?.MainCamera;
-
-    /// <summary>Every enabled camera, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => RenderSystem.Find(Engine.World)?.Cameras ?? [];
 
     protected internal override void OnEnable() => RenderSystem.For(Engine.World).AddCamera(this);
 
@@ -88,7 +103,20 @@ public sealed class Camera : Component
     /// </summary>
     public Matrix4x4 ProjectionMatrix => Orthographic
         ? OrthographicPixelMatrix(PixelWidth, PixelHeight, OrthoNear, OrthoFar)
-        : PerspectiveMatrix(FieldOfView, Aspect, NearClip, FarClip);
+        : PerspectiveMatrix(FieldOfView, Aspect, NearClip, FarClip) * ScreenPart(ViewRect, PixelWidth, PixelHeight);
+
+    /// <summary>Clip space of a picture that fills the whole screen to clip space of one that fills <paramref name="r"/>.</summary>
+    static Matrix4x4 ScreenPart(Rect r, float width, float height)
+    {
+        if (r.X == 0f && r.Y == 0f && r.Width == width && r.Height == height) return Matrix4x4.Identity;
+        float sx = r.Width / width, sy = r.Height / height;
+        float ox = (2f * r.X + r.Width) / width - 1f, oy = (2f * r.Y + r.Height) / height - 1f;
+        return new Matrix4x4(
+            sx, 0, 0, 0,
+            0, sy, 0, 0,
+            0, 0, 1, 0,
+            ox, oy, 0, 1);
+    }
 
     public Matrix4x4 ViewProjectionMatrix => WorldToCameraMatrix * ProjectionMatrix;
 
@@ -125,17 +153,18 @@ public sealed class Camera : Component
         var c = Vector3.Transform(world, WorldToCameraMatrix);
         if (Orthographic) return c;
         float f = 1f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
-        float w = PixelWidth, h = PixelHeight;
+        var r = ViewRect;
+        float w = r.Width, h = r.Height;
         var lateral = new Vector2(c.X * f / Aspect, c.Y * f);
         if (c.Z > 1e-6f)
         {
             var ndc = lateral / c.Z;
-            return new Vector3((ndc.X + 1f) * 0.5f * w, (ndc.Y + 1f) * 0.5f * h, c.Z);
+            return new Vector3(r.X + (ndc.X + 1f) * 0.5f * w, r.Y + (ndc.Y + 1f) * 0.5f * h, c.Z);
         }
         var dir = MathUtil.SafeNormalize(lateral);
         if (dir == Vector2.Zero) dir = -Vector2.UnitY;
-        float far = (w + h) * 100f;
-        return new Vector3(w * 0.5f + dir.X * far, h * 0.5f + dir.Y * far, c.Z);
+        float far = (PixelWidth + PixelHeight) * 100f;
+        return new Vector3(r.Center.X + dir.X * far, r.Center.Y + dir.Y * far, c.Z);
     }
 
     public Vector3 WorldToViewportPoint(Vector3 world)
@@ -168,7 +197,8 @@ public sealed class Camera : Component
     {
         if (Orthographic) return s;
         float t = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
-        float nx = s.X / PixelWidth * 2f - 1f, ny = s.Y / PixelHeight * 2f - 1f;
+        var r = ViewRect;
+        float nx = (s.X - r.X) / r.Width * 2f - 1f, ny = (s.Y - r.Y) / r.Height * 2f - 1f;
         return new Vector3(nx * t * Aspect * s.Z, ny * t * s.Z, s.Z);
     }
 

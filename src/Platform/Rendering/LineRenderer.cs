@@ -40,18 +40,10 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    public void SetVertexCount(int count) => PositionCount = count;
-
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), $"the line has {count} points");
         positions[index] = position;
-    }
-
-    public Vector3 GetPosition(int index)
-    {
-        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), $"the line has {count} points");
-        return positions[index];
     }
 
     public void SetPositions(ReadOnlySpan<Vector3> points)
@@ -64,12 +56,6 @@ public sealed class LineRenderer : Renderer
     {
         StartWidth = start;
         EndWidth = end;
-    }
-
-    public void SetColors(Color start, Color end)
-    {
-        StartColor = start;
-        EndColor = end;
     }
 
     public override Mesh? RenderMesh => quads.QuadCount > 0 ? quads.Mesh : null;

@@ -66,7 +66,6 @@ public sealed class Material
     public Vector2 MainTextureOffset { get => GetTextureOffset("_MainTex"); set => SetTextureOffset("_MainTex", value); }
     public Vector2 MainTextureScale { get => GetTextureScale("_MainTex"); set => SetTextureScale("_MainTex", value); }
 
-    public bool HasProperty(string name) => colors.ContainsKey(name) || floats.ContainsKey(name) || textures.ContainsKey(name);
     public bool HasColor(string name) => colors.ContainsKey(name);
 
     public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color.White;
@@ -81,7 +80,6 @@ public sealed class Material
     public void SetTextureScale(string name, Vector2 value) => scales[name] = value;
 
     public IReadOnlyDictionary<string, Color> Colors => colors;
-    public IReadOnlyDictionary<string, float> Floats => floats;
     public IReadOnlyDictionary<string, Texture2D?> Textures => textures;
 
     /// <summary>A copy with its own property tables, as a renderer's own material is.</summary>

@@ -63,17 +63,13 @@ public sealed class Mesh
 
     public Vector3[] Vertices { get => (Vector3[])vertices.Clone(); set { vertices = (Vector3[])value.Clone(); boundsStale = true; AllUsed(); Touch(); } }
     public Vector3[] Normals { get => (Vector3[])normals.Clone(); set { normals = (Vector3[])value.Clone(); Touch(); } }
-    public Vector4[] Tangents { get => (Vector4[])tangents.Clone(); set { tangents = (Vector4[])value.Clone(); Touch(); } }
     public Vector2[] UV { get => (Vector2[])uv.Clone(); set { uv = (Vector2[])value.Clone(); Touch(); } }
-    public Vector2[] UV2 { get => (Vector2[])uv2.Clone(); set { uv2 = (Vector2[])value.Clone(); Touch(); } }
     public Color[] Colors { get => (Color[])colors.Clone(); set { colors = (Color[])value.Clone(); Touch(); } }
 
     /// <summary>Read-only views without copies, for hosts and per-frame code.</summary>
     public ReadOnlySpan<Vector3> VertexSpan => vertices;
     public ReadOnlySpan<Vector3> NormalSpan => normals;
-    public ReadOnlySpan<Vector4> TangentSpan => tangents;
     public ReadOnlySpan<Vector2> UVSpan => uv;
-    public ReadOnlySpan<Vector2> UV2Span => uv2;
     public ReadOnlySpan<Color> ColorSpan => colors;
     public ReadOnlySpan<int> TriangleSpan(int subMesh) => subMeshes[subMesh];
 
@@ -82,7 +78,6 @@ public sealed class Mesh
     public Span<Vector2> EditUV(int count) { if (uv.Length != count) uv = new Vector2[count]; Touch(); return uv; }
     public Span<Color> EditColors(int count) { if (colors.Length != count) colors = new Color[count]; Touch(); return colors; }
     public Span<Vector3> EditNormals(int count) { if (normals.Length != count) normals = new Vector3[count]; Touch(); return normals; }
-    public Span<Vector2> EditUV2(int count) { if (uv2.Length != count) uv2 = new Vector2[count]; Touch(); return uv2; }
 
     public int[] EditTriangles(int subMesh, int count)
     {

@@ -28,9 +28,6 @@ internal sealed class MeshWriter
         FaceOriented(polygon, reverse);
     }
 
-    /// <summary>A polygon that faces where its clockwise order says (for open surfaces such as a quad).</summary>
-    public void FaceAsWound(ReadOnlySpan<Vector3> polygon) => FaceOriented(polygon, false);
-
     void FaceOriented(ReadOnlySpan<Vector3> polygon, bool reverse)
     {
         int n = polygon.Length;

@@ -63,8 +63,6 @@ public sealed class ParticleSystem : Renderer
     public float PlaybackSpeed { get; set; } = 1f;
 
     public bool IsPlaying => playing && !paused;
-    public bool IsPaused => paused;
-    public bool IsEmitting => playing && !paused && emitting;
     public int ParticleCount => count;
 
     /// <summary>Playback time within the current cycle, in seconds.</summary>

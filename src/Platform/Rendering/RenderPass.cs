@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Starward.Platform;
 
-/// <summary>What one camera draws this frame: its matrices, clears, screen effects and a range of the list's items.</summary>
+/// <summary>
+/// What one camera draws this frame: its matrices, clears, screen effects, a range of the list's items and the
+/// screen pixels it may draw into (its camera's rectangle; none: the whole screen).
+/// </summary>
 public readonly record struct RenderPass(
     Camera Camera,
     Matrix4x4 View,
@@ -15,7 +18,8 @@ public readonly record struct RenderPass(
     float Saturation,
     Color Tint,
     int FirstItem,
-    int ItemCount)
+    int ItemCount,
+    Rect? Viewport = null)
 {
     public bool HasScreenEffects => GreyScale > 0f || Saturation != 1f || Tint != Color.White;
 }

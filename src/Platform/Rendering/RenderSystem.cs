@@ -214,7 +214,7 @@ public sealed class RenderSystem : IFrameSystem
         if (!ortho) GroupOpaque(first, count);
         SortItems(first, count);
         List.AddPass(new RenderPass(camera, view, projection, ortho, camera.ClearColor, camera.ClearDepth, camera.BackgroundColor,
-            camera.GreyScaleAmount, camera.Saturation, camera.Tint, first, count));
+            camera.GreyScaleAmount, camera.Saturation, camera.Tint, first, count, ortho ? null : camera.PixelRect));
     }
 
     /// <summary>Gives opaque items of one mesh, program and texture the depth of their nearest member as their group's.</summary>

@@ -40,11 +40,6 @@ public static class ShaderCatalog
         }
     }
 
-    public static bool IsKnown(string shaderName)
-    {
-        lock (gate) return names.ContainsKey(shaderName);
-    }
-
     /// <summary>Makes a further name draw with one of the programs (content that brings its own shader names).</summary>
     public static void Register(string shaderName, ShaderKind kind)
     {

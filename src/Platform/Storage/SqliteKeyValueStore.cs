@@ -33,6 +33,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     readonly Dictionary<string, Entry> entries;
     bool disposed;
 
+    /// <summary>Test seam: runs before the write probe of an opening store, to fail it as a full disk would.</summary>
+    [field: ProcessCache("a test's seam, kept through the runs the test starts")]
+    internal static Action? BeforeWriteProbe { get; set; }
+
     /// <summary>Test seam: runs before each write of a batch commit, to fail a commit half way.</summary>
     internal Action<string>? BeforeBatchWrite { get; set; }
 
@@ -69,6 +73,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var folder = Path.GetFullPath(dataFolder);
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
+        TakeOnlyRegularFiles(path);
 
         var store = TryLoad(path, out var damage);
         if (store != null) return store;
@@ -275,6 +280,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
+            BeforeWriteProbe?.Invoke();
             using var transaction = connection.BeginTransaction();
             using (var probe = connection.CreateCommand())
             {
@@ -288,6 +294,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (SqliteException e) when (CannotWrite(e.SqliteErrorCode))
         {
             if (PlaceIsWritable(path)) return OpensReadOnly;
+            throw new StoreNotWritableException(path, e.Message, Values(entries), e);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteFull or SqliteIoErr)
+        {
+            // The file read whole: a disk that is full or failing now says nothing against it.
             throw new StoreNotWritableException(path, e.Message, Values(entries), e);
         }
     }
@@ -501,12 +512,33 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return command.ExecuteScalar();
     }
 
+    /// <summary>
+    /// The store and its journals are opened by SQLite, which follows links and waits on a pipe: a store that is not a
+    /// regular file is not opened (the run keeps its progress in memory, the name left as it is), and a journal that
+    /// is not one is set aside as a damaged one would be.
+    /// </summary>
+    static void TakeOnlyRegularFiles(string path)
+    {
+        var kind = DataFile.KindOf(path);
+        if (kind is DataFile.Kind.Link or DataFile.Kind.Other) throw new NotRegularFileException(path, kind);
+        foreach (var suffix in JournalSuffixes)
+        {
+            var journal = path + suffix;
+            if (DataFile.KindOf(journal) is DataFile.Kind.Missing or DataFile.Kind.Regular) continue;
+            var aside = AsideName(journal, DateTime.Now);
+            File.Move(journal, aside);
+            Log.Error($"the store's journal {journal} is not a regular file; it was moved to {aside}");
+        }
+    }
+
+    static readonly string[] JournalSuffixes = ["-journal", "-wal", "-shm"];
+
     /// <summary>Renames the damaged file (and any journal beside it, which must not be replayed into a fresh file).</summary>
     static string SetAside(string path)
     {
         var aside = AsideName(path, DateTime.Now);
         File.Move(path, aside);
-        foreach (var suffix in new[] { "-journal", "-wal", "-shm" })
+        foreach (var suffix in JournalSuffixes)
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         return aside;
     }

@@ -25,10 +25,6 @@ public sealed class FontMetrics
     /// <summary>Height of capital letters (OS/2 when present, else estimated from "H").</summary>
     public int CapHeight { get; private set; }
     public int GlyphCount { get; private set; }
-    public bool HasKerning => kerning.Count > 0;
-
-    /// <summary>Every character the font maps to a glyph.</summary>
-    public IEnumerable<int> Codepoints => glyphOfCodepoint.Keys;
 
     /// <summary>The glyph of a character, or 0 (the font's missing-glyph box) when the font has none.</summary>
     public int GetGlyphIndex(int codepoint) => glyphOfCodepoint.TryGetValue(codepoint, out var g) ? g : 0;

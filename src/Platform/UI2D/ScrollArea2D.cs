@@ -93,7 +93,6 @@ public sealed class ScrollArea2D : Component
     }
 
     public bool IsSwipeScrollingInProgress => isSwipeScrollingInProgress;
-    public bool IsBackgroundButtonDown => isBackgroundButtonDown;
 
     /// <summary>The scroll value in 0..1.</summary>
     public float Value

@@ -21,7 +21,6 @@ public sealed class SpriteAnimator2D : Component
     public bool PlayAutomatically { get; set; }
 
     public bool IsPlaying { get; private set; }
-    public SpriteAnimationClip2D? CurrentClip => current;
     public int CurrentFrame => frame;
 
     /// <summary>Raised when a clip that plays once has shown its last frame.</summary>

@@ -55,8 +55,6 @@ public sealed class UIManager2D : Component
     /// <summary>The item the finger or pointer is over, front-most; null over nothing.</summary>
     public UIItem? HoverItem { get; private set; }
 
-    public IReadOnlyList<UIItem> PressedItems => pressed;
-
     protected internal override void Awake()
     {
         CheckWorld();
@@ -99,19 +97,6 @@ public sealed class UIManager2D : Component
             scratch[i] = null!;
             if (item.GameObject == parent || !item.Transform.IsChildOf(root)) continue;
             pressed.Remove(item);
-            if (item.IsAlive) item.RaiseRelease();
-        }
-    }
-
-    /// <summary>Releases every pressed item without a click.</summary>
-    public void CancelAllPresses()
-    {
-        int n = CopyToScratch(pressed);
-        pressed.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            var item = scratch[i];
-            scratch[i] = null!;
             if (item.IsAlive) item.RaiseRelease();
         }
     }

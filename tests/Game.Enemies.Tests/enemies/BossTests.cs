@@ -167,6 +167,54 @@ public sealed class BossTests
         Assert.True(MathF.Abs(MathUtil.DeltaAngle(z0 + 180f, boss.Transform.EulerAngles.Z)) < 0.05f, $"{boss.Transform.EulerAngles.Z}");
     }
 
+    [Theory]
+    // the first ring fight, the story's last, and one past the story
+    [InlineData(9)]
+    [InlineData(19)]
+    [InlineData(20)]
+    public void A_segment_s_bottom_gun_fires_fans_of_five_half_a_second_apart_and_the_boss_s_bottom_gun_follows_ten_seconds_after_the_cannons(int level)
+    {
+        using var run = new BossArenaRun(level);
+        var boss = run.Boss;
+        run.Wake();
+        BossArenaRun.Kill(boss.centerDestructable);
+        foreach (var seg in run.Segments) BossArenaRun.Kill(seg.flamethrowerHP);
+        // The story's fights tell of the flip in a dialog, which the fight waits for.
+        Steps.Until(() =>
+        {
+            EngineObject.FindObjectOfType<DialogManager>()?.doCloseWindow();
+            run.Step();
+        }, () => run.Segments[0].bPhase2active, 30f, "the segments never began phase 2");
+
+        // One bottom gun of one segment left, the ring held still and the segment taken as facing the ship.
+        run.HoldRingStill();
+        var s = run.Segments[0];
+        s.StopSequence("checkPhase2Angle");
+        foreach (var other in run.Segments)
+        {
+            BossArenaRun.Kill(other.cannonPart);
+            BossArenaRun.Kill(other.bottomPart2);
+            if (other != s) BossArenaRun.Kill(other.bottomPart1);
+        }
+        // Every shot of a gun asked to fire sounds; nothing else that fires is left.
+        int Shots() => run.Structures.Run.Sound.PlayedClips().Count(c => c == CombatSounds.EnemyShot.Name);
+        int fired = Shots();
+        var times = new List<float>();
+        bool bottomGunAt99 = true;
+        // Up to just past ten seconds from the cannons' start.
+        for (int f = 1; f <= 610; f++)
+        {
+            s.phase2Angle = true;
+            run.Step();
+            for (int n = Shots(); fired < n; fired++) times.Add(f * GameRun.Frame);
+            if (f == 594) bottomGunAt99 = boss.activeBottomGun;
+        }
+        var gaps = times.Zip(times.Skip(1), (a, b) => MathF.Round((b - a) * 20f) / 20f).Take(10);
+        Assert.Equal([0.5f, 0.5f, 0.5f, 0.5f, 1f, 0.5f, 0.5f, 0.5f, 0.5f, 1f], gaps);
+        Assert.False(bottomGunAt99);
+        Assert.True(boss.activeBottomGun);
+    }
+
     [Fact]
     public void The_boss_breaks_up_only_once_every_segment_s_phase_two_guns_and_then_its_bottom_gun_are_down()
     {

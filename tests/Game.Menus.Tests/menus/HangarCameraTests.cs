@@ -155,12 +155,13 @@ public sealed class HangarCameraTests : MenuRun
     {
         StoreMem.SetInt("Level", 3); // past the shop tutorials: no window holds the drag
         LoadMenu();
+        X.i.firstScrollInShop = true; // the list keeps still unless dragged
         Menu.changeToShop();
         StepSeconds(1.5f);
         var rig = Menu.Transform;
         float r = UIUnits.Ratio;
-        // The list, a tab, a stat panel and the back button, in UI units of the 720 x 1280 screen.
-        Vector2[] controls = [new(360f, 330f), new(272f, 665f), new(360f, 760f), new(90f, 1220f)];
+        // The list, a tab, a stat panel and the balance, in UI units of the 720 x 1280 screen.
+        Vector2[] controls = [new(360f, 330f), new(272f, 665f), new(360f, 760f), new(360f, 1225f)];
         foreach (var c in controls)
         {
             var at = c * r;
@@ -172,11 +173,49 @@ public sealed class HangarCameraTests : MenuRun
             Assert.True(Turned(before, rig.Rotation) < 0.5f, $"a drag at {c} turned the ship by {Turned(before, rig.Rotation)} degrees");
         }
 
+        // A drag up the list scrolls it, and still turns nothing.
+        var area = Menu.shopScript!.scrollArea!;
+        var still = rig.Rotation;
+        var list = new Vector2(360f, 200f) * r;
+        Touch(list, held: true);
+        for (int k = 1; k <= 6; k++) Touch(list + new Vector2(0f, 30f * k), held: true);
+        Touch(list + new Vector2(0f, 180f), held: false);
+        Steps(20);
+        Assert.True(area.Value > 0.1f, "the list did not scroll: " + area.Value);
+        Assert.True(Turned(still, rig.Rotation) < 0.5f);
+
+        Assert.True(menuMainScript.shopActive);
         var band = new Vector2(360f, 1000f) * r;
         var start = rig.Rotation;
         Touch(band, held: true);
         for (int k = 1; k <= 6; k++) Touch(band + new Vector2(30f * k, 0f), held: true);
         Touch(band, held: false);
         Assert.True(Turned(start, rig.Rotation) > 10f);
+    }
+
+    [Fact]
+    public void In_the_shop_the_ships_camera_draws_into_the_band_above_the_panels_and_its_close_ups_stay_there()
+    {
+        StoreMem.SetInt("Level", 3);
+        LoadMenu();
+        Menu.changeToShop();
+        StepSeconds(1.5f);
+        var cam = Menu.playerCamera!;
+        var shop = Menu.shopScript!;
+        float r = UIUnits.Ratio;
+        var band = cam.PixelRect!.Value;
+        float panelsTop = shop.damageUpgrade!.GetComponent<SlicedSprite2D>()!.Bounds.Max.Y * r;
+        float barBottom = shop.Transform.Find("btn_back/ButtonGraphic")!.GameObject.GetComponent<SlicedSprite2D>()!.Bounds.Min.Y * r;
+        Assert.InRange(band.Y, panelsTop, panelsTop + 20f * r);
+        Assert.InRange(band.YMax, barBottom - 20f * r, barBottom);
+        Assert.Equal(Screen.Width, band.Width, 1);
+
+        // A close-up of a part: the part sits in the band's middle, and the frame's pass is clipped to the band.
+        var part = HangarShipObject.Find("Ship_laser_2")!.GameObject;
+        Menu.changeTargetLookAt(part);
+        StepSeconds(2f);
+        var at = cam.WorldToScreenPoint(Menu.camChangingToTransform!.Position);
+        Assert.True(Vector2.Distance(band.Center, new Vector2(at.X, at.Y)) < 0.1f * band.Height, $"{at} in {band}");
+        Assert.Equal(band, RenderSystem.Find(Engine.World)!.List.Passes.ToArray().Single(p => p.Camera == cam).Viewport);
     }
 }

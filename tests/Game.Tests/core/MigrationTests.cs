@@ -328,4 +328,36 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
             if (migrated) Assert.Equal(0, Store.Current.GetInt("doubleCoins"));
         }
     }
+
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to an old save elsewhere")]
+    public async Task A_save_file_that_is_no_regular_file_is_set_aside_unread_and_the_start_goes_on(string what)
+    {
+        string target = Path.Combine(DataFolder, "elsewhere.dat");
+        var old = OldSaveFile.WithItems(13).Build();
+        if (what == "a pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [SaveFilePath])!;
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.WriteAllBytes(target, old);
+            File.CreateSymbolicLink(SaveFilePath, target);
+        }
+
+        var start = Task.Run(X.changeOldSaveFormatToNew);
+        if (await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(10))) != start)
+        {
+            // Lets the blocked open go on, so the suite does not hang with it.
+            using (new FileStream(SaveFilePath, FileMode.Open, FileAccess.ReadWrite)) { }
+            Assert.Fail("the start waits on a pipe named save.dat");
+        }
+
+        Assert.Equal(DataFile.Kind.Missing, DataFile.KindOf(SaveFilePath));
+        Assert.NotEqual(DataFile.Kind.Missing, DataFile.KindOf(Path.Combine(DataFolder, "save.dat.bad")));
+        Assert.False(StoreMem.HasKey("credits"));
+        if (what != "a pipe") Assert.Equal(old, File.ReadAllBytes(target));
+    }
 }

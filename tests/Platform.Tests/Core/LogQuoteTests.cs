@@ -7,6 +7,7 @@ public sealed class LogQuoteTests
     [InlineData("two\nlines\r\n", "\"two\\nlines\\r\\n\"")]
     [InlineData("say \"hi\" \\ o/", "\"say \\\"hi\\\" \\\\ o/\"")]
     [InlineData("bell\u0007 sep\u2028 nel\u0085", "\"bell\\u0007 sep\\u2028 nel\\u0085\"")]
+    [InlineData("$(touch x) `id` ${HOME} !!", "\"\\u0024(touch x) \\u0060id\\u0060 \\u0024{HOME} \\u0021\\u0021\"")]
     [InlineData(null, "(none)")]
     public void Outside_values_are_quoted_and_escaped(string? value, string logged)
     {

@@ -329,6 +329,15 @@ public class SequenceTests : EngineRun
         Assert.Equal([15, 45, 75], Frames("second"));
     }
 
+    [Fact]
+    public void A_wait_of_one_length_is_one_shared_instance_so_yielding_it_allocates_nothing()
+    {
+        Assert.Same(Wait.Seconds(0.25f), Wait.Seconds(0.25f));
+        Assert.Same(Wait.RealSeconds(0.25f), Wait.RealSeconds(0.25f));
+        Assert.NotSame(Wait.Seconds(0.25f), Wait.RealSeconds(0.25f));
+        Assert.NotSame(Wait.Seconds(0.25f), Wait.Seconds(0.5f));
+    }
+
     sealed class VaryingWait : Component
     {
         readonly Wait.SecondsWait wait = Wait.Reusable();

@@ -107,4 +107,39 @@ public sealed class CameraProjectionTests : RenderingTest
         second.Enabled = false;
         Assert.Same(first, Camera.Main);
     }
+
+    [Fact]
+    public void A_camera_with_a_rectangle_of_the_screen_frames_its_picture_in_it_and_draws_nowhere_else()
+    {
+        var cam = MakeCamera(Vector3.Zero);
+        cam.FieldOfView = 40f;
+        var rect = new Rect(0f, 816f, 720f, 364f);
+        cam.PixelRect = rect;
+        float h = MathF.Tan(20f * MathUtil.Deg2Rad) * 10f;
+
+        // Straight ahead is the rectangle's centre; the top of the field of view its top edge, the side its side
+        // at the rectangle's own aspect.
+        var ahead = cam.WorldToScreenPoint(new Vector3(0f, 0f, 10f));
+        Assert.Equal(rect.Center.X, ahead.X, 2);
+        Assert.Equal(rect.Center.Y, ahead.Y, 2);
+        Assert.Equal(rect.YMax, cam.WorldToScreenPoint(new Vector3(0f, h, 10f)).Y, 2);
+        Assert.Equal(rect.XMax, cam.WorldToScreenPoint(new Vector3(h * 720f / 364f, 0f, 10f)).X, 2);
+
+        // The projection the window draws with puts the same points at the same pixels.
+        foreach (var p in (Vector3[])[new(0f, 0f, 10f), new(0f, h, 10f), new(2f, -1f, 7f)])
+        {
+            var clip = Vector4.Transform(new Vector4(p, 1f), cam.ViewProjectionMatrix);
+            var pixel = new Vector2((clip.X / clip.W + 1f) * 360f, (clip.Y / clip.W + 1f) * 640f);
+            var s = cam.WorldToScreenPoint(p);
+            Assert.Equal(s.X, pixel.X, 1);
+            Assert.Equal(s.Y, pixel.Y, 1);
+        }
+
+        // A ray through the rectangle's centre looks straight ahead.
+        Assert.True(Vector3.Distance(Vector3.UnitZ, Vector3.Normalize(cam.ScreenPointToRay(rect.Center).Direction)) < 1e-4f);
+
+        // The pass of the frame carries the rectangle: the window clips the camera's clears and draws to it.
+        Step();
+        Assert.Equal(rect, RenderSystem.Find(Engine.World)!.List.Passes.ToArray().Single(p => p.Camera == cam).Viewport);
+    }
 }

@@ -191,12 +191,7 @@ public static class BossContent
             var bottomGun = FlightTemplates.Gun(bottom.Transform, "enemy_gun", new Vector3(0f, -250f, -300f), ShotType.ENEMY_GREEN_DOT, startDelay: 0f, burst: 1, delay: 0.1f, aimed: false, initiator: false);
             bottomGun.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         }
-        part.AddComponent<BossRingPartScript>(p =>
-        {
-            p.bottomBurst = 5;
-            p.bottomRest = 0.5f;
-            p.finalBottomRest = 2f;
-        });
+        part.AddComponent<BossRingPartScript>();
     }
 
     /// <summary>A mesh of two sub-meshes: the armour and its glow.</summary>

@@ -10,7 +10,8 @@ public static class GameScene
 {
     public const string Name = SceneNames.Level;
 
-    public const int ScreenLayer = SceneNames.ScreenLayer, HudLayer = SceneNames.HudLayer, WindowLayer = SceneNames.WindowLayer;
+    public const int ScreenLayer = SceneNames.ScreenLayer, HudLayer = SceneNames.HudLayer, WindowLayer = SceneNames.WindowLayer,
+        DamageLayer = SceneNames.DamageLayer;
 
     /// <summary>The name of the ship's child that the camera shows while the guns fire and the finger is down.</summary>
     public const string GunVisualName = "player_gun";
@@ -79,10 +80,11 @@ public static class GameScene
         new GameObject("UIContainer") { Layer = ScreenLayer }.Transform.Position = new Vector3(0, 0, 1);
         var spriteCam = UICamera2D.Create("SpriteCamera", ScreenLayer);
         spriteCam.Transform.Position = new Vector3(0, 0, -10);
+        UICamera2D.Create("DamageCamera", DamageLayer, UICamera2D.DefaultDepth - 0.5f);
         UICamera2D.Create("HudCamera", HudLayer, UICamera2D.DefaultDepth + 0.5f);
         UIUnits.CreateCamera("WindowCamera", WindowLayer, ResultTemplate.CameraDepth + 1f);
         var ui = new GameObject("UI") { Layer = HudLayer };
-        var glass = new GameObject("glass") { Layer = HudLayer };
+        var glass = new GameObject("glass") { Layer = DamageLayer };
         glass.Transform.SetParent(ui.Transform, false);
         glass.Transform.LocalPosition = new Vector3(0, 0, 20);
         var mainCamera = GameObject.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
@@ -153,7 +155,7 @@ public static class GameScene
         camera.NearClip = 50;
         camera.FarClip = 80000;
         // The screen layer, the HUD, the windows and the result window have pixel cameras of their own.
-        camera.CullingMask = ~((1 << ScreenLayer) | (1 << HudLayer) | (1 << WindowLayer) | (1 << ResultTemplate.Layer));
+        camera.CullingMask = ~((1 << ScreenLayer) | (1 << HudLayer) | (1 << DamageLayer) | (1 << WindowLayer) | (1 << ResultTemplate.Layer));
         cameraObject.AddComponent<AudioSource>(s =>
         {
             s.Clip = LevelSounds.Minigun;

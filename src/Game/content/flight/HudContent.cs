@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Starward.Game;
 
 /// <summary>
-/// The level's HUD in screen pixels on its own still layer: the bars with their backgrounds, the shield glows, blood
-/// corners, red flash, pause darkening with its vignettes, and the cracked glass.
+/// The level's HUD in screen pixels on its own still layer: the bars with their backgrounds, the shield glows and the
+/// pause darkening with its vignettes; the blood corners, red flash and cracked glass on the damage layer, under the shots.
 /// </summary>
 public static class HudContent
 {
@@ -36,10 +36,12 @@ public static class HudContent
         for (int k = 0; k < 4; k++)
         {
             blood[k] = Sprite(t, "blood_" + (k + 1), "blood", 1.5f);
+            blood[k].GameObject.Layer = GameScene.DamageLayer;
             blood[k].GameObject.AddComponent<BoxCollider>(b => b.Size = new Vector3(LevelUiArt.CornerSize, LevelUiArt.CornerSize, 1));
             blood[k].Enabled = false;
         }
         var red = Sprite(t, "redScreen", "unit8", 2f);
+        red.GameObject.Layer = GameScene.DamageLayer;
         red.Scale = new Vector3(1f / 8f, 1f / 8f, 1f);
         red.Enabled = false;
         var pause = Sprite(t, "pauseBg", "unit8", 3f);
@@ -74,11 +76,13 @@ public static class HudContent
         {
             var (x, y, angle, scale) = CrackPlaces[k];
             var crack = Sprite(glassObject, "crack_" + k, "crack_" + k, 0f);
+            crack.GameObject.Layer = GameScene.DamageLayer;
             crack.Transform.LocalPosition = new Vector3(x, y, 0);
             crack.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
             crack.Scale = new Vector3(scale, scale, 1);
         }
         var pane = Sprite(glassObject, "pane", "glass_pane", -0.5f);
+        pane.GameObject.Layer = GameScene.DamageLayer;
         pane.Transform.LocalPosition = new Vector3(240, 400, -0.5f);
         pane.Scale = new Vector3(2f, 2f, 1f);
         // The pane is the glass's last child: the shattered state.
@@ -90,12 +94,13 @@ public static class HudContent
         var caption = Node("level_caption", null, 0, 0, 0);
         caption.AddComponent<TextMesh2D>(t =>
         {
-            t.FontSize = 22;
-            t.Color = new Color(0.75f, 0.88f, 1f, 0.9f);
+            t.FontSize = 26;
+            t.Color = new Color(0.9f, 0.96f, 1f, 1f);
             t.Anchor = Anchor2D.UpperLeft;
             t.Alignment = TextAlignment.Left;
         });
-        caption.AddComponent<LevelText>();
+        var plate = HudPlate.Add(Node("plate", caption.Transform, 0, 0, 1f));
+        caption.AddComponent<LevelText>(l => l.plate = plate);
         caption.AddComponent<ScaleResolution>(r => r.position = new Vector2(0.025f, 0.988f));
 
         var panel = new GameObject("gameOver") { Layer = GameScene.WindowLayer };

@@ -17,6 +17,7 @@ public static class MenuScene
     /// <summary>The point the camera circles: the ship's centre on its raised lift.</summary>
     public static readonly Vector3 ShipCentre = new(0.41f, 3181.33f, -72.77f);
     const float ShipHeight = 2f;
+    const float ShopCameraInset = 3f;
     const float ShipScale = 1.0f;
 
     public static void Register() => SceneRegistry.Register(Name, Build);
@@ -118,7 +119,10 @@ public static class MenuScene
             c.ClearColor = false;
             c.Depth = 1;
         });
-        shopCamObject.AddComponent<Animation>(a => a.Clip = MenuClips.CameraMove(new Vector3(0, 0, -1.5f), Vector3.Zero));
+        // The shop camera draws into the band above the shop's panels; it moves in closer than the rig, so the ship
+        // fills that band as it filled the hangar's screen.
+        shopCamObject.AddComponent<Animation>(a => a.Clip = MenuClips.CameraMove(new Vector3(0, 0, ShopCameraInset - 1.5f),
+            new Vector3(0, 0, ShopCameraInset)));
         shopCamObject.AddComponent<PlayerCameraScript>(p => p.mainObject = rig);
         shopCamObject.SetActive(false);
 

@@ -23,6 +23,17 @@ public static class ShopTemplates
     public const string RotatingAreaName = "ship_rotating_area";
     const float PanelTop = ListY + ListHeight / 2f + 150f + 48f, TopBarBottom = 100f;
 
+    /// <summary>
+    /// The free band between the top bar and the stat panels, in UI units: the ship's own camera draws into it and a
+    /// drag over it turns the ship. The panels move up with a taller screen's extra height, the top bar stays on top.
+    /// </summary>
+    public static Rect ShipBand()
+    {
+        float top = UIUnits.ScreenSize.Y;
+        float bottom = PanelTop + (top - 1280f) + 8f, upper = top - TopBarBottom;
+        return new Rect(0f, bottom, UIUnits.ScreenSize.X, MathF.Max(1f, upper - bottom));
+    }
+
     static readonly Color Label = new(0.7f, 0.85f, 1f, 1f);
     static readonly Color Description = new(0.75f, 0.85f, 0.95f, 1f);
 
@@ -131,14 +142,14 @@ public static class ShopTemplates
             i.SendMessageOnClickMethodName = "toggleHangarShop";
         });
 
-        // The panels move with the screen's extra height (the shop's set-up), the top bar stays at the top.
-        float bandBottom = PanelTop + (top - 1280f) + 8f, bandTop = top - TopBarBottom;
+        var shipBand = ShipBand();
         var band = new GameObject(RotatingAreaName) { Layer = RotatingAreaLayer };
         band.Transform.SetParent(root.Transform, false);
-        band.Transform.LocalPosition = new Vector3(cx, (bandBottom + bandTop) / 2f, 0f);
-        Box(band, UIUnits.ScreenSize.X, MathF.Max(1f, bandTop - bandBottom));
+        band.Transform.LocalPosition = new Vector3(shipBand.Center, 0f);
+        Box(band, shipBand.Width, shipBand.Height);
 
-        var credits = Node("btn_credit_purchase_parent", root, cx, top - 60f, -10f);
+        // At the reference top: the shop's set-up moves the counter up by the screen's extra height and 10 more.
+        var credits = Node("btn_credit_purchase_parent", root, cx, 1280f - 70f, -10f);
         var creditsParent = Node("parent", credits, 0f, 0f, 0f);
         Sliced(Node("ButtonGraphic", creditsParent, 0f, 0f, 0f), UiSprites.Button, 240f, 64f);
 

@@ -19,6 +19,7 @@ internal static class LevelUiArt
         b.Add("hp_bar", 14, 96, (x, y) => Bar(x, y, new Color(0.2f, 0.85f, 0.35f, 1f), new Color(0.7f, 1f, 0.6f, 1f)));
         b.Add("shield_bar", 14, 96, (x, y) => Bar(x, y, new Color(0.15f, 0.6f, 1f, 1f), new Color(0.6f, 0.95f, 1f, 1f)));
         b.Add("bar_bg", 22, 104, BarBackground);
+        b.Add(HudPlate.Sprite, 48, 48, Plate);
         b.Add("shield_front", 160, 160, (x, y) => ShieldArc(x, y, 60f, 120f));
         b.Add("shield_side", 160, 160, (x, y) => MathF.Max(ShieldArc(x, y, -40f, 40f).A, ShieldArc(x, y, 140f, 220f).A) is var a
             ? new Color(0.45f, 0.9f, 1f, a) : Clear);
@@ -41,13 +42,18 @@ internal static class LevelUiArt
         return Over(Clear, c, Coverage(d));
     }
 
-    static Color BarBackground(int x, int y)
+    static Color BarBackground(int x, int y) => DarkGlass(Centered(x, y, 22, 104), new Vector2(10f, 51f), 8f, 0.7f, 0.85f);
+
+    /// <summary>The backing of the HUD's texts: the bars' dark glass and light rim, stretched round a text.</summary>
+    static Color Plate(int x, int y) => DarkGlass(Centered(x, y, 48, 48), new Vector2(23f, 23f), 12f, 0.72f, 0.7f);
+
+    /// <summary>A rounded box of dark glass with a thin light rim, the HUD's backing.</summary>
+    static Color DarkGlass(Vector2 p, Vector2 half, float radius, float fill, float rim)
     {
-        var p = Centered(x, y, 22, 104);
-        float d = RoundedBox(p, 10f, 51f, 8f);
+        float d = RoundedBox(p, half.X, half.Y, radius);
         if (d > 1f) return Clear;
-        var c = Over(Clear, new Color(0.02f, 0.04f, 0.08f, 0.7f), Coverage(d));
-        return Over(c, new Color(0.7f, 0.85f, 1f, 0.85f), Band(d, -1.6f, 0f));
+        var c = Over(Clear, new Color(0.02f, 0.04f, 0.08f, fill), Coverage(d));
+        return Over(c, new Color(0.7f, 0.85f, 1f, rim), Band(d, -1.6f, 0f));
     }
 
     /// <summary>A glowing arc of the shield ring between two angles (degrees, counter-clockwise from +x).</summary>
@@ -160,7 +166,10 @@ internal static class LevelUiArt
         return image;
     }
 
-    /// <summary>A bright crack line with a soft edge, drawn over what is there.</summary>
+    /// <summary>
+    /// A crack line with a soft edge, drawn over what is there: pale and partly clear, so that a screen full of cracks
+    /// still shows the fight through it.
+    /// </summary>
     static void Line(Texture2D image, Vector2 a, Vector2 b, float width)
     {
         width = MathF.Max(width, 0.6f);
@@ -176,10 +185,10 @@ internal static class LevelUiArt
                 float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
                 float d = Vector2.Distance(p, a + ab * t) - width / 2f;
                 float core = Coverage(d);
-                float halo = Coverage(d - 1.5f) * 0.35f;
+                float halo = Coverage(d - 1.5f) * 0.2f;
                 if (core <= 0f && halo <= 0f) continue;
                 var c = Over(image.GetPixel(x, y), new Color(0.55f, 0.65f, 0.72f, 1f), halo);
-                image.SetPixel(x, y, Over(c, new Color(0.95f, 0.98f, 1f, 0.95f), core));
+                image.SetPixel(x, y, Over(c, new Color(0.92f, 0.96f, 1f, 0.5f), core));
             }
         }
     }

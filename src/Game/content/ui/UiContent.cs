@@ -1,6 +1,6 @@
 namespace Starward.Game;
 
-/// <summary>Registers the UI's sprites and the templates of the loading screen, the windows and the credit counter.</summary>
+/// <summary>Registers the UI's sprites and the templates of the loading screen, the windows, the credit counter and the notices.</summary>
 public static class UiContent
 {
     public static void Register()
@@ -14,5 +14,6 @@ public static class UiContent
         ResultTemplate.Register();
         DialogTemplates.Register();
         SettingsTemplates.Register();
+        NoticeTemplate.Register();
     }
 }

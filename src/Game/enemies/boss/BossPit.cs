@@ -18,7 +18,6 @@ public class BossPit : Component
 
     // The pit is reached once a level: its sequence is made with it, and its waits are shared.
     Sequence? activation;
-    static readonly WaitInstruction second = Wait.Seconds(1f);
 
     protected override void Awake()
     {
@@ -54,15 +53,15 @@ public class BossPit : Component
                 ship.UpdatePlayerGunDMG();
             }
             _cmn.showDialog(2);
-            yield return second;
+            yield return Wait.Seconds(1f);
             _cmn.targetSpeed = 0f;
         }
         else _cmn.targetSpeed = 0f;
 
         while (X.i.activeDialog) yield return null;
-        yield return second;
+        yield return Wait.Seconds(1f);
         boss?.GetComponent<BossScript>()?.activateCenter();
-        yield return second;
+        yield return Wait.Seconds(1f);
         foreach (var h in hinges) h.GetComponent<Animation>()?.Play();
     }
 }

@@ -42,14 +42,8 @@ public class BossRingPartScript : Component
     public bool bPhase2Destroyed;
     public bool flameEnabled = true;
     public bool phase2Angle;
-    /// <summary>Shots in each fan of a bottom gun, half a second apart, and the rest after a fan (seconds).</summary>
-    public int bottomBurst = 5;
-    public float bottomRest = 0.5f;
-    /// <summary>
-    /// The rest after a fan in the story's last fight, where the shots hit at the last level's damage: the fans
-    /// come in waves with room to slip between them.
-    /// </summary>
-    public float finalBottomRest = 0.5f;
+    /// <summary>Shots in each fan of a bottom gun, half a second apart; half a second more of rest follows a fan.</summary>
+    const int BottomBurst = 5;
 
     check2Dcollision cannonCollision = null!;
     LockableTarget cannonLockable = null!;
@@ -59,16 +53,7 @@ public class BossRingPartScript : Component
     Material bodyGlow = null!;
     Material cannonGlow = null!;
 
-    // Waits hold no state of their own: one of each serves every segment. The fight allocates nothing, so the
-    // segment's sequences are made with it and its waits are these.
-    static readonly WaitInstruction Menu = Wait.Seconds(0.1f);
-    static readonly WaitInstruction Fade = Wait.Seconds(0.05f);
-    static readonly WaitInstruction Step = Wait.Seconds(0.03f);
-    static readonly WaitInstruction Half = Wait.Seconds(0.5f);
-    static readonly WaitInstruction Tenth = Wait.Seconds(0.1f);
-    static readonly WaitInstruction Quarter = Wait.Seconds(0.25f);
-    static readonly WaitInstruction CannonOut = Wait.Seconds(3f);
-    static readonly WaitInstruction FlamesDelay = Wait.Seconds(4f);
+    // The fight allocates nothing, so the segment's sequences are made with it (its waits are shared by length).
     readonly Wait.SecondsWait flameStart = Wait.Reusable();
 
     // The flamethrower's check, five times a second of world time from each showing until it is down; in the frame
@@ -79,13 +64,10 @@ public class BossRingPartScript : Component
         activateCannonSequence = null!, checkPhase2AngleSequence = null!, cannonOutSequence = null!, cannonBackSequence = null!,
         bottomGun1Sequence = null!, bottomGun2Sequence = null!, destroyCannonSequence = null!;
 
-    WaitInstruction? bottomPause;
-
     protected override void Awake()
     {
         _transform = Transform;
         _cmn = CommonScript.Instance;
-        bottomPause = Wait.Seconds(X.i.Level == CommonScript.StoryLevels - 1 && !X.i.IsTutorial() ? finalBottomRest : bottomRest);
         flamethrower = BossTree.Child(_transform, "flamethrower");
         flamethrowerGun = BossTree.Child(_transform, "flamethrower_gun");
         flamethrowerHP = BossTree.Part<DestructablePart>(flamethrower);
@@ -260,16 +242,16 @@ public class BossRingPartScript : Component
     IEnumerator ActivatePart()
     {
         writeHitPoints();
-        while (MenuOpen) yield return Menu;
+        while (MenuOpen) yield return Wait.Seconds(0.1f);
         // Fades in 0.05 steps from 0 and stops once t reaches 1, so the last alpha written is 0.95.
         for (int step = 0; step < 20; step++)
         {
             float t = step * 0.05f;
             var c = bodyGlow.Color;
             foreach (var m in fadeMaterials) m.Color = new Color(c.R, c.G, c.B, t);
-            yield return Fade;
+            yield return Wait.Seconds(0.05f);
         }
-        yield return FlamesDelay;
+        yield return Wait.Seconds(4f);
         StartSequence(checkFlamethrowerAngleSequence);
     }
 
@@ -280,7 +262,7 @@ public class BossRingPartScript : Component
         {
             if (flamethrowerHP.health > 0f)
                 EnableFlamethrower(FacesShip() && _cmn.playerScript != null && _cmn.playerScript.health > 0f);
-            yield return Half;
+            yield return Wait.Seconds(0.5f);
         }
     }
 
@@ -289,7 +271,7 @@ public class BossRingPartScript : Component
         bPhase2active = true;
         StartSequence(checkPhase2AngleSequence);
         StartSequence(cannonOutSequence);
-        yield return CannonOut;
+        yield return Wait.Seconds(3f);
         EnableCannon(true);
         StartSequence(bottomGun1Sequence);
         StartSequence(bottomGun2Sequence);
@@ -302,10 +284,10 @@ public class BossRingPartScript : Component
                 StartSequence(destroyCannonSequence);
                 yield break;
             }
-            while (MenuOpen) yield return Menu;
+            while (MenuOpen) yield return Wait.Seconds(0.1f);
             if (!phase2Angle)
             {
-                yield return Tenth;
+                yield return Wait.Seconds(0.1f);
                 continue;
             }
             cannonGun.emmit();
@@ -313,14 +295,14 @@ public class BossRingPartScript : Component
             for (float s = 0f; s < 0.1f; s += 0.03f)
             {
                 SetZ(t, MathUtil.SmoothStep(z0, z0 + 300f, s / 0.1f));
-                yield return Step;
+                yield return Wait.Seconds(0.03f);
             }
             SetZ(t, z0 + 300f);
             float z1 = t.LocalPosition.Z;
             for (float s = 0f; s < 0.5f; s += 0.03f)
             {
                 SetZ(t, MathUtil.SmoothStep(z1, z1 - 300f, s * 2f));
-                yield return Step;
+                yield return Wait.Seconds(0.03f);
             }
             SetZ(t, z1 - 300f);
         }
@@ -337,13 +319,13 @@ public class BossRingPartScript : Component
         phase2Angle = false;
         while (true)
         {
-            yield return Tenth;
+            yield return Wait.Seconds(0.1f);
             phase2Angle = FacesShip();
         }
     }
 
     // The first gun starts a quarter second after the second, so the two alternate.
-    IEnumerator BottomGun1Fire() => BottomGunFire(bottomPart1, bottom_1_gun, Quarter);
+    IEnumerator BottomGun1Fire() => BottomGunFire(bottomPart1, bottom_1_gun, Wait.Seconds(0.25f));
 
     IEnumerator BottomGun2Fire() => BottomGunFire(bottomPart2, bottom_2_gun, null);
 
@@ -352,13 +334,13 @@ public class BossRingPartScript : Component
         if (first != null) yield return first;
         while (part.health > 0f)
         {
-            while (MenuOpen) yield return Menu;
-            for (int i = 0; i < bottomBurst; i++)
+            while (MenuOpen) yield return Wait.Seconds(0.1f);
+            for (int i = 0; i < BottomBurst; i++)
             {
                 if (part.health > 0f && phase2Angle) g.emmit();
-                yield return Half;
+                yield return Wait.Seconds(0.5f);
             }
-            yield return bottomPause!;
+            yield return Wait.Seconds(0.5f);
         }
     }
 
@@ -369,7 +351,7 @@ public class BossRingPartScript : Component
         for (float s = 0f; s < dTime; s += 0.03f)
         {
             SetZ(t, MathUtil.SmoothStep(z0, z0 + distance, s / dTime));
-            yield return Step;
+            yield return Wait.Seconds(0.03f);
         }
     }
 
@@ -379,8 +361,8 @@ public class BossRingPartScript : Component
         {
             var c = bodyGlow.Color;
             cannonGlow.Color = new Color(c.R, c.G, c.B, 1f - s);
-            yield return Step;
+            yield return Wait.Seconds(0.03f);
         }
-        yield return Step;
+        yield return Wait.Seconds(0.03f);
     }
 }

@@ -57,18 +57,7 @@ public class BossScript : Component
     bool centerActivated;
     bool hitPointsWritten;
 
-    // Waits hold no state of their own: one of each serves every boss. The fight allocates nothing, so its
-    // sequences are made with the boss and its waits are these.
-    static readonly WaitInstruction tenth = Wait.Seconds(0.1f);
-    static readonly WaitInstruction step = Wait.Seconds(0.03f);
-    static readonly WaitInstruction fade = Wait.Seconds(0.05f);
-    static readonly WaitInstruction check = Wait.Seconds(0.2f);
-    static readonly WaitInstruction shake = Wait.Seconds(0.3f);
-    static readonly WaitInstruction half = Wait.Seconds(0.5f);
-    static readonly WaitInstruction second = Wait.Seconds(1f);
-    static readonly WaitInstruction twoSeconds = Wait.Seconds(2f);
-    static readonly WaitInstruction threeSeconds = Wait.Seconds(3f);
-    static readonly WaitInstruction tenSeconds = Wait.Seconds(10f);
+    // The fight allocates nothing, so its sequences are made with the boss (its waits are shared by length).
     readonly Wait.SecondsWait flipStep = Wait.Reusable();
 
     Sequence activateCenterSequence = null!, startMoveSequence = null!, startRotationsSequence = null!,
@@ -179,16 +168,16 @@ public class BossScript : Component
             c.LocalPosition = new Vector3(0f, y, 0f);
             SetAlpha(centerGlow, t * 0.5f);
             if (y == 0f) break;
-            yield return fade;
+            yield return Wait.Seconds(0.05f);
         }
 
         StartSequence(startMoveSequence);
-        yield return second;
+        yield return Wait.Seconds(1f);
 
         if (tutorialMode)
         {
             centerGun.SetActive(false);
-            yield return half;
+            yield return Wait.Seconds(0.5f);
             centerGunEnrage.SetActive(true);
             foreach (var part in ringParts) part.activatePart();
             if (_cmn.playerScript != null) _cmn.playerScript.quickDeath = true;
@@ -208,11 +197,11 @@ public class BossScript : Component
             {
                 enrage = true;
                 centerGun.SetActive(false);
-                yield return half;
+                yield return Wait.Seconds(0.5f);
                 centerGunEnrage.SetActive(true);
-                yield return check;
+                yield return Wait.Seconds(0.2f);
             }
-            else if (h > 0f) yield return check;
+            else if (h > 0f) yield return Wait.Seconds(0.2f);
             if (h <= 0f)
             {
                 foreach (var part in ringParts) part.activatePart();
@@ -239,7 +228,7 @@ public class BossScript : Component
             _transform.Position = new Vector3(p.X, y, p.Z);
             // Ends on the step that reached the height, even where a parent's transform keeps the read-back a hair off.
             if (y == FightHeight) yield break;
-            yield return step;
+            yield return Wait.Seconds(0.03f);
         }
     }
 
@@ -251,7 +240,7 @@ public class BossScript : Component
         {
             rotateCenter.rotation = new Vector3(0f, 0f, MathUtil.SmoothStep(0f, centerRotation, t / 3f));
             rotateRing.rotation = new Vector3(0f, MathUtil.SmoothStep(0f, ringRotation, t / 3f), 0f);
-            yield return step;
+            yield return Wait.Seconds(0.03f);
         }
         rotateCenter.rotation = new Vector3(0f, 0f, centerRotation);
         rotateRing.rotation = new Vector3(0f, ringRotation, 0f);
@@ -327,10 +316,10 @@ public class BossScript : Component
 
     IEnumerator phase2()
     {
-        while (MenuOpen) yield return tenth;
+        while (MenuOpen) yield return Wait.Seconds(0.1f);
         bPhase2 = true;
         centerGun.SetActive(false);
-        yield return twoSeconds;
+        yield return Wait.Seconds(2f);
 
         float a0 = _transform.EulerAngles.Z, a1 = a0 + 180f;
         for (float t = 0f; t < 6f; t += 0.017f)
@@ -342,13 +331,13 @@ public class BossScript : Component
         }
 
         _cmn.musicDuringDialog = true;
-        while (MenuOpen) yield return tenth;
+        while (MenuOpen) yield return Wait.Seconds(0.1f);
         if (X.i.Level < CommonScript.StoryLevels) _cmn.showDialog(2);
-        yield return tenth;
-        while (_cmn.dialog) yield return tenth;
+        yield return Wait.Seconds(0.1f);
+        while (_cmn.dialog) yield return Wait.Seconds(0.1f);
 
         foreach (var part in ringParts) part.activateCannon();
-        yield return tenSeconds;
+        yield return Wait.Seconds(10f);
 
         activeBottomGun = true;
         centerBottomGunEmitter.SetActive(true);
@@ -360,12 +349,12 @@ public class BossScript : Component
     {
         if (X.i.Level == CommonScript.StoryLevels - 1)
         {
-            while (MenuOpen) yield return tenth;
+            while (MenuOpen) yield return Wait.Seconds(0.1f);
             _cmn.musicDuringDialog = true;
             _cmn.showDialog(3);
         }
-        yield return check;
-        while (_cmn.dialog) yield return tenth;
+        yield return Wait.Seconds(0.2f);
+        while (_cmn.dialog) yield return Wait.Seconds(0.1f);
 
         _cmn.playSound(explodeAudio, 1f);
         boss_explosion?.SetActive(true);
@@ -381,7 +370,7 @@ public class BossScript : Component
         {
             _cmn.camScript?.shakeCam(0.2f, 10f);
             _cmn.addExpLight(2f);
-            yield return shake;
+            yield return Wait.Seconds(0.3f);
         }
         boss_energy?.SetActive(false);
         for (int i = 0; i < 3; i++)
@@ -390,9 +379,9 @@ public class BossScript : Component
             var p = _transform.Position;
             _cmn.addExplosion(p, 30000f, ExplosionType.DEBRIS);
             _cmn.addExplosion(p + new Vector3(r, r, r), 2.5f, ExplosionType.FRAGMENT);
-            yield return shake;
+            yield return Wait.Seconds(0.3f);
         }
-        yield return twoSeconds;
+        yield return Wait.Seconds(2f);
     }
 
     IEnumerator StopRotations()
@@ -403,7 +392,7 @@ public class BossScript : Component
             rotateCenter.rotation = new Vector3(0f, 0f, MathUtil.SmoothStep(centerRotation, 0f, t / 3f));
             rotateRing.rotation = new Vector3(0f, MathUtil.SmoothStep(ringRotation, 0f, t / 3f), 0f);
             if (rotateRing.rotation.Y == 0f) yield break;
-            yield return step;
+            yield return Wait.Seconds(0.03f);
         }
     }
 
@@ -412,7 +401,7 @@ public class BossScript : Component
         while (centerGlow.Color.A > 0f)
         {
             SetAlpha(centerGlow, centerGlow.Color.A - 0.025f);
-            yield return fade;
+            yield return Wait.Seconds(0.05f);
         }
     }
 
@@ -427,9 +416,9 @@ public class BossScript : Component
 
     IEnumerator EndRound()
     {
-        yield return tenth;
-        while (_cmn.dialog) yield return tenth;
-        yield return threeSeconds;
+        yield return Wait.Seconds(0.1f);
+        while (_cmn.dialog) yield return Wait.Seconds(0.1f);
+        yield return Wait.Seconds(3f);
         _cmn.EndRound();
     }
 }

@@ -90,7 +90,6 @@ public class interceptor : Component, EnemySpecial
 
     public void specialAction(GestureOption type) { }
 
-    static readonly WaitInstruction BetweenGuns = Wait.Seconds(0.3f), AfterBlast = Wait.Seconds(0.1f);
     Death death = null!;
 
     public IEnumerator Destroy(GameObject obj)
@@ -126,7 +125,7 @@ public class interceptor : Component, EnemySpecial
                     Pool.Instance?.addCorpseFromPool(EnemyType.INTERCEPTOR, o._transform, o._enemy.waveSpeed, -1f);
                     o._enemy.removeFromScene();
                     step = 3;
-                    Current = AfterBlast;
+                    Current = Wait.Seconds(0.1f);
                     return true;
             }
             Current = null;
@@ -138,7 +137,7 @@ public class interceptor : Component, EnemySpecial
         {
             if (cannon == null || !cannon.IsAlive || !cannon.ActiveSelf || part == null) return false;
             part.hit(part.health);
-            Current = BetweenGuns;
+            Current = Wait.Seconds(0.3f);
             return true;
         }
     }

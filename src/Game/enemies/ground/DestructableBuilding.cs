@@ -35,7 +35,6 @@ public class DestructableBuilding : Component, IDamageable
     CommonScript _cmn = null!;
     readonly HitBlinks blinks = new();
     readonly Wait.SecondsWait burstWait = Wait.Reusable();
-    readonly WaitInstruction creditsWait = Wait.Seconds(0.1f);
     // The destruction, made with the building: it goes down once, and then allocates nothing.
     Sequence? destruction;
     check2Dcollision? collision;
@@ -189,7 +188,7 @@ public class DestructableBuilding : Component, IDamageable
         }
         var range = _cmn.getCoinInterval(PlayerData.buildingCredits);
         Pool.Instance.addCredits(ScreenPoint(_transform.Position), 30, _cmn.getRandomCoinCount((int)range.X, (int)range.Y), CreditType.CREDIT);
-        yield return creditsWait;
+        yield return Wait.Seconds(0.1f);
         Finish();
     }
 }

@@ -13,21 +13,36 @@ public class CreditsText : Component
     public TextMesh2D? text;
     /// <summary>A dark copy just behind the text, so the gold stays readable over fire and bright ground.</summary>
     public TextMesh2D? shadow;
+    /// <summary>The HUD plate behind the balance in the level, fitted to it whenever it changes.</summary>
+    public SlicedSprite2D? plate;
     public int showingCredits;
-    readonly WaitInstruction refresh = Wait.Seconds(0.5f);
 
     protected override void Awake()
     {
         text = GetComponent<TextMesh2D>();
         shadow = Transform.Find("shadow")?.GameObject.GetComponent<TextMesh2D>();
+        plate = Transform.Find("plate")?.GameObject.GetComponent<SlicedSprite2D>();
         if (SceneManager.ActiveScene.Name == SceneNames.Level)
         {
             float r = X.i.ratioW;
             Transform.LocalScale = new Vector3(r, r, Transform.LocalScale.Z);
+            if (plate != null) plate.Enabled = true;
         }
     }
 
-    protected override void OnEnable() => StartSequence(updateCoins(), "updateCoins");
+    protected override void OnEnable()
+    {
+        fitPlate();
+        StartSequence(updateCoins(), "updateCoins");
+    }
+
+    // The plate reaches past the screen's top edge, so the balance seems to hang from it.
+    static readonly Vector2 PlateMargin = new(18f, 8f);
+
+    void fitPlate()
+    {
+        if (plate is { Enabled: true } && text != null) HudPlate.Fit(plate, text, PlateMargin);
+    }
 
     IEnumerator updateCoins()
     {
@@ -45,8 +60,9 @@ public class CreditsText : Component
                 written = written[..(2 + digits)];
                 text?.SetText(written);
                 shadow?.SetText(written);
+                fitPlate();
             }
-            yield return refresh;
+            yield return Wait.Seconds(0.5f);
         }
     }
 }

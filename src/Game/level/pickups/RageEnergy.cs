@@ -21,6 +21,8 @@ public class RageEnergy : Component
     Vector2 driftAcceleration;
     bool destroyed;
     WaitInstruction step = null!;
+    // A length drawn at random each time: one wait of its own, not one per length.
+    readonly Wait.SecondsWait driftWait = Wait.Reusable();
 
     protected override void Awake()
     {
@@ -100,7 +102,7 @@ public class RageEnergy : Component
         while (true)
         {
             driftAcceleration = new Vector2(Rand.Range(-1.5f, 1.5f), Rand.Range(-1.5f, 1.5f));
-            yield return Wait.Seconds(Rand.Range(0.0002f, 0.0004f));
+            yield return driftWait.For(Rand.Range(0.0002f, 0.0004f));
         }
     }
 

@@ -16,7 +16,6 @@ public sealed class FakeAdvertService : IAdvertService
     /// <summary>Every placement passed to <see cref="Show"/>, in order.</summary>
     public List<string> ShowCalls { get; } = new();
 
-    public int PendingCount => pending.Count;
     public string? PendingPlacement => pending.Count > 0 ? pending.Peek().placement : null;
 
     public void Initialize(string gameId, bool testMode)

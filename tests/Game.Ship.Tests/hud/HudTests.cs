@@ -133,6 +133,45 @@ public class HudTests
         run.Step(31);
         Assert.Equal("| 1,234", credits.text!.Text);
         Assert.Equal("| 1,234", credits.shadow!.Text);
+        AssertOnItsPlate(credits.plate!, credits.text);
+
+        X.i.tobrinAddCredits(12_345_000); // more digits: the plate grows with them
+        run.Step(31);
+        AssertOnItsPlate(credits.plate!, credits.text);
+        AssertOnItsPlate(EngineObject.FindObjectOfType<LevelText>()!.plate!, EngineObject.FindObjectOfType<LevelText>()!.text!);
+    }
+
+    static void AssertOnItsPlate(SlicedSprite2D plate, TextMesh2D text)
+    {
+        Assert.True(plate.Enabled);
+        var words = text.Mesh.Bounds;
+        var at = plate.Transform.LocalPosition;
+        Assert.True(words.Size.X > 0f);
+        Assert.True(at.Z > 0f, "the plate stands behind its text");
+        Assert.InRange(words.Min.X, at.X - plate.Dimensions.X / 2f, words.Max.X);
+        Assert.InRange(words.Max.X, words.Min.X, at.X + plate.Dimensions.X / 2f);
+        Assert.InRange(words.Min.Y, at.Y - plate.Dimensions.Y / 2f, words.Max.Y);
+        Assert.InRange(words.Max.Y, words.Min.Y, at.Y + plate.Dimensions.Y / 2f);
+    }
+
+    [Fact]
+    public void The_damage_overlay_draws_over_the_world_and_under_the_shots_while_the_HUD_stays_on_top()
+    {
+        using var run = GameRun.ShipLevel();
+        var hud = Hud();
+        var cameras = EngineObject.FindObjectsOfType<Camera>();
+        IEnumerable<float> depthsOf(GameObject go) => cameras.Where(c => (c.CullingMask & (1 << go.Layer)) != 0).Select(c => c.Depth);
+        var glass = EngineObject.FindObjectOfType<Glass>()!;
+        float world = Assert.Single(depthsOf(run.Ship.GameObject));
+        float shots = Assert.Single(depthsOf(run.Pool._2DEnemyShots_1[0]));
+        float bars = Assert.Single(depthsOf(hud.hpBar.GameObject));
+
+        foreach (var damage in new[] { glass.crack[0], glass.crack[^1], hud.blood_1.GameObject, hud.redScreen.GameObject })
+        {
+            float depth = Assert.Single(depthsOf(damage));
+            Assert.True(world < depth && depth < shots, $"{damage.Name} draws at depth {depth}");
+        }
+        Assert.True(bars > shots);
     }
 
     [Fact]

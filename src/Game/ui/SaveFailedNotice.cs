@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Starward.Game;
+
+/// <summary>
+/// The player's notice that a save did not reach the disk: a short panel near the top of the screen, in front of the
+/// scene, its windows and the loading overlay, for a few seconds of real time (a dialog or slow motion must not hold
+/// it), then gone. It outlives a scene change, as a save is often the last thing before one (the level's MENU, the
+/// result window), and it takes no touch, so play goes on under it.
+/// </summary>
+[UpdateOrder(FrameOrder.Windows)]
+public class SaveFailedNotice : Component
+{
+    public const string TemplatePath = "prefabs/SaveFailedNotice";
+    public const float ShownSeconds = 4f;
+
+    /// <summary>How far below the top of the screen its centre stands, in UI units: clear of the HUD's top row.</summary>
+    public const float BelowTop = 230f;
+
+    public TextMesh2D? text;
+    float shown;
+
+    /// <summary>Makes the notice in the current scene; its text is set when this returns.</summary>
+    public static SaveFailedNotice Show()
+    {
+        var template = Resources.LoadTemplate(TemplatePath)
+            ?? throw new InvalidOperationException($"the notice template {TemplatePath} is not registered");
+        UIUnits.EnsureCamera();
+        var screen = UIUnits.ScreenSize;
+        var go = Instantiate(template, new Vector3(screen.X * 0.5f, screen.Y - BelowTop, -450f), Quaternion.Identity);
+        DontDestroyOnLoad(go);
+        return go.GetComponent<SaveFailedNotice>()
+            ?? throw new InvalidOperationException($"the template {TemplatePath} has no SaveFailedNotice on its root");
+    }
+
+    protected override void Awake()
+    {
+        if (text != null) text.Text = LocalizationManager.GetText(LString.SAVE_FAILED);
+    }
+
+    protected override void Update()
+    {
+        shown += Time.UnscaledDeltaTime;
+        if (shown >= ShownSeconds) Destroy(GameObject);
+    }
+}
