@@ -63,6 +63,9 @@ public class ScrollContent : Component
                 collider.Size -= new Vector3(0f, yOffset, 0f);
                 collider.Center += new Vector3(0f, yOffset / 2f, 0f);
             }
+            // The rows are cut at the area's edges: the cut grows with the area, its bottom edge kept.
+            var area = GetComponent<ScrollArea2D>();
+            if (area?.ClipArea is Rect clip) area.ClipArea = clip with { Y = clip.Y + yOffset, Height = clip.Height - yOffset };
         }
         Transform.Position = Transform.Position with { Y = scrollAreaY - yOffset };
 

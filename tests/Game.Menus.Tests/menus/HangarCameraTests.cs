@@ -155,12 +155,13 @@ public sealed class HangarCameraTests : MenuRun
     {
         StoreMem.SetInt("Level", 3); // past the shop tutorials: no window holds the drag
         LoadMenu();
+        X.i.firstScrollInShop = true; // the list keeps still unless dragged
         Menu.changeToShop();
         StepSeconds(1.5f);
         var rig = Menu.Transform;
         float r = UIUnits.Ratio;
-        // The list, a tab, a stat panel and the back button, in UI units of the 720 x 1280 screen.
-        Vector2[] controls = [new(360f, 330f), new(272f, 665f), new(360f, 760f), new(90f, 1220f)];
+        // The list, a tab, a stat panel and the balance, in UI units of the 720 x 1280 screen.
+        Vector2[] controls = [new(360f, 330f), new(272f, 665f), new(360f, 760f), new(360f, 1225f)];
         foreach (var c in controls)
         {
             var at = c * r;
@@ -172,6 +173,18 @@ public sealed class HangarCameraTests : MenuRun
             Assert.True(Turned(before, rig.Rotation) < 0.5f, $"a drag at {c} turned the ship by {Turned(before, rig.Rotation)} degrees");
         }
 
+        // A drag up the list scrolls it, and still turns nothing.
+        var area = Menu.shopScript!.scrollArea!;
+        var still = rig.Rotation;
+        var list = new Vector2(360f, 200f) * r;
+        Touch(list, held: true);
+        for (int k = 1; k <= 6; k++) Touch(list + new Vector2(0f, 30f * k), held: true);
+        Touch(list + new Vector2(0f, 180f), held: false);
+        Steps(20);
+        Assert.True(area.Value > 0.1f, "the list did not scroll: " + area.Value);
+        Assert.True(Turned(still, rig.Rotation) < 0.5f);
+
+        Assert.True(menuMainScript.shopActive);
         var band = new Vector2(360f, 1000f) * r;
         var start = rig.Rotation;
         Touch(band, held: true);

@@ -1,6 +1,9 @@
 namespace Starward.Game.Tests;
 
-/// <summary>The shop list's scroll bar, on the reference screen; the class below runs the same on a taller one.</summary>
+/// <summary>
+/// The shop list's scroll bar and the fitting to the screen, on the reference screen; the class below runs the same
+/// on a taller one.
+/// </summary>
 public class ShopScrollBarTests : MenuRun
 {
     public ShopScrollBarTests() => StoreMem.SetInt("Level", 3);
@@ -27,6 +30,14 @@ public class ShopScrollBarTests : MenuRun
         float trackY = track.Transform.Position.Y;
         Assert.Equal(top, trackY + track.Dimensions.Y / 2f, 1);
         Assert.Equal(bottom, trackY - track.Dimensions.Y / 2f, 1);
+
+        // The rows are cut at the same edges.
+        var clip = area.ClipArea!.Value;
+        Assert.Equal(bottom, area.Transform.Position.Y + clip.Y, 1);
+        Assert.Equal(top, area.Transform.Position.Y + clip.YMax, 1);
+        // The balance stays at the top of the screen, below its edge.
+        var balance = EngineObject.FindObjectsOfType<CreditsText>().Single(c => c.GameObject.ActiveInHierarchy).text!;
+        Assert.InRange(balance.Bounds.Max.Y, UIUnits.ScreenSize.Y - 80f, UIUnits.ScreenSize.Y);
 
         float half = bar.ThumbLength / 2f;
         Assert.Equal(top - half, bar.Thumb!.Position.Y, 1);

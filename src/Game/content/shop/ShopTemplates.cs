@@ -148,7 +148,8 @@ public static class ShopTemplates
         band.Transform.LocalPosition = new Vector3(shipBand.Center, 0f);
         Box(band, shipBand.Width, shipBand.Height);
 
-        var credits = Node("btn_credit_purchase_parent", root, cx, top - 60f, -10f);
+        // At the reference top: the shop's set-up moves the counter up by the screen's extra height and 10 more.
+        var credits = Node("btn_credit_purchase_parent", root, cx, 1280f - 70f, -10f);
         var creditsParent = Node("parent", credits, 0f, 0f, 0f);
         Sliced(Node("ButtonGraphic", creditsParent, 0f, 0f, 0f), UiSprites.Button, 240f, 64f);
 
