@@ -65,15 +65,18 @@ public class ResultScreenTests
         Assert.False(X.i.enterShopAtStart);
     }
 
-    [Fact]
-    public void Continue_after_the_second_level_offers_the_rate_dialog_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Continue_after_the_second_level_offers_the_rate_dialog_once_even_where_the_store_cannot_keep_it(bool fullDisk)
     {
         using var run = Level();
+        if (fullDisk) Store.Current = new ProbeStore { RefuseWrites = true, RefuseCommits = true };
         X.i.Level = 2;
         var window = Open(run, true);
         run.StepSeconds(4);
         window.continueClicked();
-        Assert.Equal(1, Store.Current.GetInt("RateShown"));
+        Assert.Equal(fullDisk ? 0 : 1, Store.Current.GetInt("RateShown"));
         Assert.NotNull(EngineObject.FindObjectOfType<RateDialog>());
         Assert.True(ResultScreen.isVisible);
         window.continueClicked();
