@@ -11,31 +11,42 @@ public sealed class NoDisplayException(string message) : InvalidOperationExcepti
 /// </summary>
 static partial class DisplayCheck
 {
-    public static void ThrowIfNone()
+    /// <summary>
+    /// Throws when there is no display; otherwise returns the probe's connection, to be disposed once the window has
+    /// its own. Closing it earlier would leave a fresh X server (xvfb-run's) without clients, and such a server resets,
+    /// refusing the window's connection made meanwhile.
+    /// </summary>
+    public static IDisposable? ThrowIfNone()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(x11))
         {
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return;
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
             throw new NoDisplayException("no display to open the window on (DISPLAY is not set; run under xvfb-run for a virtual one)");
         }
-        if (!CanOpenX11(x11)) throw new NoDisplayException($"the display {Log.Quote(x11)} cannot be opened (is its X server running?)");
-    }
-
-    /// <summary>True when the X server answers, or when the X library itself is missing (raylib is then left to say).</summary>
-    static bool CanOpenX11(string name)
-    {
+        IntPtr display;
         try
         {
-            var display = XOpenDisplay(name);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            display = XOpenDisplay(x11);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return true;
+            return null; // no X library: raylib is left to say
+        }
+        if (display == IntPtr.Zero) throw new NoDisplayException($"the display {Log.Quote(x11)} cannot be opened (is its X server running?)");
+        return new Connection(display);
+    }
+
+    sealed class Connection(IntPtr display) : IDisposable
+    {
+        IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display == IntPtr.Zero) return;
+            XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class WindowHost : IHostDevices, IDisposable
     public void Open()
     {
         if (IsOpen) return;
-        DisplayCheck.ThrowIfNone();
+        using var probe = DisplayCheck.ThrowIfNone();
         RenderSystem.For(Engine.World);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

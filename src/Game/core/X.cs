@@ -44,6 +44,9 @@ public sealed partial class X
     public bool showStartDialog;
     static X? instance;
     public int videoOffers;
+
+    /// <summary>The rate request was offered in this run: a store that cannot keep its key (a full disk) must not bring it back at every CONTINUE.</summary>
+    public bool rateOffered;
     public bool enterShopAtStart;
     public string staticAdID;
     public static float[] maxStatsSum = [];

@@ -51,6 +51,8 @@ public sealed class PilotSteering
     readonly int reaction = -1;
     /// <summary>The last pictures, one a frame, oldest overwritten.</summary>
     readonly Picture[] pictures = [];
+    /// <summary>Frames the things in flight have moved on since the picture acted on.</summary>
+    int ahead;
     /// <summary>Pictures taken since the finger went down.</summary>
     int taken;
     /// <summary>How far the ship sits from the finger, as the hand has learnt it from a ship at rest.</summary>
@@ -152,7 +154,13 @@ public sealed class PilotSteering
         lastSeenShip = seen.Ship;
         lastSeenFinger = seen.Finger;
 
-        var goal = choose(seen.Ship, seen.TargetX, w, r);
+        // What the picture shows has moved on by the reaction time, and the ship toward where the hand has sent it
+        // since: the pilot looks ahead from there, as a player leads a moving shot.
+        // (The finger's height hardly moves the ship's: only the way across is foreseen.)
+        float sent = finger.X + grip.X - seen.Ship.X, reach = shipSpeed * reaction;
+        var ship = new Vector2(seen.Ship.X + Math.Clamp(sent, -reach, reach), seen.Ship.Y);
+        ahead = reaction;
+        var goal = choose(ship, seen.TargetX, w, r);
         Goal = goal;
         lastGoalX = goal.X;
         var to = goal - grip;
@@ -420,7 +428,7 @@ public sealed class PilotSteering
             float soon = 1.5f - (float)t / Horizon;
             for (int k = 0; k < count; k++)
             {
-                var p = pos[k] + vel[k] * t;
+                var p = pos[k] + vel[k] * (t + ahead);
                 float ex = MathF.Abs(p.X - at.X) / box[k].X, ey = MathF.Abs(p.Y - at.Y) / box[k].Y;
                 float e = MathF.Max(ex, ey);
                 if (e < 1) sum += weight[k] * (1 - e) * soon;

@@ -148,7 +148,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     // Explosion pools, one per ExplosionType, each with its Explosion components entry for entry.
     GameObject[] shotExplosionPool = [];
     Explosion?[] explosionScript = [];
-    GameObject[] enemyExplosionPool = [];
+    internal GameObject[] enemyExplosionPool = [];
     Explosion?[] enemyExplosionScript = [];
     GameObject[] enemy2ExplosionPool = [];
     Explosion?[] enemy2ExplosionScript = [];
@@ -156,7 +156,7 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     Explosion?[] enemy3ExplosionScript = [];
     GameObject[] debrisExplosionPool = [];
     Explosion?[] debrisExplosionScript = [];
-    GameObject[] fragmentExplosionPool = [];
+    internal GameObject[] fragmentExplosionPool = [];
     Explosion?[] fragmentExplosionScript = [];
 
     /// <summary>The audio sources of "Common": 1 music, 2 to 4 other music clips, 5 one-shot effects.</summary>

@@ -554,8 +554,9 @@ public partial class ResultScreen : Component
         {
             var x = X.i;
             Log.Info("result level " + x.Level);
-            if (Store.Current.GetInt(RateDialog.RateShownKey, 0) == 0 && x.Level == 2)
+            if (Store.Current.GetInt(RateDialog.RateShownKey, 0) == 0 && x.Level == 2 && !x.rateOffered)
             {
+                x.rateOffered = true;
                 Store.Current.SetInt(RateDialog.RateShownKey, 1);
                 levelController()?.CreateRateDialog();
                 return;

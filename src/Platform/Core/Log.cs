@@ -145,7 +145,7 @@ public static class Log
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Announce($"cannot open the log file {path} ({e.Message}); the log goes to standard error only");
+                Announce($"cannot open the log file {path} ({e.Message}); this run keeps no log file");
             }
         }
     }

@@ -57,3 +57,24 @@ public sealed class CampaignTests(CampaignTests.Played played) : IClassFixture<C
         Assert.Equal(shopped.Fight.Shop!.CreditsBefore - shopped.CreditsSpent, shopped.Fight.Shop.CreditsAfter);
     }
 }
+
+public sealed class ReactionCampaignTests
+{
+    [Fact]
+    public void A_pilot_with_a_quarter_second_reaction_wins_the_first_level_from_an_empty_folder_at_the_first_try()
+    {
+        var folder = Directory.CreateTempSubdirectory("starward-test-");
+        try
+        {
+            var lines = Campaign.Play(folder.FullName, to: 1, seed: 1, reactionMs: 250);
+
+            var first = lines.First(l => !l.Fight.Tutorial);
+            Assert.True(first.Won, first.ToString());
+        }
+        finally
+        {
+            Log.CloseFile();
+            folder.Delete(true);
+        }
+    }
+}

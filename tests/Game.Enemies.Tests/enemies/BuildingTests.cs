@@ -102,6 +102,61 @@ public sealed class BuildingTests
         Assert.NotEqual(a.lightMaterial!.GetColor("_TintColor").A, b.lightMaterial!.GetColor("_TintColor").A);
     }
 
+    [Theory]
+    // its wreck: shown in its place (true) or the part left dark (false); its explosion scale; its credit basis
+    [InlineData(true, 1.5f, 100)]
+    [InlineData(false, 0.5f, 0)]
+    public void A_destroyed_part_bursts_drops_three_tenths_of_its_credits_and_leaves_its_wreck(bool swap, float scale, int credits)
+    {
+        using var run = new StructureRun();
+        var grey = new Color(0.5f, 0.5f, 0.5f, 1f);
+        var t = new Template("test/part", () =>
+        {
+            var go = new GameObject("part");
+            go.SetActive(false);
+            go.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Box(new Vector3(300f, 300f, 300f), Color.White);
+            go.AddComponent<MeshRenderer>().SharedMaterial = new Material("Legacy Shaders/Diffuse", "part") { Color = grey };
+            go.AddComponent<check2Dcollision>();
+            GameObject.Create("corpse", go.Transform, Vector3.Zero);
+            go.AddComponent<DestructablePart>(p =>
+            {
+                p.health = 100f;
+                p.destroy = swap;
+                p.explosionScale = scale;
+                p.creditsDrop = credits;
+            });
+            return go;
+        });
+        var obj = EngineObject.Instantiate(t, run.ShipPosition + new Vector3(0f, 0f, 5000f), Quaternion.Identity);
+        obj.Transform.SetParent(run.Piece.Transform, true);
+        obj.SetActive(true);
+        run.Step();
+        var part = obj.GetComponent<DestructablePart>()!;
+        var corpse = part.corpse!;
+        int Live(GameObject[] pool) => pool.Count(o => o.ActiveSelf);
+        int Coins() => Live(run.Pool.coin_pool) + PlayerData.bigCoinValue * Live(run.Pool.coin_big_pool);
+        var c = run.Common;
+        var (bursts, fragments, coins) = (Live(c.enemyExplosionPool), Live(c.fragmentExplosionPool), Coins());
+
+        part.hit(1e6f);
+        Assert.Equal((int)scale + 1, Live(c.enemyExplosionPool) - bursts);
+        Assert.Equal(1, Live(c.fragmentExplosionPool) - fragments);
+        run.StepSeconds(0.3f);
+        var range = c.getCoinInterval((int)(credits * 0.3f));
+        if (credits > 0) Assert.InRange(Coins() - coins, (int)range.X, (int)range.Y - 1);
+        else Assert.Equal(coins, Coins());
+
+        Assert.False(part.isRunning);
+        Assert.Equal(!swap, obj.ActiveSelf);
+        Assert.Equal(swap, corpse.GameObject.ActiveInHierarchy);
+        if (swap) Assert.Same(run.Piece.Transform, corpse.Parent);
+        else
+        {
+            Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1f), part.model_materials[0].GetColor("_Color"));
+            Assert.False(part.Enabled || part.collision!.Enabled);
+        }
+    }
+
     [Fact]
     public void A_destructible_part_without_a_renderer_of_its_own_is_refused_when_it_is_made()
     {

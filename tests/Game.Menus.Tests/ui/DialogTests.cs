@@ -85,6 +85,24 @@ public class DialogTests
     }
 
     [Theory]
+    [InlineData(true, true, 1f)]
+    [InlineData(true, false, 0.7f)]
+    [InlineData(false, true, 0.7f)]
+    public void Only_the_tutorial_s_dialog_after_the_ship_s_death_darkens_the_screen_fully(bool tutorial, bool dead, float alpha)
+    {
+        using var run = GameRun.Level(x =>
+        {
+            Store.Current.SetInt("tutorialLevel", tutorial ? 0 : 1);
+            x.Level = 3;
+        }, tutorial: tutorial);
+        run.FlyIn(Finger);
+        if (dead) run.Ship.health = 0;
+        var window = X.createTobrinDialog(run.Common.Transform, run.Common, DialogManager.TUTORIAL_2_1)!;
+        run.Step(90);
+        Assert.Equal(alpha, window.backgroundSprite!.Color.A, 0.001f);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(2)]
     public void A_line_tapped_past_while_its_bubble_slides_in_moves_with_its_bubble(int item)

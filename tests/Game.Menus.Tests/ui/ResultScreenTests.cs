@@ -46,15 +46,37 @@ public class ResultScreenTests
         Assert.Equal(LocalizationManager.GetText("NOTIF_TITLE_1").Replace("[x]", number.ToString()), note.Message);
     }
 
-    [Fact]
-    public void Continue_after_the_second_level_offers_the_rate_dialog_once()
+    [Theory]
+    // UPGRADE once the failed window's buttons are in; the back key in the middle of the count-up
+    [InlineData("upgrade", 4f, true)]
+    [InlineData("back", 1f, false)]
+    public void From_the_failed_window_upgrade_opens_the_shop_and_the_back_key_leaves_for_the_hangar_at_any_time(string press, float after, bool shop)
     {
         using var run = Level();
+        var window = Open(run, false);
+        run.StepSeconds(after);
+        Assert.Equal(press == "upgrade", window.btn_menu!.ActiveSelf);
+        if (press == "upgrade") window.menuClicked();
+        else run.Touch(keys: KeyCode.Escape);
+        run.Step(10);
+        Assert.Equal("first_scene", SceneManager.ActiveSceneName);
+        run.Step(2);
+        Assert.Equal(shop, menuMainScript.shopActive);
+        Assert.False(X.i.enterShopAtStart);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Continue_after_the_second_level_offers_the_rate_dialog_once_even_where_the_store_cannot_keep_it(bool fullDisk)
+    {
+        using var run = Level();
+        if (fullDisk) Store.Current = new ProbeStore { RefuseWrites = true, RefuseCommits = true };
         X.i.Level = 2;
         var window = Open(run, true);
         run.StepSeconds(4);
         window.continueClicked();
-        Assert.Equal(1, Store.Current.GetInt("RateShown"));
+        Assert.Equal(fullDisk ? 0 : 1, Store.Current.GetInt("RateShown"));
         Assert.NotNull(EngineObject.FindObjectOfType<RateDialog>());
         Assert.True(ResultScreen.isVisible);
         window.continueClicked();
@@ -83,6 +105,33 @@ public class ResultScreenTests
         Assert.Equal(reward, window.rewardValue);
         Assert.True(window.btn_video!.ActiveSelf);
         Assert.Equal(1, Store.Current.GetInt(ResultScreen.VideoOffersKey));
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    public void Every_tenth_offer_darkens_the_screen_after_three_seconds_until_the_advert_reports(int stored, bool darkens)
+    {
+        using var run = Level();
+        Store.Current.SetInt(ResultScreen.VideoOffersKey, stored);
+        run.Fakes.Adverts.SetReady(ResultScreen.VideoPlacement, true);
+        run.Common.time = 30;
+        var window = Open(run, true, credits: 100);
+        var layer = window.force_video_bg!;
+        var authored = layer.Color;
+        Assert.Equal(darkens ? 0 : stored + 1, Store.Current.GetInt(ResultScreen.VideoOffersKey));
+        Assert.Equal(darkens, layer.GameObject.ActiveSelf);
+        if (!darkens) return;
+
+        run.StepSeconds(2.9f);
+        Assert.Equal(authored, layer.Color);
+        run.StepSeconds(0.7f);
+        Assert.Equal(0.796f, layer.Color.A, 0.01f);
+        Assert.Equal((authored.R, authored.G, authored.B), (layer.Color.R, layer.Color.G, layer.Color.B));
+        window.videoClicked();
+        run.Fakes.Adverts.Complete(AdvertResult.Skipped);
+        Assert.False(layer.GameObject.ActiveSelf);
+        Assert.Equal(0, Store.Current.GetInt(ResultScreen.VideoOffersKey));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public class SettingsAndMenuTests
     }
 
     [Fact]
-    public void Over_a_story_dialog_the_settings_window_takes_every_tap_and_the_dialog_goes_on_once_it_closes()
+    public void Over_a_story_dialog_the_settings_window_takes_every_tap_ignores_the_back_key_and_the_dialog_goes_on_once_it_closes()
     {
         using var run = GameRun.Level(x =>
         {
@@ -75,6 +75,11 @@ public class SettingsAndMenuTests
         run.Touch(keys: KeyCode.Escape);
         var settings = run.Camera.gameMenu!.st!;
         Assert.True(Settings.isVisible);
+        // In the level the back key neither closes the window nor opens another.
+        run.Step();
+        run.Touch(keys: KeyCode.Escape);
+        Assert.True(Settings.isVisible && settings.IsAlive);
+        Assert.Same(settings, run.Camera.gameMenu!.st);
         bool music = settings.music.IsOn;
         Tap(run, settings.music.GameObject);
         Assert.NotEqual(music, settings.music.IsOn);

@@ -50,6 +50,32 @@ public class HudTests
         Assert.Equal(y + 10f, hud.shield_sprite.Transform.LocalPosition.Y, 2);
     }
 
+    [Theory]
+    // shields owned: front, edge, top
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void A_hit_lights_the_glow_of_each_owned_shield_beside_the_ship_and_no_other(bool front, bool edge, bool top)
+    {
+        using var run = GameRun.ShipLevel(() =>
+        {
+            if (front) GameRun.Own(X.EquipItem.Shields_Front);
+            if (edge) GameRun.Own(X.EquipItem.Shields_Edge);
+            if (top) GameRun.Own(X.EquipItem.Shields_Top);
+        });
+        run.FlyIn(Finger);
+        run.PastStartProtection();
+        var hud = Hud();
+        run.Ship.shield = 1000f;
+        run.Ship.hit(1f);
+        run.Step();
+        // The front glow is never drawn; the side and top ones only for a shield the ship has.
+        Assert.Equal((false, edge, top), (hud.shield_sprite!.Enabled, hud.shield_sprite_side!.Enabled, hud.shield_sprite_top!.Enabled));
+        Assert.True(hud.shield_sprite_side.Color.A > 0.5f);
+        Assert.True(hud.shield_sprite_top.Color.A > 0.5f);
+    }
+
     [Fact]
     public void A_hit_shows_blood_and_the_red_flash_and_the_bar_clips_to_the_hit_points_left()
     {

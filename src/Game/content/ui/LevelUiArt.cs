@@ -185,10 +185,10 @@ internal static class LevelUiArt
                 float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
                 float d = Vector2.Distance(p, a + ab * t) - width / 2f;
                 float core = Coverage(d);
-                float halo = Coverage(d - 1.5f) * 0.2f;
+                float halo = Coverage(d - 1.5f) * 0.15f;
                 if (core <= 0f && halo <= 0f) continue;
                 var c = Over(image.GetPixel(x, y), new Color(0.55f, 0.65f, 0.72f, 1f), halo);
-                image.SetPixel(x, y, Over(c, new Color(0.92f, 0.96f, 1f, 0.5f), core));
+                image.SetPixel(x, y, Over(c, new Color(0.92f, 0.96f, 1f, 0.4f), core));
             }
         }
     }

@@ -5,7 +5,7 @@ namespace Starward.Game;
 /// <summary>"prefabs/SaveFailedNotice": a panel the width of a window with one or two lines of text, in UI units round its centre.</summary>
 public static class NoticeTemplate
 {
-    const float Width = 620f, Height = 120f;
+    const float Width = 620f, Height = 140f;
 
     public static void Register() => Resources.RegisterTemplate(SaveFailedNotice.TemplatePath, Build);
 
