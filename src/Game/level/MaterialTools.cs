@@ -1,13 +1,22 @@
 namespace Starward.Game;
 
-// Material tools: find, tint and swap the materials of an object tree.
-public partial class CommonScript
+/// <summary>
+/// Finds, tints and swaps the materials of an object tree: the blinks and wrecks of enemies, buildings and mines,
+/// and the plain look of a piece in low quality. The controller's material members forward here.
+/// </summary>
+public static class MaterialTools
 {
+    // Looked up in the run's resources on first use; a new run looks them up again.
+    static Texture2D? dissolveTexture;
+    static Texture2D? noiseTexture;
+
+    internal static void ForgetTextures() => dissolveTexture = noiseTexture = null;
+
     /// <summary>
     /// Each material's "_Color", also written back as the material's own entry (one it lacked reads as white), so a
     /// hit's blink later only changes a value and allocates nothing.
     /// </summary>
-    public static List<Color> keepColors(List<Material> materials)
+    public static List<Color> KeepColors(List<Material> materials)
     {
         var colors = new List<Color>(materials.Count);
         foreach (var m in materials)
@@ -20,15 +29,15 @@ public partial class CommonScript
     }
 
     /// <summary>The materials of <paramref name="obj"/>'s own renderer, then of its descendants, whose shader is named <paramref name="shader"/>.</summary>
-    public static List<Material> getObjectMaterials(GameObject obj, string shader)
+    public static List<Material> OfShader(GameObject obj, string shader)
     {
         var list = new List<Material>();
-        addMaterials(obj.GetComponent<Renderer>(), shader, list);
-        foreach (var child in descendants(obj)) addMaterials(child.GetComponent<Renderer>(), shader, list);
+        AddMaterials(obj.GetComponent<Renderer>(), shader, list);
+        foreach (var child in Descendants(obj)) AddMaterials(child.GetComponent<Renderer>(), shader, list);
         return list;
     }
 
-    static void addMaterials(Renderer? renderer, string shader, List<Material> into)
+    static void AddMaterials(Renderer? renderer, string shader, List<Material> into)
     {
         if (renderer == null) return;
         foreach (var m in renderer.Materials)
@@ -36,38 +45,38 @@ public partial class CommonScript
     }
 
     /// <summary>Every descendant of <paramref name="obj"/>, depth first in child order, without the object itself.</summary>
-    static IEnumerable<GameObject> descendants(GameObject obj)
+    static IEnumerable<GameObject> Descendants(GameObject obj)
     {
         foreach (var child in obj.Transform.Children)
         {
             yield return child.GameObject;
-            foreach (var deeper in descendants(child.GameObject)) yield return deeper;
+            foreach (var deeper in Descendants(child.GameObject)) yield return deeper;
         }
     }
 
     /// <summary>
     /// The own material of each descendant's renderer (made now if it had none), with its "_Color" entry: what a
-    /// later <see cref="changeSpecularShaderColor"/> tints without allocating.
+    /// later <see cref="Tint"/> tints without allocating.
     /// </summary>
-    public static List<Material> descendantMaterials(GameObject obj)
+    public static List<Material> OfDescendants(GameObject obj)
     {
         var list = new List<Material>();
-        foreach (var child in descendants(obj))
+        foreach (var child in Descendants(obj))
             if (child.GetComponent<Renderer>()?.Material is { } m) list.Add(m);
-        keepColors(list);
+        KeepColors(list);
         return list;
     }
 
-    public static void changeSpecularShaderColor(List<Material> materials, Color color)
+    public static void Tint(List<Material> materials, Color color)
     {
         foreach (var m in materials) m.SetColor("_Color", color);
     }
 
-    public static void changeToCorpseMaterial(GameObject obj, Color color)
+    public static void ToCorpse(GameObject obj, Color color)
     {
         dissolveTexture ??= Resources.Load<Texture2D>("textures/dissolve");
         noiseTexture ??= Resources.Load<Texture2D>("textures/noise");
-        foreach (var child in descendants(obj))
+        foreach (var child in Descendants(obj))
         {
             var renderer = child.GetComponent<Renderer>();
             if (renderer == null) continue;
@@ -83,9 +92,9 @@ public partial class CommonScript
         }
     }
 
-    public static void changeToMobileDiffuse(GameObject obj, Color color)
+    public static void ToMobileDiffuse(GameObject obj, Color color)
     {
-        foreach (var child in descendants(obj))
+        foreach (var child in Descendants(obj))
         {
             var renderer = child.GetComponent<Renderer>();
             var shared = renderer?.SharedMaterial;
