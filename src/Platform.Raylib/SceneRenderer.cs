@@ -41,6 +41,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     GpuVertex[] streamVertices = new GpuVertex[1024];
     ushort[] streamIndices = new ushort[1536];
     Matrix4x4 viewProjection;
+    // Screen fog folded into the frame's draws (FogPlan): on from the frame's start until the fog images' place.
+    const int FogSlot = 3;
+    readonly FogPlan fog = new();
+    bool fogPlanned, fogOn;
+    int fogStamp;
 
     public SceneRenderer(int width, int height)
     {
@@ -136,7 +141,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
         {
             SetLights(list);
-            foreach (ref readonly var pass in list.Passes) DrawPass(list, pass);
+            PlanFog(list);
+            var passes = list.Passes;
+            for (int p = 0; p < passes.Length; p++) DrawPass(list, passes[p], p);
+            SetFog(false);
         }
         EndState();
     }
@@ -154,7 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    void DrawPass(RenderList list, in RenderPass pass)
+    void DrawPass(RenderList list, in RenderPass pass, int index)
     {
         // Depth of one projection means nothing to another: the 2D layer always starts with a clear depth.
         bool clearDepth = pass.ClearDepth || pass.Orthographic;
@@ -166,7 +174,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         viewProjection = RaylibSpace.View(pass.View) * RaylibSpace.Projection(pass.Projection);
         passStamp++;
         var items = list.ItemsOf(pass);
-        for (int i = 0; i < items.Length;)
+        // The background this pass cleared to takes the fog where no solid covers it: in a 3D pass after its solids
+        // (they reject the quad by depth), in a 2D one before anything.
+        int backdrop = fogOn && pass.ClearColor ? (pass.Orthographic ? 0 : FirstTransparent(items)) : -1;
+        bool fogHere = fogPlanned && index == fog.Pass;
+        int fogFirst = fogHere ? fog.First : items.Length, fogEnd = fogHere ? fog.First + fog.Count : items.Length;
+        if (backdrop >= 0 && backdrop <= fogFirst)
+        {
+            DrawItemsOf(items, 0, backdrop);
+            DrawBackdrop(pass.Background);
+            DrawItemsOf(items, backdrop, fogFirst);
+        }
+        else DrawItemsOf(items, 0, fogFirst);
+        if (fogHere)
+        {
+            // The fog images themselves are in every draw before them.
+            SetFog(false);
+            DrawItemsOf(items, fogEnd, items.Length);
+        }
+        DrawItems += pass.ItemCount;
+        passRect = null;
+
+        if (pass.HasScreenEffects) ApplyEffects(pass);
+    }
+
+    static int FirstTransparent(ReadOnlySpan<DrawItem> items)
+    {
+        for (int i = 0; i < items.Length; i++)
+            if ((items[i].Material?.RenderQueue ?? ShaderCatalog.OpaqueQueue) >= ShaderCatalog.TransparentQueue) return i;
+        return items.Length;
+    }
+
+    void DrawItemsOf(ReadOnlySpan<DrawItem> all, int start, int end)
+    {
+        var items = all[..end];
+        for (int i = start; i < items.Length;)
         {
             int n = 1;
             while (i + n < items.Length && n < ShaderSources.MaxInstances && DrawBatching.CanShareDraw(items[i], items[i + n])) n++;
@@ -183,10 +225,84 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Draw(items.Slice(i, n));
             i += n;
         }
-        DrawItems += pass.ItemCount;
-        passRect = null;
+    }
 
-        if (pass.HasScreenEffects) ApplyEffects(pass);
+    // ---- Fog ----------------------------------------------------------------------------------------
+
+    void PlanFog(RenderList list)
+    {
+        fogPlanned = direct ? fog.TryPlan(list, viewX, viewY, viewW, viewH) : fog.TryPlan(list, 0, 0, Width, Height);
+        fogOn = fogPlanned;
+        // The images move every frame: every program takes this frame's fog when next used.
+        fogStamp++;
+        if (!fogPlanned) return;
+        uint id = cache.TextureFor(fog.Texture);
+        Rlgl.ActiveTextureSlot(FogSlot);
+        Rlgl.EnableTexture(id == 0 ? Rlgl.GetTextureIdDefault() : id);
+    }
+
+    void SetFog(bool on)
+    {
+        if (fogOn == on) return;
+        fogOn = on;
+        // Programs pick the new state up when next used.
+        fogStamp++;
+    }
+
+    /// <summary>The fog state into a program about to draw, once per change; <paramref name="additive"/> for a draw that adds its colour.</summary>
+    void ApplyFog(ShaderProgram p, bool additive)
+    {
+        if (p.FogCount < 0) return;
+        if (p.FogStamp != fogStamp)
+        {
+            p.FogStamp = fogStamp;
+            SetInt(p.FogCount, fogOn ? fog.Count : 0);
+            if (fogOn)
+            {
+                SetInt(p.FogTex, FogSlot);
+                Span<Vector4> rect = stackalloc Vector4[FogPlan.MaxLayers];
+                Span<Vector4> uv = stackalloc Vector4[FogPlan.MaxLayers];
+                Span<Vector4> color = stackalloc Vector4[FogPlan.MaxLayers];
+                for (int i = 0; i < fog.Count; i++) (rect[i], uv[i], color[i]) = (fog.Layers[i].Rect, fog.Layers[i].UV, fog.Layers[i].Color);
+                fixed (Vector4* r = rect)
+                fixed (Vector4* u = uv)
+                fixed (Vector4* c = color)
+                {
+                    if (p.FogRect >= 0) Rlgl.SetUniform(p.FogRect, r, (int)ShaderUniformDataType.Vec4, FogPlan.MaxLayers);
+                    if (p.FogUV >= 0) Rlgl.SetUniform(p.FogUV, u, (int)ShaderUniformDataType.Vec4, FogPlan.MaxLayers);
+                    if (p.FogColor >= 0) Rlgl.SetUniform(p.FogColor, c, (int)ShaderUniformDataType.Vec4, FogPlan.MaxLayers);
+                }
+            }
+        }
+        int add = additive ? 1 : 0;
+        if (fogOn && p.FogAdditiveSet != add)
+        {
+            p.FogAdditiveSet = add;
+            SetInt(p.FogAdditive, add);
+        }
+    }
+
+    /// <summary>The cleared background under the fog: a quad on the far plane, drawn only where no solid stands.</summary>
+    void DrawBackdrop(Color background)
+    {
+        if (depthPending) Clear(false, true, Color.Black);
+        SetBlend(BlendKind.Opaque);
+        SetDepthTest(true);
+        SetDepthWrite(false);
+        SetCull(-1);
+        SetScissor(null);
+        var p = shaders.For(ShaderKind.Unlit, false);
+        Use(p);
+        // The quad is in clip space already; the pass's own matrix goes back in at the next draw.
+        SetMatrix(p.ViewProjection, Matrix4x4.Identity);
+        p.PassStamp = -1;
+        Span<Vector4> rows = stackalloc Vector4[ShaderSources.RowsPerInstance];
+        WriteInstance(rows, Matrix4x4.CreateTranslation(0f, 0f, 1f), background with { A = 1f });
+        fixed (Vector4* r = rows)
+            Rlgl.SetUniform(p.Instances, r, (int)ShaderUniformDataType.Vec4, rows.Length);
+        ApplyFog(p, additive: false);
+        screenQuad.Draw();
+        DrawCalls++;
     }
 
     /// <summary>Items that share a draw (<see cref="DrawBatching.CanShareDraw"/>): one call per mesh chunk, one instance each.</summary>
@@ -255,6 +371,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var p = shaders.For(kind, first.Textured);
         ApplyState(kind, first.World);
         Use(p);
+        ApplyFog(p, kind == ShaderKind.Additive);
         if (p.PassStamp != passStamp)
         {
             p.PassStamp = passStamp;
@@ -356,7 +473,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(RaylibSpace.CullBack);
         Rlgl.DisableScissorTest();
         scissor = false;
-        for (int slot = 2; slot >= 0; slot--)
+        for (int slot = FogSlot; slot >= 0; slot--)
         {
             Rlgl.ActiveTextureSlot(slot);
             Rlgl.EnableTexture(0);

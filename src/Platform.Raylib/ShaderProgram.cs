@@ -28,6 +28,12 @@ internal sealed class ShaderProgram
         GreyAmount = Loc("greyAmount");
         Saturation = Loc("saturation");
         PostTint = Loc("tint");
+        FogCount = Loc("fogCount");
+        FogAdditive = Loc("fogAdditive");
+        FogTex = Loc("fogTex");
+        FogRect = Loc("fogRect");
+        FogUV = Loc("fogUV");
+        FogColor = Loc("fogColor");
     }
 
     public Shader Shader { get; }
@@ -37,7 +43,10 @@ internal sealed class ShaderProgram
 
     public readonly int ViewProjection, Instances, MainTex, MainTexST, DissolveTex, DissolveTexST, NoiseTex, NoiseTexST,
         HasDissolveTex, HasNoiseTex, Threshold, EdgeWidth, EdgeColor, Ambient, LightCount, LightDir, LightColor,
-        Source, GreyAmount, Saturation, PostTint;
+        Source, GreyAmount, Saturation, PostTint, FogCount, FogAdditive, FogTex, FogRect, FogUV, FogColor;
+
+    /// <summary>The fog state this program holds (see the renderer's stamp), and whether it adds its colour.</summary>
+    public int FogStamp = -1, FogAdditiveSet = -1;
 
     /// <summary>The pass whose view-projection this program holds.</summary>
     public int PassStamp;

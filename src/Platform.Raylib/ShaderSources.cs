@@ -99,6 +99,26 @@ internal static class ShaderSources
         in vec3 fragLight;
         out vec4 finalColor;
         uniform sampler2D _MainTex;
+        // Screen fog folded into the draw: up to two images, each a rectangle of window pixels over part of fogTex.
+        uniform int fogCount;
+        uniform int fogAdditive;
+        uniform sampler2D fogTex;
+        uniform vec4 fogRect[2];
+        uniform vec4 fogUV[2];
+        uniform vec4 fogColor[2];
+        // As the fog blended over this draw's result: an opaque or blended colour mixes toward the fog, an added one
+        // adds less where the fog stands.
+        vec4 fog(vec4 c)
+        {
+            for (int i = 0; i < fogCount; i++)
+            {
+                vec2 t = (gl_FragCoord.xy - fogRect[i].xy) / fogRect[i].zw;
+                if (t.x < 0.0 || t.y < 0.0 || t.x >= 1.0 || t.y >= 1.0) continue;
+                vec4 f = texture(fogTex, fogUV[i].xy + t * fogUV[i].zw) * fogColor[i];
+                c.rgb = fogAdditive != 0 ? c.rgb * (1.0 - f.a) : mix(c.rgb, f.rgb, f.a);
+            }
+            return c;
+        }
 
         """;
 
@@ -107,6 +127,7 @@ internal static class ShaderSources
         void main()
         {
             finalColor = vec4(texture(_MainTex, fragTexCoord).rgb * fragColor.rgb, 1.0);
+            finalColor = fog(finalColor);
         }
         """;
 
@@ -115,6 +136,7 @@ internal static class ShaderSources
         void main()
         {
             finalColor = vec4(fragColor.rgb, 1.0);
+            finalColor = fog(finalColor);
         }
         """;
 
@@ -123,6 +145,7 @@ internal static class ShaderSources
         void main()
         {
             finalColor = texture(_MainTex, fragTexCoord) * fragColor;
+            finalColor = fog(finalColor);
         }
         """;
 
@@ -130,6 +153,7 @@ internal static class ShaderSources
         void main()
         {
             finalColor = fragColor;
+            finalColor = fog(finalColor);
         }
         """;
 
@@ -151,6 +175,7 @@ internal static class ShaderSources
             vec3 c = albedo.rgb * fragLight;
             if (threshold > 0.0 && pattern < threshold + _EdgeWidth) c = _EdgeColor.rgb;
             finalColor = vec4(c, 1.0);
+            finalColor = fog(finalColor);
         }
         """;
 
@@ -160,6 +185,7 @@ internal static class ShaderSources
             vec4 t = texture(_MainTex, fragTexCoord) * fragColor;
             float g = dot(t.rgb, vec3(0.299, 0.587, 0.114));
             finalColor = vec4(vec3(g) * fragTint.rgb, t.a * fragTint.a);
+            finalColor = fog(finalColor);
         }
         """;
 
@@ -171,6 +197,7 @@ internal static class ShaderSources
             vec4 g = texture(_MainTex, fragTexCoord);
             vec4 b = texture(_MainTex, fragTexCoord - o);
             finalColor = vec4(r.r, g.g, b.b, max(max(r.a, g.a), b.a)) * fragColor;
+            finalColor = fog(finalColor);
         }
         """;
 

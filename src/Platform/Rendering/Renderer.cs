@@ -48,6 +48,12 @@ public abstract class Renderer : Component
     /// </summary>
     protected internal virtual void OnPrepareRender(Camera? camera) { }
 
+    /// <summary>
+    /// A screen-sized fog image: blended over everything drawn before it. A host may instead mix it into those draws
+    /// themselves, which shows the same picture without a second pass over the screen.
+    /// </summary>
+    public bool ScreenFog { get; set; }
+
     /// <summary>A scissor rectangle in screen pixels (origin bottom-left) that clips this renderer, as scroll areas need.</summary>
     public Rect? ClipRect { get; set; }
 

@@ -40,6 +40,10 @@ public class MistScript : Component
     {
         cmn = CommonScript.Instance;
         var sprite = GetComponent<BaseSprite2D>();
+        // The images cover the screen: a host may fold them into what they cover instead of blending them over it.
+        if (sprite != null) sprite.ScreenFog = true;
+        var fog2 = mistSprite2?.GetComponent<BaseSprite2D>();
+        if (fog2 != null) fog2.ScreenFog = true;
         screenW = Screen.Width;
         screenH = Screen.Height;
 
