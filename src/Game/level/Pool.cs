@@ -342,33 +342,39 @@ public class Pool : Component
 
     // ---- Filling ----
 
+    /// <summary>Enemies pooled of each of the five kinds, and the corpses made of each.</summary>
+    public static readonly int[] EnemiesPerKind = [30, 28, 10, InterceptorsPerLevel, 3], CorpsesPerKind = [1, 1, 3, 3, 3];
+
+    /// <summary>Rocks pooled in a level with asteroids: the field's and the background's.</summary>
+    public const int BigAsteroids = 300, SmallAsteroids = 100;
+
     public void preinstantiateEnemies()
     {
-        enemy_1 = MakeEnemies(EnemyTemplate(0), 30, out enemy_1Scale);
-        enemy_2a = MakeEnemies(EnemyTemplate(1), 28, out enemy_2aScale);
-        enemy_3_small = MakeEnemies(EnemyTemplate(2), 10, out enemy_3_smallScale);
-        enemy_3_big = MakeEnemies(EnemyTemplate(3), InterceptorsPerLevel, out enemy_3_bigScale);
-        enemy_4 = MakeEnemies(EnemyTemplate(4), 3, out enemy_4Scale);
+        enemy_1 = MakeEnemies(EnemyTemplate(0), EnemiesPerKind[0], out enemy_1Scale);
+        enemy_2a = MakeEnemies(EnemyTemplate(1), EnemiesPerKind[1], out enemy_2aScale);
+        enemy_3_small = MakeEnemies(EnemyTemplate(2), EnemiesPerKind[2], out enemy_3_smallScale);
+        enemy_3_big = MakeEnemies(EnemyTemplate(3), EnemiesPerKind[3], out enemy_3_bigScale);
+        enemy_4 = MakeEnemies(EnemyTemplate(4), EnemiesPerKind[4], out enemy_4Scale);
         interceptorCounter = 0;
     }
 
     public void preinstantiateCorpses()
     {
-        corpse_1 = MakeCorpses(EnemyTemplate(0), 1, null, out corpse_1Scale);
-        corpse_2a = MakeCorpses(EnemyTemplate(1), 1, null, out corpse_2aScale);
-        corpse_3_small = MakeCorpses(EnemyTemplate(2), 3, static obj =>
+        corpse_1 = MakeCorpses(EnemyTemplate(0), CorpsesPerKind[0], null, out corpse_1Scale);
+        corpse_2a = MakeCorpses(EnemyTemplate(1), CorpsesPerKind[1], null, out corpse_2aScale);
+        corpse_3_small = MakeCorpses(EnemyTemplate(2), CorpsesPerKind[2], static obj =>
         {
             RemoveComponent<check2Dcollision>(obj);
             RemoveComponent<CommonEnemy>(obj);
         }, out corpse_3_smallScale);
-        corpse_3_big = MakeCorpses(EnemyTemplate(3), 3, static obj =>
+        corpse_3_big = MakeCorpses(EnemyTemplate(3), CorpsesPerKind[3], static obj =>
         {
             RemoveComponent<check2Dcollision>(obj);
             RemoveComponent<interceptor>(obj);
             DestroyChild(obj, "body/cannon_L");
             DestroyChild(obj, "body/cannon_R");
         }, out corpse_3_bigScale);
-        corpse_4 = MakeCorpses(EnemyTemplate(4), 3, static obj =>
+        corpse_4 = MakeCorpses(EnemyTemplate(4), CorpsesPerKind[4], static obj =>
         {
             DestroyChild(obj, "lights");
             DestroyChild(obj, "body/cruiser_body/motor FL/engine/halo");
@@ -427,7 +433,7 @@ public class Pool : Component
         var parts = new List<DestructablePart?>(300);
         int count = CountTemplates(asteroidsBig);
         if (count == 0) Log.Error("the level has asteroids but no asteroid templates: the asteroid pool stays empty");
-        for (int i = 0; count > 0 && i < 300; i++)
+        for (int i = 0; count > 0 && i < BigAsteroids; i++)
         {
             var template = asteroidsBig[i % asteroidsBig.Length];
             if (template == null) continue;
@@ -459,7 +465,7 @@ public class Pool : Component
         var scripts = new List<AsteroidLow>(100);
         int count = CountTemplates(asteroidsSmall);
         if (count == 0) Log.Error("the level has asteroids but no background asteroid templates: their pool stays empty");
-        for (int i = 0; count > 0 && i < 100; i++)
+        for (int i = 0; count > 0 && i < SmallAsteroids; i++)
         {
             var template = asteroidsSmall[i % asteroidsSmall.Length];
             if (template == null) continue;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Starward.Game;
@@ -35,6 +36,45 @@ public static class GameScene
         LevelTextures.Register();
         ExplosionContent.Register();
         SceneRegistry.Register(Name, Build);
+        SceneRegistry.RegisterPreparation(Name, Prepare);
+    }
+
+    /// <summary>
+    /// The level's sounds made, and its pieces, its rocks and the pooled enemies built ahead, one by one over the frames before the
+    /// level replaces the scene shown: their builds read only the level data, and the level's set-up takes them.
+    /// </summary>
+    static IEnumerable Prepare()
+    {
+        var world = Engine.World;
+        yield return Task.Run(static () =>
+        {
+            ContentAhead.Sounds(typeof(LevelSounds), typeof(CombatSounds), typeof(EnemySounds), typeof(ShipSounds), typeof(HazardSounds), typeof(UiSounds));
+            for (int i = 0; i < LevelSounds.MusicCount; i++) LevelSounds.Music(i);
+            for (int i = 0; i < CombatSounds.ComboVoiceCount; i++) CombatSounds.ComboVoice(i);
+        });
+        var (pieces, asteroids) = TrackContent.LevelSet(X.i);
+        yield return null;
+        foreach (var piece in pieces)
+        {
+            world.Prebuild(piece);
+            yield return null;
+        }
+        for (int kind = 0; kind < Pool.EnemiesPerKind.Length; kind++)
+        {
+            var enemy = EnemyContent.Enemy(kind);
+            for (int n = Pool.EnemiesPerKind[kind] + Pool.CorpsesPerKind[kind]; n > 0; n--)
+            {
+                world.Prebuild(enemy);
+                yield return null;
+            }
+        }
+        if (!asteroids) yield break;
+        foreach (var (rocks, count) in new[] { (AsteroidContent.Big(), Pool.BigAsteroids), (AsteroidContent.Small(), Pool.SmallAsteroids) })
+            for (int i = 0; i < count; i++)
+            {
+                world.Prebuild(rocks[i % rocks.Length]);
+                yield return null;
+            }
     }
 
     static void Build()
