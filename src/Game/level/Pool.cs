@@ -428,52 +428,33 @@ public class Pool : Component
     /// <summary>Fills the gameplay asteroid pool; only in levels whose segment set has asteroids.</summary>
     public void preinstantiateAsteroids()
     {
-        var objects = new List<GameObject>(300);
-        var scripts = new List<asteroid>(300);
-        var parts = new List<DestructablePart?>(300);
-        int count = CountTemplates(asteroidsBig);
-        if (count == 0) Log.Error("the level has asteroids but no asteroid templates: the asteroid pool stays empty");
-        for (int i = 0; count > 0 && i < BigAsteroids; i++)
-        {
-            var template = asteroidsBig[i % asteroidsBig.Length];
-            if (template == null) continue;
-            var obj = Instantiate(template, Vector3.Zero, Quaternion.Identity);
-            var model = obj.Transform.Find("asteroid_model");
-            var script = model?.GameObject.GetComponent<asteroid>();
-            if (script == null)
-            {
-                Log.Error($"the asteroid template {template.Path} has no asteroid on its child \"asteroid_model\"");
-                Destroy(obj);
-                continue;
-            }
-            obj.SetActive(false);
-            // Woken now, so an asteroid's first spawn in the field costs no more than any later one.
-            obj.WakeParked();
-            objects.Add(obj);
-            scripts.Add(script);
-            parts.Add(script.GetComponent<DestructablePart>());
-        }
-        asteroidsBigPool = objects.ToArray();
-        asteroidsBigPool_s = scripts.ToArray();
-        asteroidsBigPoolParts = parts.ToArray();
+        (asteroidsBigPool, asteroidsBigPool_s) = FillAsteroids<asteroid>(asteroidsBig, BigAsteroids, "asteroid_model", "asteroid");
+        asteroidsBigPoolParts = [.. asteroidsBigPool_s.Select(a => a.GetComponent<DestructablePart>())];
     }
 
     /// <summary>Fills the background asteroid pool; only in levels whose segment set has asteroids.</summary>
-    public void preinstantiateSmallAsteroids()
+    public void preinstantiateSmallAsteroids() =>
+        (asteroidsSmallPool, asteroidsSmallPool_s) = FillAsteroids<AsteroidLow>(asteroidsSmall, SmallAsteroids, "model", "background asteroid");
+
+    /// <summary>
+    /// Up to <paramref name="size"/> copies of the templates in turn, each with its <typeparamref name="T"/> on the
+    /// child <paramref name="child"/>; a template without one is logged and left out.
+    /// </summary>
+    (GameObject[], T[]) FillAsteroids<T>(Template?[] templates, int size, string child, string kind) where T : Component
     {
-        var objects = new List<GameObject>(100);
-        var scripts = new List<AsteroidLow>(100);
-        int count = CountTemplates(asteroidsSmall);
-        if (count == 0) Log.Error("the level has asteroids but no background asteroid templates: their pool stays empty");
-        for (int i = 0; count > 0 && i < SmallAsteroids; i++)
+        var objects = new List<GameObject>(size);
+        var scripts = new List<T>(size);
+        int count = CountTemplates(templates);
+        if (count == 0) Log.Error($"the level has asteroids but no {kind} templates: their pool stays empty");
+        for (int i = 0; count > 0 && i < size; i++)
         {
-            var template = asteroidsSmall[i % asteroidsSmall.Length];
+            var template = templates[i % templates.Length];
             if (template == null) continue;
             var obj = Instantiate(template, Vector3.Zero, Quaternion.Identity);
-            var script = obj.Transform.Find("model")?.GameObject.GetComponent<AsteroidLow>();
+            var script = obj.Transform.Find(child)?.GameObject.GetComponent<T>();
             if (script == null)
             {
-                Log.Error($"the asteroid template {template.Path} has no AsteroidLow on its child \"model\"");
+                Log.Error($"the asteroid template {template.Path} has no {typeof(T).Name} on its child \"{child}\"");
                 Destroy(obj);
                 continue;
             }
@@ -483,8 +464,7 @@ public class Pool : Component
             objects.Add(obj);
             scripts.Add(script);
         }
-        asteroidsSmallPool = objects.ToArray();
-        asteroidsSmallPool_s = scripts.ToArray();
+        return (objects.ToArray(), scripts.ToArray());
     }
 
     /// <summary>Strips an enemy copy down to a falling wreck.</summary>

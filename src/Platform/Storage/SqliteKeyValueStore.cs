@@ -173,22 +173,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     void Execute(string key, Entry? value, SqliteTransaction? transaction)
     {
         var command = value == null ? delete : upsert;
+        // Set on every use: a batch's transaction is gone once it has committed.
         command.Transaction = transaction;
-        try
+        command.Parameters[0].Value = key;
+        if (value is { } v)
         {
-            command.Parameters[0].Value = key;
-            if (value is { } v)
-            {
-                command.Parameters[1].Value = v.Text == null ? KindInt : KindString;
-                command.Parameters[2].Value = v.Text == null ? v.Int : DBNull.Value;
-                command.Parameters[3].Value = (object?)v.Text ?? DBNull.Value;
-            }
-            command.ExecuteNonQuery();
+            command.Parameters[1].Value = v.Text == null ? KindInt : KindString;
+            command.Parameters[2].Value = v.Text == null ? v.Int : DBNull.Value;
+            command.Parameters[3].Value = (object?)v.Text ?? DBNull.Value;
         }
-        finally
-        {
-            command.Transaction = null;
-        }
+        command.ExecuteNonQuery();
     }
 
     void Apply(string key, Entry? value)
@@ -308,27 +302,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>
     /// A file whose header names a newer write format than the one it is read by opens read-only, and every save
     /// would fail: the header's write version is set back to its read version (the two are equal in any file SQLite
-    /// writes). False when the file is not a plain file with such a header.
+    /// writes). False when the header names no read version this game knows.
     /// </summary>
     static bool SetWriteVersionBack(string path)
     {
-        try
-        {
-            if (new FileInfo(path).LinkTarget != null) return false;
-            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-            Span<byte> header = stackalloc byte[20];
-            if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
-                || !header[..16].SequenceEqual("SQLite format 3\0"u8) || header[18] <= 2 || header[19] is not (1 or 2))
-                return false;
-            file.Position = 18;
-            file.WriteByte(header[19]);
-            file.Flush(flushToDisk: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        // Open took the file only as a regular one, not a link; one that cannot be opened now keeps the run in memory.
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        Span<byte> header = stackalloc byte[20];
+        file.ReadExactly(header);
+        if (header[19] is not (1 or 2)) return false;
+        // The next save's commit syncs the file, this byte with it.
+        file.Position = 18;
+        file.WriteByte(header[19]);
+        return true;
     }
 
     /// <summary>Whether the file can be opened for writing and the folder takes a new file (for the journal).</summary>
@@ -339,7 +325,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (File.Exists(path))
                 using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite)) { }
             else if (Directory.Exists(path)) return false;
-            var probe = Path.Combine(Path.GetDirectoryName(path)!, "." + FileName + ".probe-" + Guid.NewGuid().ToString("N"));
+            var probe = Path.Combine(Path.GetDirectoryName(path)!, $".{FileName}.probe-{Guid.NewGuid():N}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return true;
         }
@@ -451,59 +437,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     static bool RowRuleBroken(string line) => line.StartsWith("CHECK constraint failed in kv", StringComparison.Ordinal);
 
-    /// <summary>The store's columns, in order: name, declared type, NOT NULL, place in the primary key.</summary>
-    static readonly (string Name, string Type, bool NotNull, int Key)[] Columns =
-    [
-        ("key", "TEXT", true, 1), ("kind", "TEXT", true, 0), ("int_value", "INTEGER", false, 0), ("text_value", "TEXT", false, 0),
-    ];
+    /// <summary>The store's columns in order, each as its name, declared type, NOT NULL, place in the key and hidden flag.</summary>
+    const string OurColumns = "key text 1 1 0, kind text 1 0 0, int_value integer 0 0 0, text_value text 0 0 0";
 
     /// <summary>
-    /// The schema must be ours: one table "kv" with the store's columns (names and types in any letter case, as SQLite
-    /// reads them) and nothing else but the index SQLite itself keeps for its key. Its statement's text is not
-    /// compared: a file written by another tool or version can spell it otherwise.
+    /// The schema must be ours: the table "kv" with the store's columns (names and types in any letter case, as SQLite
+    /// reads them) and nothing beside it but the index SQLite itself keeps for the key of a table with row ids. The
+    /// statement's text is not compared: a file written by another tool or version can spell it otherwise. Any other
+    /// object (a trigger, a view, another index or table) could act inside our writes or refuse them.
     /// </summary>
     static string? CheckSchema(SqliteConnection connection)
     {
-        var found = new List<string>();
-        bool table = false, other = false;
-        using (var info = connection.CreateCommand())
-        {
-            info.CommandText = "SELECT type, name, tbl_name, sql IS NULL FROM sqlite_schema LIMIT 4";
-            using var reader = info.ExecuteReader();
-            while (reader.Read())
-            {
-                string type = reader.IsDBNull(0) ? "" : reader.GetString(0);
-                string name = reader.IsDBNull(1) ? "" : reader.GetString(1);
-                string owner = reader.IsDBNull(2) ? "" : reader.GetString(2);
-                found.Add($"{type} {Log.Quote(name, 40)}");
-                if (type == "table" && Same(name, "kv") && !table) table = true;
-                // The index behind the key of a table with row ids: made by SQLite, it holds no statement that runs.
-                else if (!(type == "index" && reader.GetBoolean(3) && Same(owner, "kv")
-                           && name.StartsWith("sqlite_autoindex_", StringComparison.OrdinalIgnoreCase))) other = true;
-            }
-        }
-        if (table && !other && found.Count <= 2 && ColumnsAreOurs(connection)) return null;
-        return $"it holds a schema other than the store's ({string.Join(", ", found)}{(found.Count >= 4 ? ", ..." : "")})";
+        var others = Convert.ToInt64(ExecuteScalar(connection,
+            "SELECT count(*) FROM sqlite_schema WHERE NOT (type = 'table' AND name = 'kv' COLLATE NOCASE)" +
+            " AND name NOT IN (SELECT name FROM pragma_index_list('kv') WHERE origin = 'pk')"), CultureInfo.InvariantCulture);
+        var columns = ExecuteScalar(connection,
+            "SELECT group_concat(lower(name) || ' ' || lower(type) || ' ' || \"notnull\" || ' ' || pk || ' ' || hidden, ', ')" +
+            " FROM (SELECT * FROM pragma_table_xinfo('kv') ORDER BY cid)") as string;
+        if (others == 0 && columns == OurColumns) return null;
+        var found = ExecuteScalar(connection,
+            "SELECT group_concat(type || ' ' || name, ', ') FROM (SELECT type, name FROM sqlite_schema LIMIT 4)") as string;
+        return $"it holds a schema other than the store's ({Log.Quote(found, 200)})";
     }
-
-    static bool ColumnsAreOurs(SqliteConnection connection)
-    {
-        using var info = connection.CreateCommand();
-        info.CommandText = "SELECT name, type, \"notnull\", pk, hidden FROM pragma_table_xinfo('kv')";
-        using var reader = info.ExecuteReader();
-        int n = 0;
-        while (reader.Read())
-        {
-            if (n >= Columns.Length) return false;
-            var (name, type, notNull, key) = Columns[n++];
-            if (!Same(reader.GetString(0), name) || !Same(reader.GetString(1), type) || reader.GetInt64(2) != 0 != notNull
-                || reader.GetInt64(3) != key || reader.GetInt64(4) != 0)
-                return false;
-        }
-        return n == Columns.Length;
-    }
-
-    static bool Same(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
     static object? ExecuteScalar(SqliteConnection connection, string sql)
     {

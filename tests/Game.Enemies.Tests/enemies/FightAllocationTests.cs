@@ -6,6 +6,34 @@ namespace Starward.Game.Tests;
 public sealed class FightAllocationTests
 {
     /// <summary>
+    /// A level past the ship's start protection with the world held still and the ship's guns off; the sound device
+    /// and the log are the game's own, which keep nothing (the test run's keep every clip and line, a wave's start
+    /// logs one).
+    /// </summary>
+    static GameRun StillLevelWithoutGuns()
+    {
+        var run = GameRun.ShipLevel();
+        run.PastStartProtection();
+        run.Common.targetSpeed = 0;
+        run.Common.speed = 0;
+        Audio.Device = new NullAudioDevice();
+        Log.LineWritten -= run.LogLines.Add;
+        run.Common.playerScript!.activeGuns = false;
+        return run;
+    }
+
+    /// <summary>Level 2's structures with the world held still, with the game's own sound device and log.</summary>
+    static StructureRun StillStructures()
+    {
+        var run = new StructureRun(level: 1);
+        run.Common.targetSpeed = 0;
+        run.Common.speed = 0;
+        Audio.Device = new NullAudioDevice();
+        Log.LineWritten -= run.Run.LogLines.Add;
+        return run;
+    }
+
+    /// <summary>
     /// A fighter from its pool flies in, is shot down by the ship, bursts, drops credits and the magnet brings them to
     /// the ship, over and over: after its first life (first uses of pooled explosions, credits and records) a life
     /// allocates nothing.
@@ -51,15 +79,8 @@ public sealed class FightAllocationTests
     [Fact]
     public void Wave_starts_in_play_allocate_nothing()
     {
-        using var run = GameRun.ShipLevel();
-        run.PastStartProtection();
-        run.Common.targetSpeed = 0;
-        run.Common.speed = 0;
-        Audio.Device = new NullAudioDevice();
-        // The test run keeps every log line (a wave's start logs one); the game keeps none.
-        Log.LineWritten -= run.LogLines.Add;
         // The ship holds its fire: the measured frames are the waves' starts, not their members' deaths.
-        run.Common.playerScript!.activeGuns = false;
+        using var run = StillLevelWithoutGuns();
         // Far ahead, out of view while the world holds still.
         var ahead = new Vector3(0, 0, 60_000);
         var waves = new WaveScript[5];
@@ -94,12 +115,8 @@ public sealed class FightAllocationTests
     [Fact]
     public void Asteroids_and_buildings_broken_in_play_allocate_nothing()
     {
-        using var run = new StructureRun(level: 1);
-        run.Common.targetSpeed = 0;
-        run.Common.speed = 0;
+        using var run = StillStructures();
         run.Common.asteroidGenerator!.delay = 0;
-        Audio.Device = new NullAudioDevice();
-        Log.LineWritten -= run.Run.LogLines.Add;
         var buildings = new DestructableBuilding[4];
         for (int k = 0; k < buildings.Length; k++)
         {
@@ -150,13 +167,7 @@ public sealed class FightAllocationTests
     [Fact]
     public void Interceptors_deaths_and_their_wrecks_falls_allocate_nothing()
     {
-        using var run = GameRun.ShipLevel();
-        run.PastStartProtection();
-        run.Common.targetSpeed = 0;
-        run.Common.speed = 0;
-        Audio.Device = new NullAudioDevice();
-        Log.LineWritten -= run.LogLines.Add;
-        run.Common.playerScript!.activeGuns = false;
+        using var run = StillLevelWithoutGuns();
         var holder = new GameObject("spawn_at");
         var deaths = new long[6];
         for (int k = 0; k < deaths.Length; k++)
@@ -184,11 +195,7 @@ public sealed class FightAllocationTests
     [Fact]
     public void Turrets_fire_return_with_their_piece_and_destructions_allocate_nothing()
     {
-        using var run = new StructureRun(level: 1);
-        run.Common.targetSpeed = 0;
-        run.Common.speed = 0;
-        Audio.Device = new NullAudioDevice();
-        Log.LineWritten -= run.Run.LogLines.Add;
+        using var run = StillStructures();
         // The ship takes no hits: its first ones belong to the HUD, not to the turrets.
         run.Common.playerScript!.GetComponent<check2Dcollision>()!.Enabled = false;
         var turrets = new CannonScript_1[4];

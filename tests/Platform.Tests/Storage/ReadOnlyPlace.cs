@@ -10,22 +10,24 @@ namespace Starward.Platform.Tests.Storage;
 sealed class ReadOnlyPlace : IDisposable
 {
     readonly string folder, file;
-    readonly bool immutable;
+    readonly bool immutable, fileOnly;
 
-    ReadOnlyPlace(string folder, string file)
+    ReadOnlyPlace(string folder, string file, bool fileOnly)
     {
         this.folder = folder;
         this.file = file;
+        this.fileOnly = fileOnly;
         File.SetUnixFileMode(file, UnixFileMode.UserRead);
-        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        if (!fileOnly) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         if (Environment.UserName == "root")
         {
             immutable = true;
-            Assert.True(Chattr("+i", file) && Chattr("+i", folder), "chattr +i is needed to make a place read-only for root");
+            Assert.True(Chattr("+i", file) && (fileOnly || Chattr("+i", folder)), "chattr +i is needed to make a place read-only for root");
         }
     }
 
-    public static ReadOnlyPlace Make(string folder, string file) => new(folder, file);
+    /// <param name="fileOnly">Only the file is read-only; the folder still takes new files.</param>
+    public static ReadOnlyPlace Make(string folder, string file, bool fileOnly = false) => new(folder, file, fileOnly);
 
     static bool Chattr(string flag, string path)
     {
@@ -38,7 +40,7 @@ sealed class ReadOnlyPlace : IDisposable
     {
         if (immutable)
         {
-            Chattr("-i", folder);
+            if (!fileOnly) Chattr("-i", folder);
             Chattr("-i", file);
         }
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);

@@ -43,6 +43,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var reopened = Open();
         Assert.Equal(int.MinValue, reopened.GetInt("min"));
         Assert.Equal(int.MaxValue, reopened.GetInt("max"));
+        Assert.Equal("not a text", reopened.GetString("max", "not a text"));
         Assert.True(reopened.HasKey("empty"));
         Assert.Equal("", reopened.GetString("empty", "default"));
         Assert.Equal("still a key", reopened.GetString("'; DROP TABLE kv; --"));
@@ -51,6 +52,48 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.False(reopened.HasKey("gone"));
         Assert.Equal(7, reopened.GetInt("missing", 7));
         Assert.Equal(5, reopened.Snapshot().Count);
+        Assert.True(reopened.IsPersistent);
+        using var version = new SqliteConnection($"Data Source={reopened.FilePath};Pooling=False;Mode=ReadOnly");
+        version.Open();
+        using var read = version.CreateCommand();
+        read.CommandText = "PRAGMA user_version";
+        Assert.Equal(1L, read.ExecuteScalar());
+    }
+
+    [Fact]
+    public void A_single_write_the_database_refuses_is_logged_and_the_old_value_kept()
+    {
+        using var log = new LogLines();
+        using var store = Open();
+        Seed(store);
+        // The file loses its table under the running store: every later statement fails.
+        RunSql(store.FilePath, "DROP TABLE kv;");
+
+        store.SetInt("credits", 5);
+        store.DeleteKey("name");
+
+        Assert.Equal(Seeded, store.Snapshot());
+        Assert.Equal(2, log.Errors.Count(l => l.Contains("keeps its old value")));
+    }
+
+    [Fact]
+    public void A_memory_batch_is_written_once_in_order_and_not_after_it_is_dropped()
+    {
+        var memory = new MemoryKeyValueStore();
+        var batch = memory.BeginBatch();
+        batch.SetInt("b", 1);
+        batch.SetString("a", "x");
+        batch.DeleteKey("c");
+        Assert.Empty(memory.WrittenKeys);
+        Assert.True(batch.Commit());
+        Assert.Equal(["b", "a"], memory.WrittenKeys);
+        Assert.Equal("the batch is already finished", Assert.Throws<InvalidOperationException>(() => batch.Commit()).Message);
+
+        var dropped = memory.BeginBatch();
+        dropped.SetInt("b", 2);
+        dropped.Dispose();
+        Assert.Throws<InvalidOperationException>(() => dropped.Commit());
+        Assert.Equal(1, memory.GetInt("b"));
     }
 
     [Fact]
@@ -68,7 +111,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
             Assert.True(batch.Commit());
             Assert.Equal(50, store.GetInt("credits"));
-            Assert.Throws<InvalidOperationException>(() => batch.Commit());
+            Assert.Equal("the batch is already finished", Assert.Throws<InvalidOperationException>(() => batch.Commit()).Message);
             using var empty = store.BeginBatch();
             Assert.True(empty.Commit());
         }
@@ -135,7 +178,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         "garbage", "foreign schema", "wrong columns", "corrupt page",
         "unsupported schema format", "a rowid table that allows null keys",
-        "a trigger", "a view", "another table beside ours", "an index",
+        "a trigger", "a view", "another table beside ours", "an index", "a corrupt page of an over-long value",
+        "an extra column", "a column of another type", "another key", "a kind that allows null", "a unique kind",
     };
 
     [Theory]
@@ -186,6 +230,20 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 RunSql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, kind TEXT NOT NULL, int_value INTEGER, text_value TEXT);" +
                              "INSERT INTO kv VALUES (NULL, 'int', 1, NULL);");
                 break;
+            case var other when OtherTables.TryGetValue(other, out var table):
+                RunSql(path, table + " INSERT INTO kv (key, kind, int_value) VALUES ('credits', 'int', 1);");
+                break;
+            case "a corrupt page of an over-long value":
+                // A value the reading skips unread: only the file's own check can see the damage under it.
+                SeedStore(path);
+                RunSql(path, "INSERT INTO kv VALUES ('huge', 'string', NULL, zeroblob(70000));");
+                using (var file = new FileStream(path, FileMode.Open))
+                {
+                    // The value's overflow pages follow the table's page; the third page's link to the next is broken.
+                    file.Position = 2 * 4096;
+                    file.Write([0x7F, 0xFF, 0xFF, 0xFF]);
+                }
+                break;
             case var extra when ExtraSchema.TryGetValue(extra, out var sql):
                 SeedStore(path);
                 RunSql(path, sql);
@@ -206,6 +264,16 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 break;
         }
     }
+
+    /// <summary>Tables of the store's name that differ from it in one column or constraint.</summary>
+    static readonly Dictionary<string, string> OtherTables = new()
+    {
+        ["an extra column"] = "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, int_value INTEGER, text_value TEXT, extra) WITHOUT ROWID;",
+        ["a column of another type"] = "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, int_value TEXT, text_value TEXT) WITHOUT ROWID;",
+        ["another key"] = "CREATE TABLE kv (key TEXT NOT NULL, kind TEXT NOT NULL, int_value INTEGER, text_value TEXT, PRIMARY KEY (key, kind)) WITHOUT ROWID;",
+        ["a kind that allows null"] = "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind TEXT, int_value INTEGER, text_value TEXT) WITHOUT ROWID;",
+        ["a unique kind"] = "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL UNIQUE, int_value INTEGER, text_value TEXT) WITHOUT ROWID;",
+    };
 
     /// <summary>What a file can bring beside our table.</summary>
     static readonly Dictionary<string, string> ExtraSchema = new()
@@ -282,12 +350,16 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_deleted_key_is_gone_at_once_and_after_a_reopen(bool inBatch)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_deleted_key_is_gone_at_once_and_after_a_reopen(bool inBatch, bool inMemory)
     {
-        using (var store = Open())
+        var memory = new MemoryKeyValueStore();
+        using (var sqlite = inMemory ? null : Open())
         {
+            IKeyValueStore store = sqlite ?? (IKeyValueStore)memory;
             Seed(store);
             if (inBatch)
             {
@@ -299,9 +371,15 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
             Assert.False(store.HasKey("credits"));
             Assert.Equal(-1, store.GetInt("credits", -1));
-            Assert.DoesNotContain("credits", store.Snapshot().Keys);
+            Assert.Equal(2, (sqlite?.Snapshot() ?? memory.Values).Count);
         }
 
+        if (inMemory)
+        {
+            // Committed writes are listed in order; a delete is no write.
+            Assert.Equal(["credits", "name", "level"], memory.WrittenKeys);
+            return;
+        }
         using var reopened = Open();
         Assert.False(reopened.HasKey("credits"));
         Assert.Equal(2, reopened.Snapshot().Count);
@@ -387,7 +465,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         {
             case "a row with an unknown kind":
                 SeedStore(path);
-                RunSql(path, "PRAGMA ignore_check_constraints = ON; INSERT INTO kv VALUES ('odd', 'float', 1, NULL);");
+                RunSql(path, "PRAGMA ignore_check_constraints = ON; INSERT INTO kv VALUES ('odd', 'a floating-point number', 1, NULL);");
                 badRow = true;
                 break;
             case "an int row holding a text":
@@ -425,27 +503,95 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         RunSql(path, createTable + " INSERT INTO kv VALUES ('credits', 'int', 1200, NULL), ('level', 'int', 3, NULL)," +
                      $" ('name', 'string', NULL, '{((string)Seeded["name"]).Replace("'", "''")}');");
 
-    [Fact]
+    [Theory]
+    [InlineData("the folder and the file", true)]
+    [InlineData("the file alone", true)]
+    [InlineData("the folder, with an empty file", false)]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_store_in_a_place_that_cannot_be_written_is_left_alone_and_its_progress_runs_in_memory()
+    public void A_store_in_a_place_that_cannot_be_written_is_left_alone_and_its_progress_runs_in_memory(string readOnly, bool seeded)
     {
         var path = folder.File(SqliteKeyValueStore.FileName);
-        SeedStore(path);
+        if (seeded) SeedStore(path);
+        else File.WriteAllBytes(path, []);
         var before = File.ReadAllBytes(path);
         using var log = new LogLines();
-        using (ReadOnlyPlace.Make(folder.Path, path))
+        var standardError = new StringWriter();
+        var wasError = Console.Error;
+        using (ReadOnlyPlace.Make(folder.Path, path, fileOnly: readOnly == "the file alone"))
         {
-            var store = KeyValueStoreFactory.OpenOrFallback(folder.Path);
+            Console.SetError(standardError);
+            IKeyValueStore store;
+            try { store = KeyValueStoreFactory.OpenOrFallback(folder.Path); }
+            finally { Console.SetError(wasError); }
 
             var memory = Assert.IsType<MemoryKeyValueStore>(store);
             Assert.False(memory.IsPersistent);
-            Assert.Equal(1200, memory.GetInt("credits"));
+            Assert.Equal(seeded ? 1200 : 0, memory.GetInt("credits"));
             var error = Assert.Single(log.Errors);
-            Assert.Contains("will not save", error);
+            Assert.Contains("the progress it makes is lost", error);
             Assert.Contains(path, error);
+            Assert.Equal(error, standardError.ToString().TrimEnd('\n'));
         }
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Empty(Directory.GetFiles(folder.Path, "store.db.damaged-*"));
+    }
+
+    [Fact]
+    public void A_store_another_tool_left_in_write_ahead_mode_is_read_and_goes_back_to_its_journal()
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        SeedStore(path);
+        RunSql(path, "PRAGMA journal_mode = WAL;");
+
+        using (var store = Open())
+        {
+            Assert.Equal(Seeded, store.Snapshot());
+            store.SetInt("credits", 5);
+        }
+
+        Assert.False(File.Exists(path + "-wal"));
+        using (var file = File.OpenRead(path))
+        {
+            file.Position = 18;
+            Assert.Equal((1, 1), (file.ReadByte(), file.ReadByte()));
+        }
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("credits"));
+    }
+
+    public static TheoryData<string> Misuses => new()
+    {
+        "a null text", "a null key", "a null text in a batch", "a null key in a batch", "a write after dispose",
+        "a batch after dispose", "a commit after dispose", "a batch write after its commit", "a batch write after its dispose",
+    };
+
+    [Theory]
+    [MemberData(nameof(Misuses))]
+    public void A_misuse_is_refused_and_changes_nothing(string misuse)
+    {
+        var store = Open();
+        Seed(store);
+        var batch = store.BeginBatch();
+        Action act = misuse switch
+        {
+            "a null text" => () => store.SetString("name", null!),
+            "a null key" => () => store.SetInt(null!, 1),
+            "a null text in a batch" => () => batch.SetString("name", null!),
+            "a null key in a batch" => () => batch.DeleteKey(null!),
+            "a write after dispose" => () => { store.Dispose(); store.SetInt("credits", 1); },
+            "a batch after dispose" => () => { store.Dispose(); store.BeginBatch(); },
+            "a commit after dispose" => () => { batch.SetInt("credits", 1); store.Dispose(); batch.Commit(); },
+            "a batch write after its commit" => () => { batch.Commit(); batch.SetInt("credits", 1); },
+            _ => () => { batch.Dispose(); batch.SetInt("credits", 1); },
+        };
+
+        var e = Assert.ThrowsAny<Exception>(act);
+        Assert.True(e is ArgumentNullException or ObjectDisposedException
+            || e is InvalidOperationException { Message: "the batch is already finished" }, e.ToString());
+        store.Dispose();
+        store.Dispose();
+        using var reopened = Open();
+        Assert.Equal(Seeded, reopened.Snapshot());
     }
 
     [Fact]

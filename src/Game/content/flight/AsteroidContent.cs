@@ -114,21 +114,8 @@ public static class AsteroidContent
             });
         }
         var dust = GameObject.Create("particle", corpse.Transform, Vector3.Zero);
-        dust.AddComponent<ParticleSystem>(p =>
-        {
-            p.Loop = false;
-            p.Duration = 0.5f;
-            p.EmissionRate = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 24));
-            p.StartLifetime = new MinMax(0.6f, 1.2f);
-            p.StartSpeed = new MinMax(300f, 900f);
-            p.StartSize = new MinMax(60f, 140f);
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 200f;
-            p.StartColor = PieceLook.Mul(color, 1.3f);
-            p.ColorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
-            p.SharedMaterial = new Material("Particles/Alpha Blended", "rock_dust");
-        });
+        Particles.Add(dust, Particles.AlphaBlended("rock_dust"), new(0.6f, 1.2f), new(300f, 900f), new(60f, 140f), new Color(1f, 1f, 1f, 0f),
+            burst: 24, duration: 0.5f, shape: ParticleShape.Sphere, radius: 200f, start: PieceLook.Mul(color, 1.3f));
         return root;
     }
 

@@ -109,18 +109,8 @@ public static class BossContent
         energy.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_TintColor", new Color(1f, 0.2f, 0.8f, 0.18f));
 
         var explosion = GameObject.Create("boss_explosion", boss.Transform, Vector3.Zero);
-        explosion.AddComponent<ParticleSystem>(p =>
-        {
-            p.EmissionRate = 60f;
-            p.StartLifetime = new MinMax(0.6f, 1.4f);
-            p.StartSpeed = new MinMax(1500f, 4000f);
-            p.StartSize = new MinMax(600f, 1400f);
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = RingRadius;
-            p.StartColor = new Color(1f, 0.75f, 0.3f, 1f);
-            p.ColorOverLifetimeEnd = new Color(0.9f, 0.2f, 0.05f, 0f);
-            p.SharedMaterial = new Material("Particles/Additive", "boss_explosion") { MainTexture = LevelTextures.Puff };
-        });
+        Particles.Add(explosion, Particles.Additive("boss_explosion", LevelTextures.Puff), new(0.6f, 1.4f), new(1500f, 4000f), new(600f, 1400f),
+            new Color(0.9f, 0.2f, 0.05f, 0f), rate: 60f, shape: ParticleShape.Sphere, radius: RingRadius, start: new Color(1f, 0.75f, 0.3f, 1f));
         explosion.SetActive(false);
 
         boss.AddComponent<BossScript>(s =>
@@ -157,20 +147,8 @@ public static class BossContent
             gun.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
             var flame = GameObject.Create("flame_thrower", gunNode.Transform, new Vector3(x, 0f, 0f));
             flame.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-            flame.AddComponent<ParticleSystem>(p =>
-            {
-                p.EmissionRate = 45f;
-                p.StartLifetime = new MinMax(0.4f, 0.7f);
-                p.StartSpeed = new MinMax(2500f, 3500f);
-                p.StartSize = new MinMax(250f, 450f);
-                p.ShapeAngle = 12f;
-                p.ShapeRadius = 60f;
-                p.SimulationSpace = ParticleSimulationSpace.World;
-                p.StartColor = Flame;
-                p.ColorOverLifetimeEnd = new Color(0.8f, 0.1f, 0.05f, 0f);
-                p.SizeOverLifetimeEnd = 2.5f;
-                p.SharedMaterial = new Material("Particles/Additive", "boss_flame") { MainTexture = LevelTextures.Puff };
-            });
+            Particles.Add(flame, Particles.Additive("boss_flame", LevelTextures.Puff), new(0.4f, 0.7f), new(2500f, 3500f), new(250f, 450f),
+                new Color(0.8f, 0.1f, 0.05f, 0f), rate: 45f, angle: 12f, radius: 60f, start: Flame, grow: 2.5f, world: true);
         }
 
         var cannon = Glowing("cannon", part.Transform, meshes.Cannon, Hot);

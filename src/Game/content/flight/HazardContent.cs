@@ -92,21 +92,8 @@ public static class HazardContent
             w.AddComponent<door_wing>(d => d.hitMove = side * 600f);
         }
         var sparks = GameObject.Create("sparks", root.Transform, new Vector3(0f, FlightHeight, -200f));
-        sparks.AddComponent<ParticleSystem>(p =>
-        {
-            p.Loop = false;
-            p.Duration = 0.4f;
-            p.EmissionRate = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 60));
-            p.StartLifetime = new MinMax(0.3f, 0.8f);
-            p.StartSpeed = new MinMax(1500f, 4000f);
-            p.StartSize = new MinMax(40f, 90f);
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 300f;
-            p.StartColor = new Color(1f, 0.85f, 0.4f);
-            p.ColorOverLifetimeEnd = new Color(1f, 0.3f, 0.1f, 0f);
-            p.SharedMaterial = new Material("Particles/Additive", "sparks");
-        });
+        Particles.Add(sparks, Particles.Additive("sparks"), new(0.3f, 0.8f), new(1500f, 4000f), new(40f, 90f), new Color(1f, 0.3f, 0.1f, 0f),
+            burst: 60, duration: 0.4f, shape: ParticleShape.Sphere, radius: 300f, start: new Color(1f, 0.85f, 0.4f));
         sparks.AddComponent<DoorSparks>();
         root.AddComponent<AudioSource>(s =>
         {
@@ -306,18 +293,9 @@ public static class HazardContent
         return go;
     }
 
-    static void Smoke(GameObject go, Color color) => go.AddComponent<ParticleSystem>(p =>
-    {
-        p.EmissionRate = 25f;
-        p.StartLifetime = new MinMax(0.8f, 1.6f);
-        p.StartSpeed = new MinMax(300f, 800f);
-        p.StartSize = new MinMax(300f, 600f);
-        p.ShapeRadius = 300f;
-        p.StartColor = color;
-        p.ColorOverLifetimeEnd = new Color(0.2f, 0.2f, 0.2f, 0f);
-        p.SizeOverLifetimeEnd = 2f;
-        p.SharedMaterial = new Material("Particles/Alpha Blended", "smoke");
-    });
+    static void Smoke(GameObject go, Color color) =>
+        Particles.Add(go, Particles.AlphaBlended("smoke"), new(0.8f, 1.6f), new(300f, 800f), new(300f, 600f), new Color(0.2f, 0.2f, 0.2f, 0f),
+            rate: 25f, radius: 300f, start: color, grow: 2f);
 
     static Material FieldMaterial(string name, Texture2D? texture, Vector2 tiling)
     {

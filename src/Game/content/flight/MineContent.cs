@@ -52,17 +52,8 @@ public static class MineContent
 
         var particles = GameObject.Create("particles", root.Transform, Vector3.Zero);
         var particle = GameObject.Create("particle", particles.Transform, Vector3.Zero);
-        var sparks = particle.AddComponent<ParticleSystem>();
-        sparks.EmissionRate = 60;
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.ShapeRadius = Radius;
-        sparks.StartLifetime = new MinMax(0.2f, 0.4f);
-        sparks.StartSpeed = new MinMax(400, 900);
-        sparks.StartSize = new MinMax(150, 260);
-        sparks.SizeOverLifetimeEnd = 0.2f;
-        sparks.ColorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
-        sparks.SimulationSpace = ParticleSimulationSpace.World;
-        sparks.SharedMaterial = new Material("Particles/Additive", "mine sparks");
+        Particles.Add(particle, Particles.Additive("mine sparks"), new(0.2f, 0.4f), new(400, 900), new(150, 260), new Color(1f, 1f, 1f, 0f),
+            rate: 60, shape: ParticleShape.Sphere, radius: Radius, grow: 0.2f, world: true);
         particles.SetActive(false);
 
         var anim = root.AddComponent<Animation>();

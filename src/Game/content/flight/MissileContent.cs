@@ -32,18 +32,8 @@ public static class MissileContent
         FlightTemplates.Model("missle", root.Transform, parts.Build("missile"), "Legacy Shaders/Diffuse");
 
         var trail = GameObject.Create("trail", root.Transform, new Vector3(0f, 0f, -240f));
-        var sparks = trail.AddComponent<ParticleSystem>();
-        sparks.EmissionRate = 60;
-        sparks.StartLifetime = new MinMax(0.15f, 0.3f);
-        sparks.StartSpeed = new MinMax(200, 600);
-        sparks.StartSize = new MinMax(180, 300);
-        sparks.SizeOverLifetimeEnd = 0.2f;
-        sparks.ShapeAngle = 10;
-        sparks.ShapeRadius = 40;
-        sparks.StartColor = exhaust;
-        sparks.ColorOverLifetimeEnd = exhaust.WithAlpha(0);
-        sparks.SimulationSpace = ParticleSimulationSpace.World;
-        sparks.SharedMaterial = new Material("Particles/Additive", "missile exhaust") { MainTexture = LevelTextures.Puff };
+        Particles.Add(trail, Particles.Additive("missile exhaust", LevelTextures.Puff), new(0.15f, 0.3f), new(200, 600), new(180, 300),
+            exhaust.WithAlpha(0), rate: 60, angle: 10, radius: 40, start: exhaust, grow: 0.2f, world: true);
         var line = trail.AddComponent<TrailRenderer>();
         line.Time = 0.5f;
         line.StartWidth = 150;

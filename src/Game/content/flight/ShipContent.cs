@@ -99,19 +99,8 @@ public static class ShipContent
             var p = GameObject.Create("particles", go.Transform, Vector3.Zero);
             // Back to world units inside the scaled gun part: particle sizes follow their object's scale.
             p.Transform.LocalScale = new Vector3(1 / ShipModel.Scale);
-            var ps = p.AddComponent<ParticleSystem>();
-            ps.PlayOnAwake = false;
-            ps.EmissionEnabled = false;
-            ps.Loop = false;
-            ps.StartLifetime = new MinMax(0.08f, 0.16f);
-            ps.StartSpeed = new MinMax(900, 1500);
-            ps.StartSize = new MinMax(14, 24);
-            ps.ShapeAngle = 12;
-            ps.ShapeRadius = 4;
-            ps.StartColor = new Color(0.7f, 1f, 1f, 1f);
-            ps.ColorOverLifetimeEnd = new Color(0.3f, 0.9f, 1f, 0f);
-            ps.SimulationSpace = ParticleSimulationSpace.World;
-            ps.SharedMaterial = new Material("Particles/Additive", "muzzle sparks");
+            Particles.Add(p, Particles.Additive("muzzle sparks"), new(0.08f, 0.16f), new(900, 1500), new(14, 24), new Color(0.3f, 0.9f, 1f, 0f),
+                angle: 12, radius: 4, start: new Color(0.7f, 1f, 1f, 1f), world: true, more: ps => (ps.PlayOnAwake, ps.EmissionEnabled, ps.Loop) = (false, false, false));
         }
         go.AddComponent<PlayerGun>(g =>
         {
@@ -140,31 +129,12 @@ public static class ShipContent
     static GameObject Corpse(Transform ship)
     {
         var corpse = GameObject.Create("corpse", ship, At(0, 0.2f, -1.2f));
-        var smoke = corpse.AddComponent<ParticleSystem>();
-        smoke.EmissionRate = 40;
-        smoke.StartLifetime = new MinMax(0.8f, 1.4f);
-        smoke.StartSpeed = new MinMax(60, 160);
-        smoke.StartSize = new MinMax(120, 220);
-        smoke.SizeOverLifetimeEnd = 2.5f;
-        smoke.ShapeAngle = 35;
-        smoke.ShapeRadius = 60;
-        smoke.StartColor = new Color(0.16f, 0.15f, 0.15f, 0.8f);
-        smoke.ColorOverLifetimeEnd = new Color(0.3f, 0.3f, 0.3f, 0f);
-        smoke.SimulationSpace = ParticleSimulationSpace.World;
-        smoke.SharedMaterial = new Material("Particles/Alpha Blended", "wreck smoke") { MainTexture = LevelTextures.Puff };
+        Particles.Add(corpse, Particles.AlphaBlended("wreck smoke", LevelTextures.Puff), new(0.8f, 1.4f), new(60, 160), new(120, 220),
+            new Color(0.3f, 0.3f, 0.3f, 0f), rate: 40, angle: 35, radius: 60, start: new Color(0.16f, 0.15f, 0.15f, 0.8f), grow: 2.5f, world: true);
 
         var fire = GameObject.Create("fire", corpse.Transform, Vector3.Zero);
-        var flames = fire.AddComponent<ParticleSystem>();
-        flames.EmissionRate = 30;
-        flames.StartLifetime = new MinMax(0.25f, 0.5f);
-        flames.StartSpeed = new MinMax(80, 200);
-        flames.StartSize = new MinMax(80, 140);
-        flames.SizeOverLifetimeEnd = 0.3f;
-        flames.ShapeRadius = 50;
-        flames.StartColor = new Color(1f, 0.85f, 0.3f, 1f);
-        flames.ColorOverLifetimeEnd = new Color(1f, 0.3f, 0.05f, 0f);
-        flames.SimulationSpace = ParticleSimulationSpace.World;
-        flames.SharedMaterial = new Material("Particles/Additive", "wreck fire") { MainTexture = LevelTextures.Puff };
+        Particles.Add(fire, Particles.Additive("wreck fire", LevelTextures.Puff), new(0.25f, 0.5f), new(80, 200), new(80, 140),
+            new Color(1f, 0.3f, 0.05f, 0f), rate: 30, radius: 50, start: new Color(1f, 0.85f, 0.3f, 1f), grow: 0.3f, world: true);
 
         corpse.SetActive(false);
         return corpse;
@@ -173,19 +143,8 @@ public static class ShipContent
     /// <summary>The green burst a repair kit plays on the ship.</summary>
     static void HealSparkles(GameObject ship)
     {
-        var ps = ship.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Loop = false;
-        ps.Duration = 0.5f;
-        ps.EmissionEnabled = false;
-        ps.Bursts.Add(new ParticleBurst(0, 30));
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 220;
-        ps.StartLifetime = new MinMax(0.4f, 0.8f);
-        ps.StartSpeed = new MinMax(40, 120);
-        ps.StartSize = new MinMax(30, 60);
-        ps.StartColor = new Color(0.4f, 1f, 0.45f, 1f);
-        ps.ColorOverLifetimeEnd = new Color(0.6f, 1f, 0.6f, 0f);
-        ps.SharedMaterial = new Material("Particles/Additive", "repair sparkles");
+        Particles.Add(ship, Particles.Additive("repair sparkles"), new(0.4f, 0.8f), new(40, 120), new(30, 60), new Color(0.6f, 1f, 0.6f, 0f),
+            burst: 30, duration: 0.5f, shape: ParticleShape.Sphere, radius: 220, start: new Color(0.4f, 1f, 0.45f, 1f),
+            more: ps => (ps.PlayOnAwake, ps.EmissionEnabled) = (false, false));
     }
 }

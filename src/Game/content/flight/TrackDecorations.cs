@@ -99,20 +99,8 @@ static class TrackDecorations
     {
         var smoke = GameObject.Create("smoke_plume", root.Transform, at + new Vector3(0f, 40f, 0f));
         smoke.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        smoke.AddComponent<ParticleSystem>(p =>
-        {
-            p.EmissionRate = 6f;
-            p.StartLifetime = new MinMax(2.5f, 4f);
-            p.StartSpeed = new MinMax(300f, 600f);
-            p.StartSize = new MinMax(400f, 700f);
-            p.ShapeAngle = 12f;
-            p.ShapeRadius = 200f;
-            p.StartColor = new Color(0.35f, 0.32f, 0.3f, 0.45f);
-            p.ColorOverLifetimeEnd = new Color(0.5f, 0.5f, 0.5f, 0f);
-            p.SizeOverLifetimeEnd = 2.5f;
-            p.MaxParticles = 40;
-            p.SharedMaterial = new Material("Particles/Alpha Blended", "smoke_plume");
-        });
+        Particles.Add(smoke, Particles.AlphaBlended("smoke_plume"), new(2.5f, 4f), new(300f, 600f), new(400f, 700f), new Color(0.5f, 0.5f, 0.5f, 0f),
+            rate: 6f, angle: 12f, radius: 200f, start: new Color(0.35f, 0.32f, 0.3f, 0.45f), grow: 2.5f, more: p => p.MaxParticles = 40);
         smoke.AddComponent<smokeScript>();
     }
 

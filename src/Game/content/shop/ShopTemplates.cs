@@ -51,24 +51,9 @@ public static class ShopTemplates
     static GameObject BuildSparkles()
     {
         var go = new GameObject("sparkles_particles") { Layer = UiBuilder.Layer };
-        go.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Loop = false;
-            p.Duration = 0.3f;
-            p.EmissionRate = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 28));
-            p.StartLifetime = new MinMax(0.35f, 0.8f);
-            p.StartSpeed = new MinMax(60f, 220f);
-            p.StartSize = new MinMax(6f, 16f);
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 8f;
-            p.StartColor = new Color(1f, 0.9f, 0.45f);
-            p.ColorOverLifetimeEnd = new Color(1f, 0.55f, 0.1f, 0f);
-            p.SizeOverLifetimeEnd = 0.3f;
-            p.SimulationSpace = ParticleSimulationSpace.World;
-            p.SharedMaterial = new Material("Particles/Additive", "shop sparkles");
-        });
+        Particles.Add(go, Particles.Additive("shop sparkles"), new(0.35f, 0.8f), new(60f, 220f), new(6f, 16f), new Color(1f, 0.55f, 0.1f, 0f),
+            burst: 28, duration: 0.3f, shape: ParticleShape.Sphere, radius: 8f, start: new Color(1f, 0.9f, 0.45f), grow: 0.3f, world: true,
+            more: p => p.PlayOnAwake = false);
         return go;
     }
 
@@ -76,25 +61,9 @@ public static class ShopTemplates
     static GameObject BuildDisassemble()
     {
         var go = new GameObject("disassemble_particles") { Layer = MenuScene.ShipLayer };
-        go.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Loop = false;
-            p.Duration = 0.3f;
-            p.EmissionRate = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 36));
-            p.StartLifetime = new MinMax(0.3f, 0.75f);
-            p.StartSpeed = new MinMax(1.2f, 3.5f);
-            p.StartSize = new MinMax(0.06f, 0.16f);
-            p.Shape = ParticleShape.Cone;
-            p.ShapeAngle = 40f;
-            p.ShapeRadius = 0.1f;
-            p.GravityModifier = 0.25f;
-            p.StartColor = new Color(1f, 0.85f, 0.5f);
-            p.ColorOverLifetimeEnd = new Color(1f, 0.4f, 0.1f, 0f);
-            p.SimulationSpace = ParticleSimulationSpace.World;
-            p.SharedMaterial = new Material("Particles/Additive", "disassemble sparks");
-        });
+        Particles.Add(go, Particles.Additive("disassemble sparks"), new(0.3f, 0.75f), new(1.2f, 3.5f), new(0.06f, 0.16f), new Color(1f, 0.4f, 0.1f, 0f),
+            burst: 36, duration: 0.3f, angle: 40f, radius: 0.1f, start: new Color(1f, 0.85f, 0.5f), world: true,
+            more: p => (p.PlayOnAwake, p.GravityModifier) = (false, 0.25f));
         return go;
     }
 
