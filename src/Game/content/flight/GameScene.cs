@@ -46,12 +46,8 @@ public static class GameScene
     static IEnumerable Prepare()
     {
         var world = Engine.World;
-        yield return Task.Run(static () =>
-        {
-            ContentAhead.Sounds(typeof(LevelSounds), typeof(CombatSounds), typeof(EnemySounds), typeof(ShipSounds), typeof(HazardSounds), typeof(UiSounds));
-            for (int i = 0; i < LevelSounds.MusicCount; i++) LevelSounds.Music(i);
-            for (int i = 0; i < CombatSounds.ComboVoiceCount; i++) CombatSounds.ComboVoice(i);
-        });
+        // The process's warm-up makes the level's sounds and music; the level waits for them without a frame stopping.
+        yield return Task.Run(ContentWarmup.Wait);
         var (pieces, asteroids) = TrackContent.LevelSet(X.i);
         yield return null;
         foreach (var piece in pieces)

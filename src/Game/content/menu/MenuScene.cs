@@ -27,14 +27,16 @@ public static class MenuScene
         SceneRegistry.RegisterPreparation(Name, Prepare);
     }
 
-    /// <summary>The pictures and sounds made once per process, made away from the frames while the boot waits.</summary>
+    /// <summary>
+    /// The content made once per process, made away from the frames while the boot waits: the process's warm-up
+    /// (its sounds and sheet) ended, and the star field.
+    /// </summary>
     static IEnumerable Prepare()
     {
         yield return Task.Run(static () =>
         {
-            _ = MenuSprites.Collection;
+            ContentWarmup.Wait();
             HangarRoom.PaintStars();
-            ContentAhead.Sounds(typeof(MenuSounds), typeof(UiSounds));
         });
     }
 
