@@ -349,6 +349,10 @@ public class Pool : Component
     /// <summary>Enemies pooled of each of the five kinds, and the corpses made of each.</summary>
     public static readonly int[] EnemiesPerKind = [30, 28, 10, InterceptorsPerLevel, 3], CorpsesPerKind = [1, 1, 3, 3, 3];
 
+    /// <summary>Credits, repair kits and big credits pooled; enemy shots pooled of each of the four kinds.</summary>
+    public const int Credits = 100, RepairKits = 10, BigCredits = 100;
+    public static readonly int[] EnemyShotsPerKind = [100, 100, 200, 100];
+
     /// <summary>Rocks pooled in a level with asteroids: the field's and the background's.</summary>
     public const int BigAsteroids = 300, SmallAsteroids = 100;
 
@@ -390,9 +394,9 @@ public class Pool : Component
 
     public void preinstantiateCoins()
     {
-        (coin_pool, coin_pool_s) = MakeCredits(coins, 100, "coins");
-        (coinHP_pool, coinHP_pool_s) = MakeCredits(coinsHP, 10, "coinsHP");
-        (coin_big_pool, coin_big_pool_s) = MakeCredits(coins_big, 100, "coins_big");
+        (coin_pool, coin_pool_s) = MakeCredits(coins, Credits, "coins");
+        (coinHP_pool, coinHP_pool_s) = MakeCredits(coinsHP, RepairKits, "coinsHP");
+        (coin_big_pool, coin_big_pool_s) = MakeCredits(coins_big, BigCredits, "coins_big");
     }
 
     public void preinstantiateShots()
@@ -416,10 +420,10 @@ public class Pool : Component
         if (laser >= 0)
             (playerShots3, playerShots3s) = MakePlayerShots(playerShot3, laser, ship?.gun3dmg ?? 0f, "playerShot3");
 
-        (_2DEnemyShots_1, _2DEnemyShots_1_s) = MakeEnemyShots(__2DEnemyShot_1, 100, PlayerData.redDotDmg, "__2DEnemyShot_1");
-        (_2DEnemyShots_2, _2DEnemyShots_2_s) = MakeEnemyShots(__2DEnemyShot_2, 100, PlayerData.BurstShotDmg, "__2DEnemyShot_2");
-        (_2DEnemyShots_3, _2DEnemyShots_3_s) = MakeEnemyShots(__2DEnemyShot_3, 200, PlayerData.laserShotDmg, "__2DEnemyShot_3");
-        (_2DEnemyShots_4, _2DEnemyShots_4_s) = MakeEnemyShots(__2DEnemyShot_4, 100, PlayerData.flameShotDmg, "__2DEnemyShot_4");
+        (_2DEnemyShots_1, _2DEnemyShots_1_s) = MakeEnemyShots(__2DEnemyShot_1, EnemyShotsPerKind[0], PlayerData.redDotDmg, "__2DEnemyShot_1");
+        (_2DEnemyShots_2, _2DEnemyShots_2_s) = MakeEnemyShots(__2DEnemyShot_2, EnemyShotsPerKind[1], PlayerData.BurstShotDmg, "__2DEnemyShot_2");
+        (_2DEnemyShots_3, _2DEnemyShots_3_s) = MakeEnemyShots(__2DEnemyShot_3, EnemyShotsPerKind[2], PlayerData.laserShotDmg, "__2DEnemyShot_3");
+        (_2DEnemyShots_4, _2DEnemyShots_4_s) = MakeEnemyShots(__2DEnemyShot_4, EnemyShotsPerKind[3], PlayerData.flameShotDmg, "__2DEnemyShot_4");
 
         (enemy_missiles_1, enemy_missiles_1s) = MakeMissiles(enemy_missile_1, 10, "enemy_missile_1");
         if (tutorial || X.getTobrinItemLevel(X.EquipItem.Rockets) >= 0)

@@ -40,15 +40,21 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The level's sounds made, and its pieces, its rocks and the pooled enemies built ahead, one by one over the frames before the
+    /// The level's sounds made, and its pieces, its rocks and the pooled enemies, credits and enemy shots built ahead, one by one over the frames before the
     /// level replaces the scene shown: their builds read only the level data, and the level's set-up takes them.
     /// </summary>
     static IEnumerable Prepare()
     {
         var world = Engine.World;
-        // The process's warm-up makes the level's sounds and music; the level waits for them without a frame stopping.
-        yield return Task.Run(ContentWarmup.Wait);
-        var (pieces, asteroids) = TrackContent.LevelSet(X.i);
+        // The process's warm-up makes the level's sounds and music, and the level data is read beside it; the level
+        // waits for them without a frame stopping.
+        var reading = Task.Run(static () =>
+        {
+            ContentWarmup.Wait();
+            return TrackContent.LoadData();
+        });
+        yield return reading;
+        var (pieces, asteroids) = TrackContent.LevelSet(X.i, reading.Result);
         yield return null;
         foreach (var piece in pieces)
         {
@@ -61,6 +67,22 @@ public static class GameScene
             for (int n = Pool.EnemiesPerKind[kind] + Pool.CorpsesPerKind[kind]; n > 0; n--)
             {
                 world.Prebuild(enemy);
+                yield return null;
+            }
+        }
+        var (credit, repairKit, bigCredit) = PickupContent.Register();
+        foreach (var (template, count) in new[] { (credit, Pool.Credits), (repairKit, Pool.RepairKits), (bigCredit, Pool.BigCredits) })
+            for (int n = 0; n < count; n++)
+            {
+                world.Prebuild(template);
+                yield return null;
+            }
+        for (int kind = 0; kind < Pool.EnemyShotsPerKind.Length; kind++)
+        {
+            if (Resources.LoadTemplate(TrackContent.EnemyShotPath(kind + 1)) is not { } shot) continue;
+            for (int n = 0; n < Pool.EnemyShotsPerKind[kind]; n++)
+            {
+                world.Prebuild(shot);
                 yield return null;
             }
         }
