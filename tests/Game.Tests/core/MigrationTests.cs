@@ -9,7 +9,7 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
     {
         var file = OldSaveFile.WithItems(20);
         // Position 19 is the last and carries identity 19 (Skin_Quillfen); positions 7..19 are kept.
-        file.Items[7] = new OldItem(X.EquipItem.Armor_Wings, 2, 3, false,
+        file.Items[7] = new OldItem(X.EquipItem.Armor_Wings, 2, 3, true,
             Enumerable.Repeat(ItemShopState.Available | ItemShopState.Purchased, 15).ToArray());
         WriteSaveFile(file.Build());
 
@@ -18,6 +18,7 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
         Assert.False(File.Exists(SaveFilePath));
         Assert.Equal(13, StoreMem.GetInt("saveDataLen"));
         Assert.Equal((int)X.EquipItem.Armor_Wings, StoreMem.GetInt("inventory_item_0_equipItem"));
+        Assert.Equal((1, 0), (StoreMem.GetInt("inventory_item_0_equipped"), StoreMem.GetInt("inventory_item_1_equipped")));
         Assert.Equal((int)X.EquipItem.Skin_Quillfen, StoreMem.GetInt("inventory_item_12_equipItem"));
 
         var wings = Item(X.EquipItem.Armor_Wings);
@@ -112,8 +113,9 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
     [Fact]
     public void A_list_with_spare_capacity_reads_only_its_items()
     {
+        // As long an array as the reader takes.
         var file = OldSaveFile.WithItems(13);
-        file.Capacity = 16;
+        file.Capacity = OldSaveFileReader.MaxArrayLength;
         WriteSaveFile(file.Build());
 
         X.changeOldSaveFormatToNew();
@@ -154,6 +156,12 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
         WriteSaveFile(bytes);
         Assert.Equal(99, Restart().credits);
         Assert.True(File.Exists(Path.Combine(DataFolder, "save.dat.migrated-1")));
+
+        // The next free name, past a folder that takes one.
+        Directory.CreateDirectory(Path.Combine(DataFolder, "save.dat.migrated-2"));
+        WriteSaveFile(bytes);
+        Assert.Equal(99, Restart().credits);
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(DataFolder, "save.dat.migrated-3")));
     }
 
     [Theory]
@@ -288,6 +296,8 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
         { "a list of other records", () => new OldSaveFile { Items = OldSaveFile.WithItems(13).Items, ItemClass = "ShopItem" }.Build() },
         { "a setting where the control style goes", () => Swapped(payload: 2, by: 3) },
         { "a flag where the credits go", () => Swapped(payload: 5, by: 9) },
+        { "a control style where the sounds go", () => Swapped(payload: 3, by: 2) },
+        { "a control style where the music goes", () => Swapped(payload: 4, by: 2) },
         { "a number where a flag goes", () => Swapped(payload: 10, by: 5) },
         { "a number where the list goes", () => Swapped(payload: 0, by: 5) },
         { "a list declaring more items than its array holds", () => new OldSaveFile { Items = OldSaveFile.WithItems(13).Items, DeclaredSize = 14 }.Build() },

@@ -84,6 +84,7 @@ public sealed class SaveLoadTests() : GameRun(null, TextFixture.Use)
         X.saveData();
 
         var y = Restart();
+        Assert.True(X.loadData());
 
         Assert.NotSame(x, y);
         Assert.Equal((4321, 7, 55, 66), (y.credits, y.Level, y.totalKills, y.totalCoins));
