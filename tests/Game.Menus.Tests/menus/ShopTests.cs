@@ -560,13 +560,7 @@ public sealed class ShopTests : MenuRun
         OpenShop(credits: 0);
         Row(X.EquipItem.Minigun).upgradeButtonClicked();
         var window = EngineObject.FindObjectsOfType<TextWindow>().Single();
-        var back = window.Transform.Find("Background")!.GameObject.GetComponent<SlicedSprite2D>()!;
-        Assert.Equal(1f, back.Color.A);
-        var rect = back.CurrentSprite!.PixelRect;
-        const int inset = 16; // clear of the chamfered corners and the anti-aliased edge
-        for (int y = (int)rect.Y + inset; y < (int)(rect.Y + rect.Height) - inset; y++)
-            for (int x = (int)rect.X + inset; x < (int)(rect.X + rect.Width) - inset; x++)
-                Assert.True(back.Collection!.Texture.GetPixel(x, y).A >= 1f, $"see-through at {x},{y}");
+        SolidBacking.Assert(window.Transform.Find("Background")!.GameObject.GetComponent<SlicedSprite2D>()!);
     }
 
     /// <summary>What the panel's "value" shows before its change.</summary>
