@@ -93,6 +93,8 @@ public sealed class WindowHost : IHostDevices, IDisposable
     {
         if (!IsOpen || renderer == null) throw new InvalidOperationException("the window is not open");
         loop.ExceptionMode = options.ExceptionMode;
+        // The world is the run's, and a run may start after the window opened.
+        Engine.World.PreparationBudgetMs = options.PreparationBudgetMs;
         return loop.Frame();
     }
 

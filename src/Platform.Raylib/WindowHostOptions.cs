@@ -20,6 +20,12 @@ public sealed class WindowHostOptions
     /// <summary>The share of the monitor's height (or width) the first window takes.</summary>
     public float MonitorFill { get; set; } = 0.9f;
 
+    /// <summary>
+    /// Milliseconds of a frame that preparing the next scene may take (one step runs in any case), so that a load's
+    /// frames stay short and the loading circle keeps turning; null prepares it all in one frame.
+    /// </summary>
+    public double? PreparationBudgetMs { get; set; } = 8;
+
     /// <summary>Input, audio and the like, run around each frame in this order.</summary>
     public List<IHostModule> Modules { get; } = new();
 }

@@ -1,99 +1,17 @@
 namespace Starward.Game;
 
-// Material tools: find, tint and swap the materials of an object tree.
+// The material tools, kept on the controller by their names; the work is in MaterialTools.
 public partial class CommonScript
 {
-    /// <summary>
-    /// Each material's "_Color", also written back as the material's own entry (one it lacked reads as white), so a
-    /// hit's blink later only changes a value and allocates nothing.
-    /// </summary>
-    public static List<Color> keepColors(List<Material> materials)
-    {
-        var colors = new List<Color>(materials.Count);
-        foreach (var m in materials)
-        {
-            var c = m.GetColor("_Color");
-            colors.Add(c);
-            m.SetColor("_Color", c);
-        }
-        return colors;
-    }
+    public static List<Color> keepColors(List<Material> materials) => MaterialTools.KeepColors(materials);
 
-    /// <summary>The materials of <paramref name="obj"/>'s own renderer, then of its descendants, whose shader is named <paramref name="shader"/>.</summary>
-    public static List<Material> getObjectMaterials(GameObject obj, string shader)
-    {
-        var list = new List<Material>();
-        addMaterials(obj.GetComponent<Renderer>(), shader, list);
-        foreach (var child in descendants(obj)) addMaterials(child.GetComponent<Renderer>(), shader, list);
-        return list;
-    }
+    public static List<Material> getObjectMaterials(GameObject obj, string shader) => MaterialTools.OfShader(obj, shader);
 
-    static void addMaterials(Renderer? renderer, string shader, List<Material> into)
-    {
-        if (renderer == null) return;
-        foreach (var m in renderer.Materials)
-            if (m != null && m.Shader == shader) into.Add(m);
-    }
+    public static List<Material> descendantMaterials(GameObject obj) => MaterialTools.OfDescendants(obj);
 
-    /// <summary>Every descendant of <paramref name="obj"/>, depth first in child order, without the object itself.</summary>
-    static IEnumerable<GameObject> descendants(GameObject obj)
-    {
-        foreach (var child in obj.Transform.Children)
-        {
-            yield return child.GameObject;
-            foreach (var deeper in descendants(child.GameObject)) yield return deeper;
-        }
-    }
+    public static void changeSpecularShaderColor(List<Material> materials, Color color) => MaterialTools.Tint(materials, color);
 
-    /// <summary>
-    /// The own material of each descendant's renderer (made now if it had none), with its "_Color" entry: what a
-    /// later <see cref="changeSpecularShaderColor"/> tints without allocating.
-    /// </summary>
-    public static List<Material> descendantMaterials(GameObject obj)
-    {
-        var list = new List<Material>();
-        foreach (var child in descendants(obj))
-            if (child.GetComponent<Renderer>()?.Material is { } m) list.Add(m);
-        keepColors(list);
-        return list;
-    }
+    public static void changeToCorpseMaterial(GameObject obj, Color color) => MaterialTools.ToCorpse(obj, color);
 
-    public static void changeSpecularShaderColor(List<Material> materials, Color color)
-    {
-        foreach (var m in materials) m.SetColor("_Color", color);
-    }
-
-    public static void changeToCorpseMaterial(GameObject obj, Color color)
-    {
-        dissolveTexture ??= Resources.Load<Texture2D>("textures/dissolve");
-        noiseTexture ??= Resources.Load<Texture2D>("textures/noise");
-        foreach (var child in descendants(obj))
-        {
-            var renderer = child.GetComponent<Renderer>();
-            if (renderer == null) continue;
-            foreach (var m in renderer.Materials)
-            {
-                if (m == null) continue;
-                m.SetColor("_Color", color);
-                m.Shader = "Dissolve/Diffuse";
-                m.SetTexture("_DissolveTex", dissolveTexture);
-                m.SetTexture("_NoiseTex", noiseTexture);
-                m.SetColor("_EdgeColor", new Color(1, 0.2f, 0, 1));
-            }
-        }
-    }
-
-    public static void changeToMobileDiffuse(GameObject obj, Color color)
-    {
-        foreach (var child in descendants(obj))
-        {
-            var renderer = child.GetComponent<Renderer>();
-            var shared = renderer?.SharedMaterial;
-            if (renderer == null || shared == null) continue;
-            if (shared.Shader is not ("Surface/colored_specular_air_units" or "Surface/Colored Specular" or "Diffuse")) continue;
-            var m = renderer.Material!;
-            m.Shader = "Mobile/Diffuse";
-            m.SetColor("_Color", color);
-        }
-    }
+    public static void changeToMobileDiffuse(GameObject obj, Color color) => MaterialTools.ToMobileDiffuse(obj, color);
 }

@@ -21,12 +21,8 @@ public partial class CommonScript : Component, DialogManagerDelegate, ResultScre
     internal static void ForgetInstance()
     {
         instance.Forget();
-        // Looked up in the run's resources, so a new run looks them up again.
-        dissolveTexture = null;
-        noiseTexture = null;
+        MaterialTools.ForgetTextures();
     }
-    static Texture2D? dissolveTexture;
-    static Texture2D? noiseTexture;
 
     /// <summary>
     /// The level's controller: the one on "Common", looked up on first use and again once the cached one is gone

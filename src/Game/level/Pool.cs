@@ -24,6 +24,10 @@ public class Pool : Component
     // Room for the buildings of the pieces on the track at once.
     public readonly List<DestructableBuilding> structures = new(64);
 
+    /// <summary>The ground cannons while they are enabled.</summary>
+    // Room for the cannons of the pieces on the track at once.
+    public readonly List<CannonScript_1> cannons = new(32);
+
     /// <summary>The fans' rotors while they are enabled: their blades sweep the ship's plane in a fixed strip.</summary>
     public readonly List<fanScript> fans = new();
 
@@ -342,33 +346,43 @@ public class Pool : Component
 
     // ---- Filling ----
 
+    /// <summary>Enemies pooled of each of the five kinds, and the corpses made of each.</summary>
+    public static readonly int[] EnemiesPerKind = [30, 28, 10, InterceptorsPerLevel, 3], CorpsesPerKind = [1, 1, 3, 3, 3];
+
+    /// <summary>Credits, repair kits and big credits pooled; enemy shots pooled of each of the four kinds.</summary>
+    public const int Credits = 100, RepairKits = 10, BigCredits = 100;
+    public static readonly int[] EnemyShotsPerKind = [100, 100, 200, 100];
+
+    /// <summary>Rocks pooled in a level with asteroids: the field's and the background's.</summary>
+    public const int BigAsteroids = 300, SmallAsteroids = 100;
+
     public void preinstantiateEnemies()
     {
-        enemy_1 = MakeEnemies(EnemyTemplate(0), 30, out enemy_1Scale);
-        enemy_2a = MakeEnemies(EnemyTemplate(1), 28, out enemy_2aScale);
-        enemy_3_small = MakeEnemies(EnemyTemplate(2), 10, out enemy_3_smallScale);
-        enemy_3_big = MakeEnemies(EnemyTemplate(3), InterceptorsPerLevel, out enemy_3_bigScale);
-        enemy_4 = MakeEnemies(EnemyTemplate(4), 3, out enemy_4Scale);
+        enemy_1 = MakeEnemies(EnemyTemplate(0), EnemiesPerKind[0], out enemy_1Scale);
+        enemy_2a = MakeEnemies(EnemyTemplate(1), EnemiesPerKind[1], out enemy_2aScale);
+        enemy_3_small = MakeEnemies(EnemyTemplate(2), EnemiesPerKind[2], out enemy_3_smallScale);
+        enemy_3_big = MakeEnemies(EnemyTemplate(3), EnemiesPerKind[3], out enemy_3_bigScale);
+        enemy_4 = MakeEnemies(EnemyTemplate(4), EnemiesPerKind[4], out enemy_4Scale);
         interceptorCounter = 0;
     }
 
     public void preinstantiateCorpses()
     {
-        corpse_1 = MakeCorpses(EnemyTemplate(0), 1, null, out corpse_1Scale);
-        corpse_2a = MakeCorpses(EnemyTemplate(1), 1, null, out corpse_2aScale);
-        corpse_3_small = MakeCorpses(EnemyTemplate(2), 3, static obj =>
+        corpse_1 = MakeCorpses(EnemyTemplate(0), CorpsesPerKind[0], null, out corpse_1Scale);
+        corpse_2a = MakeCorpses(EnemyTemplate(1), CorpsesPerKind[1], null, out corpse_2aScale);
+        corpse_3_small = MakeCorpses(EnemyTemplate(2), CorpsesPerKind[2], static obj =>
         {
             RemoveComponent<check2Dcollision>(obj);
             RemoveComponent<CommonEnemy>(obj);
         }, out corpse_3_smallScale);
-        corpse_3_big = MakeCorpses(EnemyTemplate(3), 3, static obj =>
+        corpse_3_big = MakeCorpses(EnemyTemplate(3), CorpsesPerKind[3], static obj =>
         {
             RemoveComponent<check2Dcollision>(obj);
             RemoveComponent<interceptor>(obj);
             DestroyChild(obj, "body/cannon_L");
             DestroyChild(obj, "body/cannon_R");
         }, out corpse_3_bigScale);
-        corpse_4 = MakeCorpses(EnemyTemplate(4), 3, static obj =>
+        corpse_4 = MakeCorpses(EnemyTemplate(4), CorpsesPerKind[4], static obj =>
         {
             DestroyChild(obj, "lights");
             DestroyChild(obj, "body/cruiser_body/motor FL/engine/halo");
@@ -380,9 +394,9 @@ public class Pool : Component
 
     public void preinstantiateCoins()
     {
-        (coin_pool, coin_pool_s) = MakeCredits(coins, 100, "coins");
-        (coinHP_pool, coinHP_pool_s) = MakeCredits(coinsHP, 10, "coinsHP");
-        (coin_big_pool, coin_big_pool_s) = MakeCredits(coins_big, 100, "coins_big");
+        (coin_pool, coin_pool_s) = MakeCredits(coins, Credits, "coins");
+        (coinHP_pool, coinHP_pool_s) = MakeCredits(coinsHP, RepairKits, "coinsHP");
+        (coin_big_pool, coin_big_pool_s) = MakeCredits(coins_big, BigCredits, "coins_big");
     }
 
     public void preinstantiateShots()
@@ -406,10 +420,10 @@ public class Pool : Component
         if (laser >= 0)
             (playerShots3, playerShots3s) = MakePlayerShots(playerShot3, laser, ship?.gun3dmg ?? 0f, "playerShot3");
 
-        (_2DEnemyShots_1, _2DEnemyShots_1_s) = MakeEnemyShots(__2DEnemyShot_1, 100, PlayerData.redDotDmg, "__2DEnemyShot_1");
-        (_2DEnemyShots_2, _2DEnemyShots_2_s) = MakeEnemyShots(__2DEnemyShot_2, 100, PlayerData.BurstShotDmg, "__2DEnemyShot_2");
-        (_2DEnemyShots_3, _2DEnemyShots_3_s) = MakeEnemyShots(__2DEnemyShot_3, 200, PlayerData.laserShotDmg, "__2DEnemyShot_3");
-        (_2DEnemyShots_4, _2DEnemyShots_4_s) = MakeEnemyShots(__2DEnemyShot_4, 100, PlayerData.flameShotDmg, "__2DEnemyShot_4");
+        (_2DEnemyShots_1, _2DEnemyShots_1_s) = MakeEnemyShots(__2DEnemyShot_1, EnemyShotsPerKind[0], PlayerData.redDotDmg, "__2DEnemyShot_1");
+        (_2DEnemyShots_2, _2DEnemyShots_2_s) = MakeEnemyShots(__2DEnemyShot_2, EnemyShotsPerKind[1], PlayerData.BurstShotDmg, "__2DEnemyShot_2");
+        (_2DEnemyShots_3, _2DEnemyShots_3_s) = MakeEnemyShots(__2DEnemyShot_3, EnemyShotsPerKind[2], PlayerData.laserShotDmg, "__2DEnemyShot_3");
+        (_2DEnemyShots_4, _2DEnemyShots_4_s) = MakeEnemyShots(__2DEnemyShot_4, EnemyShotsPerKind[3], PlayerData.flameShotDmg, "__2DEnemyShot_4");
 
         (enemy_missiles_1, enemy_missiles_1s) = MakeMissiles(enemy_missile_1, 10, "enemy_missile_1");
         if (tutorial || X.getTobrinItemLevel(X.EquipItem.Rockets) >= 0)
@@ -422,13 +436,13 @@ public class Pool : Component
     /// <summary>Fills the gameplay asteroid pool; only in levels whose segment set has asteroids.</summary>
     public void preinstantiateAsteroids()
     {
-        (asteroidsBigPool, asteroidsBigPool_s) = FillAsteroids<asteroid>(asteroidsBig, 300, "asteroid_model", "asteroid");
+        (asteroidsBigPool, asteroidsBigPool_s) = FillAsteroids<asteroid>(asteroidsBig, BigAsteroids, "asteroid_model", "asteroid");
         asteroidsBigPoolParts = [.. asteroidsBigPool_s.Select(a => a.GetComponent<DestructablePart>())];
     }
 
     /// <summary>Fills the background asteroid pool; only in levels whose segment set has asteroids.</summary>
     public void preinstantiateSmallAsteroids() =>
-        (asteroidsSmallPool, asteroidsSmallPool_s) = FillAsteroids<AsteroidLow>(asteroidsSmall, 100, "model", "background asteroid");
+        (asteroidsSmallPool, asteroidsSmallPool_s) = FillAsteroids<AsteroidLow>(asteroidsSmall, SmallAsteroids, "model", "background asteroid");
 
     /// <summary>
     /// Up to <paramref name="size"/> copies of the templates in turn, each with its <typeparamref name="T"/> on the

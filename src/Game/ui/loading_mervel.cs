@@ -67,8 +67,12 @@ public class loading_mervel : Component
     /// <summary>The boot: one second of scaled time, then the level while the tutorial is pending, else the menu.</summary>
     IEnumerator loadNextScene()
     {
+        // The wait's frames make what the first scene's build can do without, so its own frame stays short.
+        SceneManager.PrepareScene(NextScene());
         yield return Wait.Seconds(1f);
-        var load = SceneManager.LoadSceneAsync(X.i.IsTutorial() ? "gameScene" : "first_scene");
+        var load = SceneManager.LoadSceneAsync(NextScene());
         yield return SceneLoader.SpinUntilDone(this, load);
     }
+
+    static string NextScene() => X.i.IsTutorial() ? "gameScene" : "first_scene";
 }

@@ -31,6 +31,13 @@ public sealed class World
     int constructionDepth;
     readonly Queue<AsyncOperation> sceneLoads = new();
     readonly Scene persistentScene = new("DontDestroyOnLoad");
+    // Template instances built ahead of their Instantiate, inert (no callbacks, found by no query) until taken.
+    readonly Scene stockScene = new("prebuilt");
+    // By template path: content may make a fresh template object for the same path at each build.
+    readonly Dictionary<string, Queue<Prebuilt>> stock = new();
+    List<Component>? stocking;
+    string? preparing;
+    System.Collections.IEnumerator? preparation;
 
     public World()
     {
@@ -47,8 +54,14 @@ public sealed class World
     /// <summary>How many component exceptions were caught and logged in <see cref="ExceptionMode.LogAndContinue"/>.</summary>
     public int CaughtExceptions { get; private set; }
 
-    /// <summary>Number of frames a scene load takes before it reports done.</summary>
+    /// <summary>Number of frames a scene load takes before it reports done (at least; its preparation may take more).</summary>
     public int SceneLoadFrames { get; set; } = 3;
+
+    /// <summary>
+    /// Milliseconds a frame may spend on preparing the next scene (one step runs in any case); null prepares all
+    /// of it in the first frame. A window sets one so that the frames of a load stay short and the overlay turns.
+    /// </summary>
+    public double? PreparationBudgetMs { get; set; }
 
     public IReadOnlyList<IFrameSystem> Systems => systems;
 
@@ -183,8 +196,9 @@ public sealed class World
 
     internal void Register(GameObject go)
     {
-        go.rootScene = ActiveScene;
-        ActiveScene.roots.Add(go);
+        var scene = stocking != null ? stockScene : ActiveScene;
+        go.rootScene = scene;
+        scene.roots.Add(go);
         if (constructionDepth > 0)
         {
             go.UnderConstruction = true;
@@ -198,12 +212,8 @@ public sealed class World
         c.GameObject = go;
         c.Name = go.Name;
         go.components.Add(c);
-        allComponents.Add(c);
-        if (c is Renderer r)
-        {
-            r.creationOrder = ++renderersMade;
-            allRenderers.Add(r);
-        }
+        if (stocking != null) stocking.Add(c);
+        else List(c);
         if (go.ActiveInHierarchy)
         {
             Awaken(c);
@@ -214,6 +224,16 @@ public sealed class World
             }
         }
         return c;
+    }
+
+    void List(Component c)
+    {
+        allComponents.Add(c);
+        if (c is Renderer r)
+        {
+            r.creationOrder = ++renderersMade;
+            allRenderers.Add(r);
+        }
     }
 
     void Awaken(Component c, bool listNow = true)
@@ -363,7 +383,7 @@ public sealed class World
         }
         if (newParent == null)
         {
-            var scene = oldParent?.Root.GameObject.rootScene ?? ActiveScene;
+            var scene = oldParent?.Root.GameObject.rootScene ?? (stocking != null ? stockScene : ActiveScene);
             go.rootScene = scene;
             scene.roots.Add(go);
         }
@@ -390,7 +410,7 @@ public sealed class World
         BeginConstruction();
         try
         {
-            root = template.Build();
+            root = stocking == null && TakePrebuilt(template) is { } built ? built : template.Build();
             root.Name = template.InstanceName ?? root.Name;
             if (parent != null) root.Transform.SetParent(parent, false);
             if (position.HasValue) root.Transform.Position = position.Value;
@@ -401,6 +421,62 @@ public sealed class World
             EndConstruction();
         }
         return root;
+    }
+
+    sealed record Prebuilt(GameObject Root, List<GameObject> Objects, List<Component> Components);
+
+    /// <summary>
+    /// Builds one instance of <paramref name="template"/> now, for a later <see cref="Instantiate"/> of it to take
+    /// instead of building: the tree stays inert until then (no callbacks, in no scene, found by no query), and
+    /// the taking does what instantiating does after the build (awakening included). For templates whose build
+    /// reads nothing that changes before they are taken, and whose path always builds the same tree; not within a build.
+    /// </summary>
+    public void Prebuild(Template template)
+    {
+        if (constructionDepth > 0) throw new InvalidOperationException("a template cannot be built ahead within a build");
+        var components = new List<Component>();
+        GameObject root;
+        stocking = components;
+        constructionDepth++;
+        try { root = template.Build(); }
+        catch
+        {
+            // What the failed build made is thrown away with its list; none of it was ever seen.
+            foreach (var go in constructionList) stockScene.roots.Remove(go);
+            constructionList.Clear();
+            throw;
+        }
+        finally
+        {
+            constructionDepth--;
+            stocking = null;
+        }
+        var objects = new List<GameObject>(constructionList);
+        constructionList.Clear();
+        if (!stock.TryGetValue(template.Path, out var queue)) stock[template.Path] = queue = new Queue<Prebuilt>();
+        queue.Enqueue(new Prebuilt(root, objects, components));
+    }
+
+    /// <summary>Instances of <paramref name="template"/> built ahead and not taken yet.</summary>
+    public int PrebuiltCount(Template template) => stock.TryGetValue(template.Path, out var queue) ? queue.Count : 0;
+
+    GameObject? TakePrebuilt(Template template)
+    {
+        if (!stock.TryGetValue(template.Path, out var queue)) return null;
+        while (queue.Count > 0)
+        {
+            var built = queue.Dequeue();
+            if (!built.Root.IsAlive) continue;
+            stockScene.roots.Remove(built.Root);
+            built.Root.rootScene = ActiveScene;
+            ActiveScene.roots.Add(built.Root);
+            // Into the running build: its end wakes them as if made now, in the order they were made.
+            constructionList.AddRange(built.Objects);
+            foreach (var c in built.Components)
+                if (c.IsAlive) List(c);
+            return built.Root;
+        }
+        return null;
     }
 
     /// <summary>Objects made until the matching <see cref="EndConstruction"/> see no callbacks until then.</summary>
@@ -527,12 +603,62 @@ public sealed class World
         return op;
     }
 
+    internal void PrepareScene(string name)
+    {
+        if (preparing == name) return;
+        if (!SceneRegistry.Contains(name)) throw new ArgumentException($"no scene named \"{name}\" is registered", nameof(name));
+        preparing = name;
+        preparation = SceneRegistry.Preparation(name);
+    }
+
+    /// <summary>Whether the scene being prepared is ready; when not, it is taken on by a frame's share.</summary>
+    bool Prepared()
+    {
+        if (preparation == null) return true;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            do
+            {
+                // A step may hand work to another thread (content made of plain data): the steps after it wait,
+                // in the frames to come, or at once where the whole preparation is one frame's.
+                if (preparation.Current is Task { IsCompleted: false } running)
+                {
+                    if (PreparationBudgetMs != null) return false;
+                    ((IAsyncResult)running).AsyncWaitHandle.WaitOne();
+                }
+                if (preparation.Current is Task { IsFaulted: true } failed) failed.GetAwaiter().GetResult();
+                if (!preparation.MoveNext())
+                {
+                    preparation = null;
+                    break;
+                }
+            } while (PreparationBudgetMs is not double budget
+                || System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds < budget);
+        }
+        catch (Exception e) when (Catch(e, null))
+        {
+            // What was not prepared is built when the scene needs it.
+            preparation = null;
+        }
+        // Under a budget the switch comes in a frame of its own, so a frame has one or the other; without one the
+        // load takes the frames it took before it was prepared.
+        return PreparationBudgetMs == null && preparation == null;
+    }
+
     void RunSceneLoads()
     {
-        if (sceneLoads.Count == 0) return;
+        if (sceneLoads.Count == 0)
+        {
+            Prepared();
+            return;
+        }
         var op = sceneLoads.Peek();
-        if (!op.Tick()) return;
+        PrepareScene(op.SceneName);
+        bool prepared = Prepared();
+        if (!op.Tick() || !prepared) return;
         sceneLoads.Dequeue();
+        preparing = null;
         LoadSceneNow(op.SceneName);
         op.Complete();
     }

@@ -44,6 +44,12 @@ public static class Fonts
         foreach (var f in fonts.Values) f.AddCharacters(text);
     }
 
+    /// <summary>Draws every font's atlas now (the first text drawn would otherwise draw it, in its frame).</summary>
+    public static void BuildAtlases()
+    {
+        foreach (var f in fonts.Values) _ = f.Atlas;
+    }
+
     /// <summary>Forgets every font and goes back to the headless rasteriser.</summary>
     public static void Reset()
     {

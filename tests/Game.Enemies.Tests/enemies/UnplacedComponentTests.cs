@@ -376,8 +376,9 @@ public sealed class UnplacedComponentTests(UnplacedComponentTests.Level level) :
             var go = Row.Object();
             go.Transform.Position = new Vector3(ship.X + 200f, ship.Y + 200f, 5f);
             go.AddComponent<RageEnergy>();
-            int coins = r.Run.Sound.PlayedClips().Count;
-            Steps.Until(() => r.Step(1), () => r.Run.Sound.PlayedClips().Count > coins, 5f, "the ship never drew the orb in");
+            int Coins() => r.Run.Sound.PlayedClips().Count(c => c == LevelSounds.Coin.Name);
+            int coins = Coins();
+            Steps.Until(() => r.Step(1), () => Coins() > coins, 5f, "the ship never drew the orb in");
             Assert.True(Vector2.Distance(new Vector2(go.Transform.Position.X, go.Transform.Position.Y), r.Common.camScript.playerPos) < 60f * r.Common.ratioW + 1f);
         },
         [nameof(PlayerUI)] = r =>

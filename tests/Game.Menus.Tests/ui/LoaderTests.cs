@@ -146,4 +146,46 @@ public sealed class LoaderTests() : GameRun(null, seed: 5)
         }
         Assert.True(drawn.Count > 1);
     }
+
+    [Fact]
+    public void Under_a_frame_budget_the_loading_frames_build_the_level_ahead_while_the_circle_turns_and_the_level_takes_all_of_it()
+    {
+        StoreMem.SetInt("tutorialLevel", 1);
+        Engine.World.LoadSceneNow("first_scene");
+        // A level of the set with the asteroid field, so every kind of prepared content is met.
+        X.i.Level = Enumerable.Range(0, 20).First(level =>
+        {
+            X.i.Level = level;
+            return TrackContent.LevelSet(X.i).Asteroids;
+        });
+        var (pieces, _) = TrackContent.LevelSet(X.i);
+        Template[] enemies = [.. Enumerable.Range(0, Pool.EnemiesPerKind.Length).Select(EnemyContent.Enemy)];
+        Template[] rocks = [.. AsteroidContent.Big(), .. AsteroidContent.Small()];
+        var (credit, repairKit, bigCredit) = PickupContent.Register();
+        Template[] pooled = [.. enemies, .. rocks, credit, repairKit, bigCredit,
+            .. Enumerable.Range(1, 4).Select(kind => Resources.LoadTemplate(TrackContent.EnemyShotPath(kind))!)];
+        Engine.World.PreparationBudgetMs = 0; // a step a frame, the least a frame does
+
+        Host().StartSequence(SceneLoader.Load("gameScene"));
+        var overlay = X.currentLoading!;
+        int frames = 1, mostPrebuilt = 0;
+        for (; overlay.IsAlive; frames++)
+        {
+            Assert.True(frames < 3_000, "the load never ended");
+            mostPrebuilt = Math.Max(mostPrebuilt, pieces.Concat(pooled).Sum(Engine.World.PrebuiltCount));
+            Assert.Equal(MenuScene.Name, SceneManager.ActiveSceneName); // the hangar shows till the switch
+            Step();
+        }
+
+        Assert.Equal(GameScene.Name, SceneManager.ActiveSceneName);
+        Assert.Equal(2f * frames, overlay.animRotation); // turned once in each frame the hangar showed
+        int expected = pieces.Length + Pool.EnemiesPerKind.Sum() + Pool.CorpsesPerKind.Sum() + Pool.BigAsteroids + Pool.SmallAsteroids
+            + Pool.Credits + Pool.RepairKits + Pool.BigCredits + Pool.EnemyShotsPerKind.Sum();
+        Assert.Equal(expected, mostPrebuilt);
+        Assert.True(frames > expected, $"{frames} frames for {expected} builds");
+        Assert.Equal(0, pieces.Concat(pooled).Sum(Engine.World.PrebuiltCount));
+        Assert.Equal(Pool.EnemiesPerKind[0], Pool.Instance.enemy_1.Length);
+        Assert.Equal(Pool.EnemyShotsPerKind[2], Pool.Instance._2DEnemyShots_3.Length);
+        Assert.Equal(pieces.Length, SegmentGenerator.i.pieces.Length);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Starward.Game;
@@ -35,6 +36,63 @@ public static class GameScene
         LevelTextures.Register();
         ExplosionContent.Register();
         SceneRegistry.Register(Name, Build);
+        SceneRegistry.RegisterPreparation(Name, Prepare);
+    }
+
+    /// <summary>
+    /// The level's sounds made, and its pieces, its rocks and the pooled enemies, credits and enemy shots built ahead, one by one over the frames before the
+    /// level replaces the scene shown: their builds read only the level data, and the level's set-up takes them.
+    /// </summary>
+    static IEnumerable Prepare()
+    {
+        var world = Engine.World;
+        // The process's warm-up makes the level's sounds and music, and the level data is read beside it; the level
+        // waits for them without a frame stopping.
+        var reading = Task.Run(static () =>
+        {
+            ContentWarmup.Wait();
+            return TrackContent.LoadData();
+        });
+        yield return reading;
+        var (pieces, asteroids) = TrackContent.LevelSet(X.i, reading.Result);
+        yield return null;
+        foreach (var piece in pieces)
+        {
+            world.Prebuild(piece);
+            yield return null;
+        }
+        for (int kind = 0; kind < Pool.EnemiesPerKind.Length; kind++)
+        {
+            var enemy = EnemyContent.Enemy(kind);
+            for (int n = Pool.EnemiesPerKind[kind] + Pool.CorpsesPerKind[kind]; n > 0; n--)
+            {
+                world.Prebuild(enemy);
+                yield return null;
+            }
+        }
+        var (credit, repairKit, bigCredit) = PickupContent.Register();
+        foreach (var (template, count) in new[] { (credit, Pool.Credits), (repairKit, Pool.RepairKits), (bigCredit, Pool.BigCredits) })
+            for (int n = 0; n < count; n++)
+            {
+                world.Prebuild(template);
+                yield return null;
+            }
+        for (int kind = 0; kind < Pool.EnemyShotsPerKind.Length; kind++)
+        {
+            if (Resources.LoadTemplate(TrackContent.EnemyShotPath(kind + 1)) is not { } shot) continue;
+            for (int n = 0; n < Pool.EnemyShotsPerKind[kind]; n++)
+            {
+                world.Prebuild(shot);
+                yield return null;
+            }
+        }
+        if (!asteroids) yield break;
+        foreach (var (rocks, count) in new[] { (AsteroidContent.Big(), Pool.BigAsteroids), (AsteroidContent.Small(), Pool.SmallAsteroids) })
+            for (int i = 0; i < count; i++)
+            {
+                world.Prebuild(rocks[i % rocks.Length]);
+                yield return null;
+            }
     }
 
     static void Build()

@@ -56,8 +56,24 @@ public static class TrackContent
         AddFog();
     }
 
+    /// <summary>The piece templates of the set the level of <paramref name="x"/> flies, and whether it has asteroids.</summary>
+    public static (Template[] Pieces, bool Asteroids) LevelSet(X x) => LevelSet(x, LoadData());
+
+    /// <inheritdoc cref="LevelSet(X)"/>
+    /// <param name="data">The level data, as <see cref="LoadData()"/> reads it (plain data, readable on any thread).</param>
+    public static (Template[] Pieces, bool Asteroids) LevelSet(X x, TrackData data)
+    {
+        // The templates the pieces place, as the build registers them.
+        HazardContent.Register();
+        BossContent.Register();
+        var segments = Segments(data);
+        int index = SegmentGenerator.SetFor(x, [.. data.LevelOrder]);
+        var set = (uint)index < (uint)segments.Length ? segments[index] : null;
+        return (set?.segment ?? [], set?.asteroids ?? false);
+    }
+
     /// <summary>The packaged level data; faulty data is reported and the level flies a plain stand-in track instead.</summary>
-    static TrackData LoadData() => LoadData(() => TrackDataLoader.LoadPackaged(SegmentGenerator.DefaultSegmentLength));
+    public static TrackData LoadData() => LoadData(() => TrackDataLoader.LoadPackaged(SegmentGenerator.DefaultSegmentLength));
 
     internal static TrackData LoadData(Func<TrackData> load)
     {

@@ -131,6 +131,9 @@ public static class HangarRoom
     [ProcessCache("the hangar's star field painted once and only read")]
     static Texture2D? starTexture;
 
+    /// <summary>Paints the star field ahead of the first build (it reads and writes nothing else).</summary>
+    internal static void PaintStars() => StarTexture();
+
     static Texture2D StarTexture()
     {
         if (starTexture != null) return starTexture;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Starward.Game;
@@ -20,7 +21,24 @@ public static class MenuScene
     const float ShopCameraInset = 3f;
     const float ShipScale = 1.0f;
 
-    public static void Register() => SceneRegistry.Register(Name, Build);
+    public static void Register()
+    {
+        SceneRegistry.Register(Name, Build);
+        SceneRegistry.RegisterPreparation(Name, Prepare);
+    }
+
+    /// <summary>
+    /// The content made once per process, made away from the frames while the boot waits: the process's warm-up
+    /// (its sounds and sheet) ended, and the star field.
+    /// </summary>
+    static IEnumerable Prepare()
+    {
+        yield return Task.Run(static () =>
+        {
+            ContentWarmup.Wait();
+            HangarRoom.PaintStars();
+        });
+    }
 
     static void Build()
     {

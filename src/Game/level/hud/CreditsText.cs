@@ -22,6 +22,9 @@ public class CreditsText : Component
         text = GetComponent<TextMesh2D>();
         shadow = Transform.Find("shadow")?.GameObject.GetComponent<TextMesh2D>();
         plate = Transform.Find("plate")?.GameObject.GetComponent<SlicedSprite2D>();
+        // The runtime sets the grouped number format up on its first use: here, with the scene, not at the first coin.
+        Span<char> scratch = stackalloc char[16];
+        Amounts.TryFormat(showingCredits, scratch, out _);
         if (SceneManager.ActiveScene.Name == SceneNames.Level)
         {
             float r = X.i.ratioW;

@@ -184,16 +184,18 @@ public class SegmentGenerator : Component
         return Rand.Range(0, 50);
     }
 
+    /// <summary>The set the level of <paramref name="x"/> flies by the tables, before any check that it exists.</summary>
+    public static int SetFor(X x, int[] levelOrder)
+    {
+        if (x.IsTutorial()) return TutorialSet;
+        if (levelOrder.Length == 0) return 0;
+        int n = levelOrder.Length;
+        return levelOrder[((x.Level % n) + n) % n] - 1;
+    }
+
     int ChooseSet(X x)
     {
-        int index;
-        if (x.IsTutorial()) index = TutorialSet;
-        else if (levelOrder.Length == 0) index = 0;
-        else
-        {
-            int n = levelOrder.Length;
-            index = levelOrder[((x.Level % n) + n) % n] - 1;
-        }
+        int index = SetFor(x, levelOrder);
         if ((uint)index < (uint)segments.Length && segments[index] != null) return index;
         // The loaded tables are validated; a scene authored in code may still point past its sets.
         int fallback = Array.FindIndex(segments, s => s != null);
