@@ -16,6 +16,8 @@ sealed class OldSaveFile
     public List<OldItem> Items = new();
     /// <summary>The list's array length; spare entries are null.</summary>
     public int? Capacity;
+    /// <summary>The list's generic type and its items' class, as the old game named them.</summary>
+    public string ListType = "System.Collections.Generic.List`1", ItemClass = "InventoryItem";
     /// <summary>The list's declared item count (its "_size"); the items written when null.</summary>
     public int? DeclaredSize;
     /// <summary>The declared length of the first item's state array; entries past its states are null.</summary>
@@ -71,7 +73,7 @@ sealed class OldSaveFile
         int nextId = firstItemId + Items.Count;
 
         w.Header(listId).Library(libraryId, Assembly);
-        w.SystemClassWithTypes(listId, $"System.Collections.Generic.List`1[[InventoryItem, {Assembly}]]",
+        w.SystemClassWithTypes(listId, $"{ListType}[[InventoryItem, {Assembly}]]",
             ("_items", TypeInfo.Cls("InventoryItem[]", libraryId)),
             ("_size", TypeInfo.Prim(PrimInt)),
             ("_version", TypeInfo.Prim(PrimInt)));
@@ -90,7 +92,7 @@ sealed class OldSaveFile
             int id = firstItemId + k;
             if (k == 0)
             {
-                w.ClassWithTypes(id, "InventoryItem", libraryId,
+                w.ClassWithTypes(id, ItemClass, libraryId,
                     ("levels", TypeInfo.Prim(PrimInt)),
                     ("level", TypeInfo.Prim(PrimInt)),
                     ("levelProgress", TypeInfo.Prim(PrimInt)),

@@ -7,14 +7,21 @@ namespace Starward.Game;
 /// mines, missiles, enemies, the hazards' boxes, the strips the fans' blades sweep and the armed structures passing the
 /// ship's row. Each frame it scores a grid of places around the ship by how close the things in
 /// flight would come to the ship on its way there, and by how far off the nearest enemy above it the guns would be;
-/// the finger then moves by a share of the way from the ship to the best place, so it works with either control
-/// style. Fixed buffers: nothing is allocated per frame.
+/// the finger then goes toward the best place less the grip it has seen between finger and ship, so it works with
+/// either control style. Fixed buffers: nothing is allocated per frame.
 /// </summary>
 public sealed class PilotSteering
 {
     const int Capacity = 512;
-    /// <summary>Frames looked ahead, and the step between the looks.</summary>
-    const int Horizon = 48, Step = 2;
+    /// <summary>
+    /// Frames looked ahead, and the step between the looks: every frame, as a fast ship crossing a shot's path
+    /// would pass through its box between two looks further apart.
+    /// </summary>
+    const int Horizon = 48, Step = 1;
+    /// <summary>What one look adds to the danger: the sum keeps the scale of one look per two frames against the aim's cost.</summary>
+    const float PerLook = Step / 2f;
+    /// <summary>The fastest the scripted pilot moves the finger across, in pixels per frame at the reference width: the pace its plans assume.</summary>
+    public const float Pace = 40;
     const int Reach = 10;
     /// <summary>Pixels above the ship within which an enemy is too close to steer under.</summary>
     const float RamClearance = 150;
@@ -53,9 +60,9 @@ public sealed class PilotSteering
     readonly Picture[] pictures = [];
     /// <summary>Frames the things in flight have moved on since the picture acted on.</summary>
     int ahead;
-    /// <summary>Pictures taken since the finger went down.</summary>
+    /// <summary>Pictures taken (frames steered, for the scripted pilot) since the finger went down.</summary>
     int taken;
-    /// <summary>How far the ship sits from the finger, as the hand has learnt it from a ship at rest.</summary>
+    /// <summary>How far the ship sits from the finger, as the hand has learnt it from a ship at rest (or at the touch).</summary>
     Vector2 grip;
     Vector2 lastSeenShip, lastSeenFinger;
 
@@ -72,7 +79,7 @@ public sealed class PilotSteering
     bool holding;
     /// <summary>The x of the last place chosen; NaN before the first.</summary>
     float lastGoalX = float.NaN;
-    Vector2 lastShip;
+    Vector2 lastShip, lastFinger;
     float shipSpeed;
 
     public PilotSteering() { }
@@ -116,15 +123,21 @@ public sealed class PilotSteering
         if (reaction >= 0) return delayed(cmn, ship.getScreenPos(), w, h, r);
 
         var s = ship.getScreenPos();
-        shipSpeed = MathF.Max(shipSpeed, MathF.Min(40 * r, (s - lastShip).Length()));
+        if (taken++ == 0 || ((s - lastShip).LengthSquared() < 0.25f && finger == lastFinger)) grip = s - finger;
+        shipSpeed = MathF.Max(shipSpeed, MathF.Min(Pace * r, (s - lastShip).Length()));
         lastShip = s;
+        lastFinger = finger;
 
         count = 0;
         collect(cmn, r);
         var goal = choose(s, aimX(s, w, r), w, r);
         Goal = goal;
         lastGoalX = goal.X;
-        finger += (goal - s) * 0.3f;
+        // The finger goes across toward where the ship should be, less the grip, at the pace the plan assumed: a
+        // finger that ran on ahead of the ship (a share of the way each frame) flew an upgraded ship several times
+        // that fast, through shots the plan had it pass behind. Its height stays: the ship's row hardly moves.
+        float most = Pace * r, to = goal.X - grip.X;
+        finger = new Vector2(finger.X + Math.Clamp(to - finger.X, -most, most), finger.Y);
         finger = new Vector2(Math.Clamp(finger.X, 0, w), Math.Clamp(finger.Y, 0, h));
         return finger;
     }
@@ -253,9 +266,13 @@ public sealed class PilotSteering
         var buildings = pool.structures;
         for (int i = 0; i < buildings.Count; i++)
         {
-            var b = buildings[i];
-            if (!b.Armed(out var at) || MathF.Abs(at.Y - cmn.camScript!.playerPos.Y) > MuzzleReach * r) continue;
-            add(at, Vector2.Zero, new Vector2(MuzzleReach * r, MuzzleReach * r), 1.5f);
+            if (buildings[i].Armed(out var at)) muzzle(cmn, at, r);
+        }
+        // The ground cannons' aimed shots are the fastest there are.
+        var cannons = pool.cannons;
+        for (int i = 0; i < cannons.Count; i++)
+        {
+            if (cannons[i].Armed(out var at)) muzzle(cmn, at, r);
         }
 
         // A fan's blades hurt only while they cross the ship's plane, but a player sees the whole wheel turning and
@@ -291,6 +308,11 @@ public sealed class PilotSteering
             seenTarget[i] = true;
             add(p, v, new Vector2(95 * r, 75 * r), 2);
         }
+    }
+
+    void muzzle(CommonScript cmn, Vector2 at, float r)
+    {
+        if (MathF.Abs(at.Y - cmn.camScript!.playerPos.Y) <= MuzzleReach * r) add(at, Vector2.Zero, new Vector2(MuzzleReach * r, MuzzleReach * r), 1.5f);
     }
 
     /// <summary>The screen box of the strip of the ship's plane that a fan's blades sweep; false while it is not ahead of the camera.</summary>
@@ -391,7 +413,8 @@ public sealed class PilotSteering
         for (int ix = -Reach; ix <= Reach; ix++)
         {
             var c = new Vector2(Math.Clamp(ship.X + ix * step, minX, maxX), ship.Y);
-            float cost = 2f * MathF.Abs(c.X - targetX) / w + 0.05f * MathF.Abs(c.X - ship.X) / (step * Reach) + danger(ship, c)
+            float edge = MathF.Min(c.X, w - c.X) / (EdgeRoom * w);
+            float cost = (edge < 1 ? EdgeCost * (1 - edge) : 0) + 2f * MathF.Abs(c.X - targetX) / w + 0.05f * MathF.Abs(c.X - ship.X) / (step * Reach) + danger(ship, c)
                 + (Reverses(ship.X, c.X, step) ? ReversePenalty : 0f);
             if (cost < bestCost)
             {
@@ -401,6 +424,13 @@ public sealed class PilotSteering
         }
         return best;
     }
+
+    /// <summary>
+    /// The share of the screen's width beside each edge where a place costs up to <see cref="EdgeCost"/> more, rising
+    /// toward the edge: a ship pressed against an edge has one way left to dodge, and a formation sweeping across or a
+    /// cannon's shot from behind closes it.
+    /// </summary>
+    const float EdgeRoom = 0.2f, EdgeCost = 0.3f;
 
     /// <summary>
     /// A dodge is held to: turning back across the ship's place while on the way to the last one chosen costs this
@@ -431,7 +461,7 @@ public sealed class PilotSteering
                 var p = pos[k] + vel[k] * (t + ahead);
                 float ex = MathF.Abs(p.X - at.X) / box[k].X, ey = MathF.Abs(p.Y - at.Y) / box[k].Y;
                 float e = MathF.Max(ex, ey);
-                if (e < 1) sum += weight[k] * (1 - e) * soon;
+                if (e < 1) sum += weight[k] * (1 - e) * soon * PerLook;
             }
         }
         return sum;

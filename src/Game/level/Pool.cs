@@ -24,6 +24,10 @@ public class Pool : Component
     // Room for the buildings of the pieces on the track at once.
     public readonly List<DestructableBuilding> structures = new(64);
 
+    /// <summary>The ground cannons while they are enabled.</summary>
+    // Room for the cannons of the pieces on the track at once.
+    public readonly List<CannonScript_1> cannons = new(32);
+
     /// <summary>The fans' rotors while they are enabled: their blades sweep the ship's plane in a fixed strip.</summary>
     public readonly List<fanScript> fans = new();
 

@@ -428,7 +428,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         using var reader = check.ExecuteReader();
         while (reader.Read())
         {
-            var line = reader.IsDBNull(0) ? "" : reader.GetString(0);
+            var line = reader.GetString(0);
             if (line == "ok" || RowRuleBroken(line)) continue;
             return line;
         }

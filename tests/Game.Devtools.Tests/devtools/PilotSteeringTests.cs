@@ -41,6 +41,32 @@ public sealed class PilotSteeringTests
         Assert.Equal(1, run.Ship.hitsTaken);
     }
 
+    [Fact]
+    public void The_scripted_pilot_flies_a_long_dodge_no_faster_than_the_pace_it_plans_for()
+    {
+        // An upgraded ship, which follows the finger as fast as it moves.
+        using var run = GameRun.ShipLevel(() => X.i.currentSpeed = 1500);
+        var steering = new PilotSteering();
+        float start = Settle(run, steering);
+
+        var ship = run.Ship.getScreenPos();
+        // A row of shots wide enough that the way out is a long move, which this ship could fly several times faster.
+        for (int k = -3; k <= 3; k++) run.Pool.add2DshotFromPool(new Vector2(ship.X + 20 + k * 40, ship.Y + 300), 180, ShotType.ENEMY_RED_DOT);
+        float fastest = 0, farthest = 0, last = start;
+        for (int i = 0; i < 60; i++)
+        {
+            Fly(run, steering, 1);
+            float x = run.Ship.getScreenPos().X;
+            fastest = MathF.Max(fastest, MathF.Abs(x - last));
+            farthest = MathF.Max(farthest, MathF.Abs(x - start));
+            last = x;
+        }
+
+        Assert.Equal(0, run.Ship.hitsTaken);
+        Assert.True(farthest > 150, $"the ship went {farthest} px aside");
+        Assert.True(fastest <= PilotSteering.Pace + 0.5f, $"the ship crossed {fastest} px in a frame, its plan {PilotSteering.Pace}");
+    }
+
     [Theory]
     // where the hazard's box stands, left (−) or right (+) of the ship → the way the ship must go
     [InlineData(-30f, 1)]
@@ -67,6 +93,7 @@ public sealed class PilotSteeringTests
     // what rolls along the track toward the ship, right under it
     [InlineData("fan")]
     [InlineData("radial")]
+    [InlineData("cannon")]
     public void The_ship_keeps_clear_of_a_fan_or_an_armed_turret_that_passes_under_it(string what)
     {
         using var run = new StructureRun();
@@ -82,10 +109,18 @@ public sealed class PilotSteeringTests
         else
         {
             thing = run.Place(what, 16000f, ship.X);
-            var turret = thing.GetComponent<DestructableBuilding>()!;
             // One that the ship's guns do not bring down on its way.
-            turret.gunDelay = 0f;
-            turret.health = turret.max_hp = 1e9f;
+            if (thing.GetComponent<DestructableBuilding>() is { } turret)
+            {
+                turret.gunDelay = 0f;
+                turret.health = turret.max_hp = 1e9f;
+            }
+            else
+            {
+                var cannon = thing.GetComponent<CannonScript_1>()!;
+                cannon.gunDelay = 0f;
+                cannon.health = 1e9f;
+            }
         }
         var cam = Camera.Main!;
         float nearest = float.MaxValue;

@@ -70,8 +70,8 @@ public sealed class LocalizationTests() : GameRun(null, TextFixture.Use)
     public void The_ids_are_spelt_as_the_table_has_them()
     {
         var ids = typeof(LString).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToArray();
-        Assert.Equal(244, ids.Length);
-        Assert.Equal(244, ids.Distinct().Count());
+        Assert.Equal(245, ids.Length);
+        Assert.Equal(245, ids.Distinct().Count());
         Assert.Equal("lang_id", LString.LANG_ID);
         Assert.Equal("HIN_4_b", LString.HIN_4_B);
         Assert.All(typeof(LString).GetFields().Where(f => f.Name is not ("LANG_ID" or "HIN_4_B")),

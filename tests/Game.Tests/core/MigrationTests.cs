@@ -284,9 +284,24 @@ public sealed class MigrationTests() : GameRun(null, TextFixture.Use)
                 return w.Nulls(200).End().ToArray();
             } },
         { "larger than any old save", () => new byte[(1 << 20) + 1] },
+        { "a queue of items", () => new OldSaveFile { Items = OldSaveFile.WithItems(13).Items, ListType = "System.Collections.Generic.Queue`1" }.Build() },
+        { "a list of other records", () => new OldSaveFile { Items = OldSaveFile.WithItems(13).Items, ItemClass = "ShopItem" }.Build() },
+        { "a setting where the control style goes", () => Swapped(payload: 2, by: 3) },
+        { "a flag where the credits go", () => Swapped(payload: 5, by: 9) },
+        { "a number where a flag goes", () => Swapped(payload: 10, by: 5) },
+        { "a number where the list goes", () => Swapped(payload: 0, by: 5) },
         { "a list declaring more items than its array holds", () => new OldSaveFile { Items = OldSaveFile.WithItems(13).Items, DeclaredSize = 14 }.Build() },
         { "a list declaring fewer than no items", () => new OldSaveFile { Items = OldSaveFile.WithItems(13).Items, DeclaredSize = -1 }.Build() },
     };
+
+    /// <summary>A good file with one of its objects replaced by a copy of another.</summary>
+    static byte[] Swapped(int payload, int by)
+    {
+        var good = OldSaveFile.WithItems(13);
+        var bytes = good.Build();
+        int Start(int k) => k == 0 ? 0 : good.PayloadEnds[k - 1];
+        return [.. bytes[..Start(payload)], .. bytes[Start(by)..good.PayloadEnds[by]], .. bytes[good.PayloadEnds[payload]..]];
+    }
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]

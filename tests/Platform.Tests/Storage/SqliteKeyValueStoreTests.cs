@@ -178,7 +178,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         "garbage", "foreign schema", "wrong columns", "corrupt page",
         "unsupported schema format", "a rowid table that allows null keys",
-        "a trigger", "a view", "another table beside ours", "an index", "a corrupt page of an over-long value",
+        "a trigger", "a view", "another table beside ours", "an index", "a corrupt page of an over-long value", "a wrong free page count",
         "an extra column", "a column of another type", "another key", "a kind that allows null", "a unique kind",
     };
 
@@ -221,6 +221,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 break;
             case "wrong columns":
                 RunSql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, value BLOB);");
+                break;
+            case "a wrong free page count":
+                // Only the file's own check reads it (a big-endian word at 36); every row still reads.
+                SeedAndPatch(path, 39, 5);
                 break;
             case "unsupported schema format":
                 // The schema format number, a big-endian word at 44, beyond the 4 that SQLite knows.

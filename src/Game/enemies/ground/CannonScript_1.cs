@@ -44,6 +44,7 @@ public class CannonScript_1 : Component, IDamageable
     Transform _transform = null!;
     Animation? anim;
     Camera? mainCamera;
+    Pool? pool;
     bool found;
     WaitInstruction? secondShotWait, burstWait;
     readonly Wait.SecondsWait gunWait = Wait.Reusable();
@@ -95,6 +96,8 @@ public class CannonScript_1 : Component, IDamageable
 
     protected override void OnEnable()
     {
+        pool ??= GameObject.Find("Common")?.GetComponent<Pool>();
+        if (pool != null && !pool.cannons.Contains(this)) pool.cannons.Add(this);
         _active = false;
         if (destroyed)
         {
@@ -116,6 +119,7 @@ public class CannonScript_1 : Component, IDamageable
 
     protected override void OnDisable()
     {
+        pool?.cannons.Remove(this);
         if (!GameObject.ActiveInHierarchy) blinks.Clear();
         _active = false;
         if (collisionScript != null) collisionScript.Enabled = false;
@@ -188,6 +192,13 @@ public class CannonScript_1 : Component, IDamageable
             Current = null;
             return false;
         }
+    }
+
+    /// <summary>The cannon is awake and can fire; its muzzle's screen point then.</summary>
+    public bool Armed(out Vector2 at)
+    {
+        at = emitter_1 != null ? emitter_1.ScreenPosition : screenPos;
+        return active && _active && !destroyed && !isRunning && health > 0f;
     }
 
     void Fire()
