@@ -28,13 +28,14 @@ public static class MenuScene
     }
 
     /// <summary>
-    /// The content made once per process, made away from the frames while the boot waits: the process's warm-up
-    /// (its sounds and sheet) ended, and the star field.
+    /// The content made once per process, made away from the frames while the boot waits: the process's warm-ups
+    /// (its code compiled, its sounds and sheet made) ended, and the star field.
     /// </summary>
     static IEnumerable Prepare()
     {
         yield return Task.Run(static () =>
         {
+            CodeWarmup.Wait();
             ContentWarmup.Wait();
             HangarRoom.PaintStars();
         });
