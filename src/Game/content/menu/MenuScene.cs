@@ -177,7 +177,6 @@ public static class MenuScene
         });
     }
 
-    /// <summary>Gives a level ship another skin, so the fly-by reads as someone else's ship.</summary>
     /// <summary>A camera of the menu rig, seeing the layers of <paramref name="mask"/>; <paramref name="rest"/> sets what differs.</summary>
     static Camera RigCamera(GameObject rig, GameObject camera, float fieldOfView, int mask, Action<Camera> rest)
     {
@@ -192,6 +191,7 @@ public static class MenuScene
         });
     }
 
+    /// <summary>Gives a level ship another skin, so the fly-by reads as someone else's ship.</summary>
     static void Repaint(GameObject model, string skin)
     {
         foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
