@@ -28,10 +28,14 @@ public static class GameLauncher
             },
             StartScene = startScene,
         });
-        // The player's process compiles our code while the boot scene and the menu stand (begun once the first
-        // scene is built, so as not to hold its first frame back); a test host compiles as it goes (many short
-        // runs, none measured against a frame).
-        if (Assembly.GetEntryAssembly() == typeof(GameLauncher).Assembly) CodeWarmup.Begin(typeof(GameLauncher).Assembly, typeof(Engine).Assembly);
+        // The player's process compiles our code and makes its heavy content while the boot scene and the menu
+        // stand (begun once the first scene is built, so as not to hold its first frame back); a test host compiles
+        // and makes them as it goes (many short runs, none measured against a frame).
+        if (Assembly.GetEntryAssembly() == typeof(GameLauncher).Assembly)
+        {
+            CodeWarmup.Begin(typeof(GameLauncher).Assembly, typeof(Engine).Assembly);
+            ContentWarmup.Begin();
+        }
     }
 
     static void Start(GameOptions options, IFontRasteriser? fonts = null) =>

@@ -75,8 +75,9 @@ public static class Benchmark
                     host.StepOne();
                 }
             }
-            // A player's level starts after the boot scene and the menu, by when the code is compiled.
+            // A player's level starts after the boot scene and the menu, by when the code is compiled and the content made.
             CodeWarmup.Wait();
+            ContentWarmup.Wait();
             var times = new double[frames];
             long allocated = 0;
             int mostEnemies = 0, measured = 0;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Starward.Game;
 
 /// <summary>
-/// The player's notice that a save did not reach the disk: a short panel near the top of the screen, in front of the
-/// scene, its windows and the loading overlay, for a few seconds of real time (a dialog or slow motion must not hold
+/// The player's notice that a save did not reach the disk: a short panel near the top of the screen, drawn by a camera
+/// of its own above the scene, its windows, the result window and the loading overlay, for a few seconds of real time (a dialog or slow motion must not hold
 /// it), then gone. It outlives a scene change, as a save is often the last thing before one (the level's MENU, the
 /// result window), and it takes no touch, so play goes on under it.
 /// </summary>
@@ -17,6 +17,10 @@ public class SaveFailedNotice : Component
     /// <summary>How far below the top of the screen its centre stands, in UI units: clear of the HUD's top row.</summary>
     public const float BelowTop = 230f;
 
+    /// <summary>A layer no other camera draws, and a camera above every other one.</summary>
+    public const int Layer = 12;
+    public const float CameraDepth = 30f;
+
     public TextMesh2D? text;
     float shown;
 
@@ -25,9 +29,7 @@ public class SaveFailedNotice : Component
     {
         var template = Resources.LoadTemplate(TemplatePath)
             ?? throw new InvalidOperationException($"the notice template {TemplatePath} is not registered");
-        UIUnits.EnsureCamera();
-        var screen = UIUnits.ScreenSize;
-        var go = Instantiate(template, new Vector3(screen.X * 0.5f, screen.Y - BelowTop, -450f), Quaternion.Identity);
+        var go = Instantiate(template, Vector3.Zero, Quaternion.Identity);
         DontDestroyOnLoad(go);
         return go.GetComponent<SaveFailedNotice>()
             ?? throw new InvalidOperationException($"the template {TemplatePath} has no SaveFailedNotice on its root");

@@ -41,6 +41,27 @@ public sealed class SaveFailedNoticeTests() : GameRun(MenuScene.Name)
         Assert.Equal(1, Notices);
     }
 
+    [Fact]
+    public void Over_the_result_window_the_notice_is_drawn_by_its_own_camera_above_every_other()
+    {
+        using var level = GameRun.ShipLevel();
+        level.FlyIn(new System.Numerics.Vector2(360, 400));
+        X.createTobrinResultWindow(level.Common, true, 120, 0, 30, 0, 5);
+        Store.Current = new ProbeStore { RefuseCommits = true };
+        X.saveData();
+        level.Step();
+
+        var text = EngineObject.FindObjectOfType<SaveFailedNotice>()!.text!;
+        // The 2D layer's cameras, in the order they draw over each other.
+        var cameras = EngineObject.FindObjectsOfType<Camera>().Where(c => c.Projection == CameraProjection.OrthographicPixels).ToList();
+        var drawing = Assert.Single(cameras, c => c.DrawsLayer(text.GameObject.Layer));
+        Assert.All(cameras.Where(c => c != drawing), c => Assert.True(c.Depth < drawing.Depth, c.GameObject.Name));
+        var panel = text.Transform.Parent!.Find("panel")!;
+        var at = UICamera2D.WorldToScreenPoint(drawing, panel.Position);
+        Assert.Equal(Screen.Width / 2f, at.X, 1f);
+        Assert.InRange(at.Y, Screen.Height * 0.7f, Screen.Height * 0.9f);
+    }
+
     [Theory]
     [InlineData("English")]
     [InlineData("Spanish")]

@@ -31,20 +31,32 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(200, false)]
-    [InlineData(0, true)]
-    public void A_log_file_that_cannot_be_written_is_dropped_once_and_the_log_goes_on(int room, bool failFlush)
+    [InlineData(0, false, false)]
+    [InlineData(200, false, false)]
+    [InlineData(0, true, false)]
+    [InlineData(200, false, true)]
+    public void A_log_file_that_cannot_be_written_is_dropped_said_once_on_standard_error_and_the_log_goes_on(int room, bool failFlush, bool console)
     {
         Log.OpenStream = _ => new FullDisk(room, failFlush);
         Log.OpenFile(folder.File("game.log"));
-
-        for (int k = 0; k < 20; k++) Log.Info($"line {k} of play");
-        Log.Error("the game stopped: a crash report");
-        Log.CloseFile();
+        Log.ToStandardError = console;
+        var stderr = new StringWriter();
+        var was = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            for (int k = 0; k < 20; k++) Log.Info($"line {k} of play");
+            Log.Error("the game stopped: a crash report");
+            Log.CloseFile();
+        }
+        finally
+        {
+            Console.SetError(was);
+        }
 
         Assert.Single(log.Lines, l => l.Contains("cannot be written", StringComparison.Ordinal));
         Assert.Contains("error: the game stopped: a crash report", log.Lines);
+        Assert.Single(stderr.ToString().Split('\n'), l => l.Contains("cannot be written", StringComparison.Ordinal));
     }
 
     [Theory]
