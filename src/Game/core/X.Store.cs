@@ -72,7 +72,7 @@ public sealed partial class X
     /// The staging area into the store: every key of a save, its generation and its checksum, committed together.
     /// A migration also writes <paramref name="migratedFile"/> (what identifies the old file) in the same commit.
     /// </summary>
-    static bool writeSaveLoadToStore(string? migratedFile = null)
+    internal static bool writeSaveLoadToStore(string? migratedFile = null)
     {
         var store = Store.Current;
         using var batch = store.BeginBatch();
