@@ -135,6 +135,24 @@ public static class GameLauncher
         return 1;
     }
 
+    /// <summary>
+    /// Runs a dev tool in <paramref name="dataDir"/> or, without one, in a scratch folder of its own that is removed after,
+    /// so that it never touches a player's progress. The log file is closed either way.
+    /// </summary>
+    internal static int InDataFolder(string? dataDir, string scratchPrefix, Func<string, int> run)
+    {
+        var scratch = dataDir == null ? Directory.CreateTempSubdirectory(scratchPrefix) : null;
+        try
+        {
+            return run(dataDir ?? scratch!.FullName);
+        }
+        finally
+        {
+            Log.CloseFile();
+            try { scratch?.Delete(recursive: true); } catch (IOException) { }
+        }
+    }
+
     /// <summary>Where frame <paramref name="frame"/> of a smoke run goes: beside the last frame's picture, its number added.</summary>
     public static string ShotPath(string last, int frame) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(last))!, $"{Path.GetFileNameWithoutExtension(last)}-{frame}.png");

@@ -76,20 +76,13 @@ public static class Program
                     OptionChecks.Count("--level", parse.GetValue(benchLevel), 0, 1000)))
                 return OptionChecks.BadOption;
             // A measurement never touches a player's progress: without --data-dir it runs in a folder of its own.
-            var given = parse.GetValue(dataDir);
-            var scratch = given == null ? Directory.CreateTempSubdirectory("starward-bench-") : null;
-            try
+            return GameLauncher.InDataFolder(parse.GetValue(dataDir), "starward-bench-", folder =>
             {
-                if (!TryOptions(parse.GetValue(size)!, given ?? scratch!.FullName, parse.GetValue(benchScene), out var options))
+                if (!TryOptions(parse.GetValue(size)!, folder, parse.GetValue(benchScene), out var options))
                     return OptionChecks.BadOption;
                 return Benchmark.Run(options, parse.GetValue(benchFrames), !parse.GetValue(noWindow), parse.GetValue(load), parse.GetValue(benchLevel),
                     parse.GetValue(atBoss));
-            }
-            finally
-            {
-                Log.CloseFile();
-                try { scratch?.Delete(recursive: true); } catch (IOException) { }
-            }
+            });
         });
         root.Add(bench);
         root.Add(PlaytestCommand(dataDir));

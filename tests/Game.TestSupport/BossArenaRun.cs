@@ -56,6 +56,14 @@ sealed class BossArenaRun : IDisposable
         Boss.rotateRing.rotation = Boss.rotateCenter.rotation = Vector3.Zero;
     }
 
+    /// <summary>Destroys a segment's phase-two parts: its cannon and both bottom guns.</summary>
+    public static void KillPhaseTwoParts(BossRingPartScript segment)
+    {
+        Kill(segment.cannonPart);
+        Kill(segment.bottomPart1);
+        Kill(segment.bottomPart2);
+    }
+
     /// <summary>Phase 1 and the ring done: the centre and every flamethrower destroyed, then the flip.</summary>
     public void IntoPhase2()
     {

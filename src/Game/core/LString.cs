@@ -247,4 +247,5 @@ public static class LString
     public const string HINT_5 = "HINT_5";
     public const string HINT_6 = "HINT_6";
     public const string SAVE_FAILED = "SAVE_FAILED";
+    public const string SAVE_OFF = "SAVE_OFF";
 }

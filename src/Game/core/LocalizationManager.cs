@@ -53,11 +53,12 @@ public sealed class LocalizationManager
         {
             var name = device.LocaleDisplayLanguage();
             if (!string.IsNullOrEmpty(name)) return name;
-            Log.Warn("the device locale names no language; using the system language");
+            Log.Info("the device locale names no language; using the system language");
         }
         catch (Exception e)
         {
-            Log.Warn($"the device locale could not be read ({e.Message}); using the system language");
+            // Expected where the locale is C or unset; the system language is the fallback, so no warning.
+            Log.Info($"the device locale could not be read ({e.Message}); using the system language");
         }
         return device.SystemLanguage;
     }

@@ -8,7 +8,8 @@ public sealed partial class X
     /// <summary>
     /// Writes the whole game state to the store, in one batch; false when the store could not keep it. The player is
     /// told of a failed save once (not at every save point while the disk stays full); every save point writes the
-    /// whole state, so the next one is the retry.
+    /// whole state, so the next one is the retry. A store that keeps nothing past the run (its folder could be read
+    /// but not written) takes every save, so the player is told at its first save point that this run does not save.
     /// </summary>
     public static bool saveData()
     {
@@ -32,16 +33,17 @@ public sealed partial class X
         SaveLoad.equippedSkin = InventoryItem.equippedSkin;
 
         bool saved = writeSaveLoadToStore();
-        if (saved) x.saveFailureShown = false;
+        bool kept = saved && Store.Current.IsPersistent;
+        if (kept) x.saveFailureShown = false;
         else if (!x.saveFailureShown)
         {
             x.saveFailureShown = true;
-            SaveFailedNotice.Show();
+            SaveFailedNotice.Show(saved ? LString.SAVE_OFF : LString.SAVE_FAILED);
         }
         return saved;
     }
 
-    /// <summary>The player has been told that saving fails; cleared by the next save that succeeds.</summary>
+    /// <summary>The player has been told that saving fails; cleared by the next save that reaches the disk.</summary>
     bool saveFailureShown;
 
     /// <summary>Migrates an old save file, then reads the store; false when the store holds no save.</summary>
@@ -70,7 +72,7 @@ public sealed partial class X
     /// The staging area into the store: every key of a save, its generation and its checksum, committed together.
     /// A migration also writes <paramref name="migratedFile"/> (what identifies the old file) in the same commit.
     /// </summary>
-    static bool writeSaveLoadToStore(string? migratedFile = null)
+    internal static bool writeSaveLoadToStore(string? migratedFile = null)
     {
         var store = Store.Current;
         using var batch = store.BeginBatch();

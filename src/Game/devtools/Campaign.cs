@@ -69,22 +69,19 @@ public static class Campaign
 
     public static int Run(string? dataDir, int to, int seed, int? reactionMs = null)
     {
-        var scratch = dataDir == null ? Directory.CreateTempSubdirectory("starward-campaign-") : null;
-        try
+        return GameLauncher.InDataFolder(dataDir, "starward-campaign-", folder =>
         {
-            var lines = Play(dataDir ?? scratch!.FullName, to, seed, line => Console.WriteLine(line), reactionMs);
-            var levels = lines.Where(l => !l.Fight.Tutorial).GroupBy(l => l.Fight.Level).Select(g => g.Last()).ToList();
-            Console.WriteLine($"campaign: {levels.Count(l => l.Won)} won, {levels.Count(l => !l.Won)} lost");
-            return 0;
-        }
-        catch (Exception e)
-        {
-            return GameLauncher.Failed("the campaign", e);
-        }
-        finally
-        {
-            Log.CloseFile();
-            try { scratch?.Delete(recursive: true); } catch (IOException) { }
-        }
+            try
+            {
+                var lines = Play(folder, to, seed, line => Console.WriteLine(line), reactionMs);
+                var levels = lines.Where(l => !l.Fight.Tutorial).GroupBy(l => l.Fight.Level).Select(g => g.Last()).ToList();
+                Console.WriteLine($"campaign: {levels.Count(l => l.Won)} won, {levels.Count(l => !l.Won)} lost");
+                return 0;
+            }
+            catch (Exception e)
+            {
+                return GameLauncher.Failed("the campaign", e);
+            }
+        });
     }
 }

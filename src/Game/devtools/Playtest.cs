@@ -228,21 +228,18 @@ public static class Playtest
         bool shop = false, int? reactionMs = null)
     {
         // A playtest never touches a player's progress: without --data-dir it runs in a folder of its own.
-        var scratch = dataDir == null ? Directory.CreateTempSubdirectory("starward-playtest-") : null;
-        try
+        return GameLauncher.InDataFolder(dataDir, "starward-playtest-", folder =>
         {
-            var result = Fly(dataDir ?? scratch!.FullName, level, tutorial, frames, seed, fromBoot, fromMenu, shop, reactionMs: reactionMs);
-            foreach (var (name, value) in Lines) Console.WriteLine($"{name}: {value(result)}");
-            return 0;
-        }
-        catch (Exception e)
-        {
-            return GameLauncher.Failed("the playtest", e);
-        }
-        finally
-        {
-            Log.CloseFile();
-            try { scratch?.Delete(recursive: true); } catch (IOException) { }
-        }
+            try
+            {
+                var result = Fly(folder, level, tutorial, frames, seed, fromBoot, fromMenu, shop, reactionMs: reactionMs);
+                foreach (var (name, value) in Lines) Console.WriteLine($"{name}: {value(result)}");
+                return 0;
+            }
+            catch (Exception e)
+            {
+                return GameLauncher.Failed("the playtest", e);
+            }
+        });
     }
 }

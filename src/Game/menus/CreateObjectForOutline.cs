@@ -49,7 +49,7 @@ public class CreateObjectForOutline : Component
             working.Add(k);
         }
         foreach (var g in working)
-            if (!goWithMfs.Contains(g)) goWithMfs.Add(g);
+            goWithMfs.AddOnce(g);
 
         foreach (var g in goWithMfs)
         {

@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 
 namespace Starward.Game;
 
 /// <summary>
-/// The shop's 3D preview on the hangar ship: the part models shown for what is owned, a pulsing orange outline
-/// around the selected part (an unbought part as its outline alone), and the part swap 0.8 s after a new main level.
+/// The shop's 3D preview on the hangar ship: the part swap 0.8 s after a new main level here, the models shown,
+/// the outlines, the pulse and the shake in <see cref="ShopPreview"/>, to which the members of their names forward.
 /// </summary>
 public partial class ShopScript
 {
@@ -23,269 +22,40 @@ public partial class ShopScript
     public readonly Dictionary<string, GameObject[]> shipChangeableModels = new(StringComparer.Ordinal);
     public GameObject? currentModel, lastSelectedModel, lastParentLeaveOutline;
     public GameObject[]? lastSelectedModels;
-    public readonly List<MeshRenderer> currentShowedOutlineObjects = new();
+    public List<MeshRenderer> currentShowedOutlineObjects => preview.Outlines;
     public bool animationDelayRunning;
-    bool showingMaxPulse, showingMaxPulseRising = true;
-    bool shipShaking;
-    float maxShipShaking, shipShakingX, shipShakingY, shipShakingZ;
 
-    /// <summary>Armour and shields add a piece per level; every other set shows the model of its level alone.</summary>
-    static bool isCumulative(string prefix) => prefix is "cabin_armor_" or "wings_armor_" or "Ship_shield_E_" or "Ship_shield_T_" or "Ship_shield_F_";
+    ShopPreview? previewPart;
+    /// <summary>The preview's logic; made on first use, so every way a shop is made gets one.</summary>
+    ShopPreview preview => previewPart ??= new ShopPreview(this);
 
-    /// <summary>The item's model prefix, or none: an empty prefix would match every part of the ship.</summary>
-    static string? prefixOf(InventoryItem item) => item.getModelParentPrefix() is { Length: > 0 } p ? p : null;
+    public void loadModels() => preview.LoadModels();
 
-    static bool ownsModel(InventoryItem item) => item.stateOfCurrentLevelHasFlag(ItemShopState.Available | ItemShopState.Purchased);
+    void showPartOf(ShopListItem row) => preview.ShowPartOf(row);
 
-    /// <summary>The number after the last "_" of a model's name, or -1.</summary>
-    static int levelOf(GameObject model)
-    {
-        var name = model.Name;
-        int k = name.LastIndexOf('_');
-        return k >= 0 && int.TryParse(name.AsSpan(k + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : -1;
-    }
+    public void showFrontZoom() => preview.ShowFrontZoom();
 
-    public void loadModels()
-    {
-        shipChangeableModels.Clear();
-        if (shipParentObject == null) return;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        int built = 0;
-        var shown = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var row in X.i.inventoryItems)
-        {
-            foreach (var item in row)
-            {
-                var prefix = prefixOf(item);
-                if (prefix == null) continue;
-                var set = new List<GameObject>();
-                var t = shipParentObject.Transform;
-                for (int k = 0; k < t.ChildCount && set.Count < item.getNumberOfMainUpgrades(); k++)
-                    if (t.GetChild(k).GameObject.Name.Contains(prefix, StringComparison.Ordinal)) set.Add(t.GetChild(k).GameObject);
-                shipChangeableModels[prefix] = set.ToArray();
-                shown[prefix] = ownsModel(item) ? item.getCurrentVisualLevel() + 1 : 0;
-            }
-        }
-        foreach (var (prefix, models) in shipChangeableModels)
-        {
-            int a = shown[prefix];
-            foreach (var m in models)
-            {
-                if (m.GetComponent<CreateObjectForOutline>() == null)
-                {
-                    m.AddComponent<CreateObjectForOutline>(c => c.doubleSidedOutline = true).create();
-                    built++;
-                }
-                setShowOutlineObj(m, false);
-                m.SetActive(isCumulative(prefix) ? levelOf(m) <= a && a > 0 : a > 0 && levelOf(m) == a);
-            }
-        }
-        if (built > 0) Log.Info($"shop: {built} part outlines built in {clock.ElapsedMilliseconds} ms");
-    }
+    public void setShowOutlineObj(GameObject? parent, bool val) => preview.ShowOutline(parent, val);
 
-    // ---- Selection ----
+    public void setShowOutlineObj(GameObject[]? parents, bool val) => preview.ShowOutline(parents, val);
 
-    void showPartOf(ShopListItem row)
-    {
-        var item = row.itemData;
-        if (item == null || shipParentObject == null) return;
-        if (lastSelectedModel != null) setShowOutlineObj(lastSelectedModel, false);
-        if (lastSelectedModels != null) setShowOutlineObj(lastSelectedModels, false);
-        enableDisableParentAndLeaveOutline(lastParentLeaveOutline, false);
-        lastParentLeaveOutline = null;
+    public void addAllMeshRenderers(GameObject parent) => preview.AddAllMeshRenderers(parent);
 
-        var prefix = prefixOf(item);
-        bool bought = item.stateOfCurrentLevelHasFlag(ItemShopState.Purchased);
-        var t = shipParentObject.Transform;
-        if (item.getType() is X.InventoryItemType.Armor or X.InventoryItemType.Shield)
-        {
-            int l = (item.hasRelativeIconsItem() ? item.getCurrentVisualLevel() : item.getCurrentLevel()) + 1;
-            var c = new List<GameObject>();
-            bool lastHidden = false;
-            for (int k = 0; prefix != null && k < t.ChildCount; k++)
-            {
-                var m = t.GetChild(k).GameObject;
-                if (!m.Name.Contains(prefix, StringComparison.Ordinal)) continue;
-                int n = levelOf(m);
-                if (n >= 0 ? n <= l : m.Name.EndsWith(l.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
-                {
-                    c.Add(m);
-                    lastHidden = !m.ActiveInHierarchy;
-                }
-            }
-            if (c.Count > 0 && !lastHidden) setShowOutlineObj(c.ToArray(), true);
-            if (!bought && c.Count > 0)
-            {
-                enableDisableParentAndLeaveOutline(c[^1], true);
-                lastParentLeaveOutline = c[^1];
-            }
-            if (c.Count > 0 && lastHidden)
-            {
-                lastSelectedModels = c.ToArray();
-                c.RemoveAt(c.Count - 1);
-            }
-            if (c.Count > 0 && bought)
-            {
-                if (lastSelectedModels != null) mainMenuScript?.changeTargetLookAt(c[0]);
-                lastSelectedModels = c.ToArray();
-            }
-            else mainMenuScript?.changeTargetLookAt(null);
-        }
-        else
-        {
-            string level = (item.getCurrentLevel() + 1).ToString(CultureInfo.InvariantCulture);
-            GameObject? model = null;
-            for (int k = 0; prefix != null && k < t.ChildCount && model == null; k++)
-            {
-                var m = t.GetChild(k).GameObject;
-                if (m.Name.Contains(prefix, StringComparison.Ordinal) && m.Name.EndsWith(level, StringComparison.Ordinal)) model = m;
-            }
-            bool hidden = model != null && !model.ActiveInHierarchy;
-            if (model != null && !hidden) setShowOutlineObj(model, true);
-            if (model != null && !bought)
-            {
-                enableDisableParentAndLeaveOutline(model, true);
-                lastParentLeaveOutline = model;
-            }
-            if (hidden)
-            {
-                lastSelectedModel = model;
-                model = null;
-            }
-            currentModel = model;
-            if (model != null && bought)
-            {
-                if (lastSelectedModel != null) mainMenuScript?.changeTargetLookAt(model);
-                lastSelectedModel = model;
-            }
-            else mainMenuScript?.changeTargetLookAt(null);
-        }
-        showFrontZoom();
-    }
+    public void enableDisableParentAndLeaveOutline(GameObject? parent, bool enableOutline) =>
+        preview.EnableDisableParentAndLeaveOutline(parent, enableOutline);
 
-    public void showFrontZoom() =>
-        mainMenuScript?.setCamRotationAndPosition(new Vector3(100.5f, 3144.8f, 24.9f), new Vector3(11.2f, 275.6f, 0f));
+    void pulseOutlines() => preview.Pulse();
 
-    public void setShowOutlineObj(GameObject? parent, bool val)
-    {
-        currentShowedOutlineObjects.Clear();
-        showOutline(parent, val);
-    }
+    void shakeShip() => preview.Shake();
 
-    public void setShowOutlineObj(GameObject[]? parents, bool val)
-    {
-        currentShowedOutlineObjects.Clear();
-        if (parents == null) return;
-        foreach (var p in parents) showOutline(p, val);
-    }
-
-    void showOutline(GameObject? parent, bool val)
-    {
-        if (parent == null) return;
-        var outline = parent.Transform.Find(CreateObjectForOutline.OUTLINE_OBJ_NAME);
-        if (outline == null)
-        {
-            Log.Warn("Oject " + parent.Name + " doesn't have " + CreateObjectForOutline.OUTLINE_OBJ_NAME);
-            return;
-        }
-        outline.GameObject.SetActive(val);
-        if (val) addAllMeshRenderers(outline.GameObject);
-    }
-
-    public void addAllMeshRenderers(GameObject parent)
-    {
-        foreach (var r in parent.GetComponentsInChildren<MeshRenderer>()) currentShowedOutlineObjects.Add(r);
-    }
-
-    /// <summary>Shows a model as its outline alone (even a hidden one), or puts it back as it was.</summary>
-    public void enableDisableParentAndLeaveOutline(GameObject? parent, bool enableOutline)
-    {
-        if (parent == null) return;
-        currentShowedOutlineObjects.Clear();
-        parent.SetActive(enableOutline);
-        var t = parent.Transform;
-        for (int k = 0; k < t.ChildCount; k++)
-        {
-            var c = t.GetChild(k).GameObject;
-            if (c.Name == CreateObjectForOutline.OUTLINE_OBJ_NAME)
-            {
-                c.SetActive(enableOutline);
-                if (enableOutline) addAllMeshRenderers(c);
-            }
-            else c.SetActive(!enableOutline);
-        }
-        var own = parent.GetComponent<MeshRenderer>();
-        if (own != null) own.Enabled = !enableOutline;
-        if (!enableOutline) lastParentLeaveOutline = null;
-    }
-
-    // ---- Pulse, flash and shake ----
-
-    void pulseOutlines()
-    {
-        var list = currentShowedOutlineObjects;
-        var c = CreateObjectForOutline.outlineColor;
-        float dt = Time.DeltaTime;
-        if (!showingMaxPulse)
-        {
-            PULSING_VALUE = MathUtil.PingPong(Time.Elapsed, PULSING_PING_PING_MAX);
-            PULSING_OUTLINE_OBJ_VALUE = MathUtil.PingPong(Time.Elapsed * 0.25f, PULSING_PING_PING_OUTLINE_OBJ_MAX);
-            for (int i = 0; i < list.Count; i++) list[i].Material?.SetColor("_Color", c.WithAlpha(PULSING_OUTLINE_OBJ_VALUE + 0.1f));
-            return;
-        }
-        float rest = PULSING_OUTLINE_OBJ_VALUE + 0.1f;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var m = list[i].Material;
-            if (m == null) continue;
-            float a = m.GetColor("_Color").A;
-            if (showingMaxPulseRising)
-            {
-                a = MathUtil.Lerp(a, 1f, dt * 4f);
-                if (a >= 0.95f) showingMaxPulseRising = false;
-            }
-            else
-            {
-                a = MathUtil.Lerp(a, rest, dt * 4f);
-                if (a <= rest + 0.01f)
-                {
-                    a = rest;
-                    showingMaxPulse = false;
-                }
-            }
-            m.SetColor("_Color", c.WithAlpha(a));
-        }
-        if (list.Count == 0) showingMaxPulse = false;
-    }
-
-    void shakeShip()
-    {
-        if (!shipShaking || shipParentObject == null) return;
-        var t = shipParentObject.Transform;
-        // Along the ship's own axes, in its part models' units.
-        var unit = t.LocalScale;
-        t.LocalPosition -= Vector3.Transform(new Vector3(shipShakingX, shipShakingY, shipShakingZ) * unit, t.LocalRotation);
-        maxShipShaking = MathUtil.Lerp(maxShipShaking, 0f, Time.DeltaTime * 4f);
-        shipShakingX = Rand.Range(-maxShipShaking, maxShipShaking);
-        shipShakingY = Rand.Range(-maxShipShaking, maxShipShaking);
-        shipShakingZ = Rand.Range(-maxShipShaking, maxShipShaking);
-        t.LocalPosition += Vector3.Transform(new Vector3(shipShakingX, shipShakingY, shipShakingZ) * unit, t.LocalRotation);
-        if (maxShipShaking <= 0.1f) shipShaking = false;
-    }
-
-    public void startShakeOfShip(float minIntensity, float _shakeIntensity)
-    {
-        maxShipShaking = Rand.Range(minIntensity, _shakeIntensity);
-        shipShaking = true;
-    }
+    public void startShakeOfShip(float minIntensity, float _shakeIntensity) => preview.StartShake(minIntensity, _shakeIntensity);
 
     // ---- What the item model tells the shop ----
 
     public void itemProgressUpgraded(InventoryItem item)
     {
         X.playSound(progressClip(item), 1f);
-        showingMaxPulse = true;
-        showingMaxPulseRising = true;
+        preview.Flash();
     }
 
     static AudioClip? progressClip(InventoryItem item)
@@ -306,7 +76,7 @@ public partial class ShopScript
     public void itemUpgraded(InventoryItem item, bool playSound)
     {
         GameObject? next = null;
-        var prefix = prefixOf(item);
+        var prefix = ShopPreview.PrefixOf(item);
         if (prefix != null && shipChangeableModels.TryGetValue(prefix, out var set))
         {
             string name = prefix + (item.getCurrentVisualLevel() + 1).ToString(CultureInfo.InvariantCulture);

@@ -26,61 +26,15 @@ public partial class ShopScript
     public GameObject? sparkleParticlesGO;
     public ParticleSystem? sparkleParticles;
 
-    // ---- Stats after a purchase ----
+    // ---- Stats after a purchase: the rules are in PurchaseRules ----
 
-    static bool owned(InventoryItem item) => item.stateOfCurrentLevelHasFlag(ItemShopState.Purchased);
+    public static int getUpgradeWeight(InventoryItem row) => PurchaseRules.Weight(row);
 
-    /// <summary>The step a purchase of <paramref name="item"/> would bring: the next one when owned, else the current one.</summary>
-    static int previewStat(InventoryItem item, Stats stat) => owned(item) ? item.getUpgradeStatValue(stat) : item.getStatValue(stat);
+    public static int getUpgradeSpeed(InventoryItem row) => PurchaseRules.Speed(row);
 
-    /// <summary>The row's item at its preview step, every other item at its current step when owned.</summary>
-    static int sumWithPreview(InventoryItem row, X.InventoryItemType kind, Stats stat)
-    {
-        int sum = 0;
-        foreach (var item in X.i.inventoryItems[(int)kind])
-        {
-            if (item == row) sum += previewStat(item, stat);
-            else if (owned(item)) sum += item.getStatValue(stat);
-        }
-        return sum;
-    }
+    public static int getUpgradeDmg(InventoryItem row) => PurchaseRules.Damage(row);
 
-    public static int getUpgradeWeight(InventoryItem row) =>
-        sumWithPreview(row, X.InventoryItemType.WeaponPrimary, Stats.WeaponPrimaryWeight)
-        + sumWithPreview(row, X.InventoryItemType.WeaponSecondary, Stats.WeaponPrimaryWeight)
-        + sumWithPreview(row, X.InventoryItemType.Armor, Stats.ArmorWeight)
-        + sumWithPreview(row, X.InventoryItemType.Shield, Stats.ShieldWeight);
-
-    public static int getUpgradeSpeed(InventoryItem row)
-    {
-        var engine = X.i.inventoryItems[(int)X.InventoryItemType.Engine][0];
-        if (row == engine)
-        {
-            int torque = owned(engine) && engine.stateOfUpgradeExists()
-                ? engine.getUpgradeStatValue(Stats.EngineTorque)
-                : engine.getStatValue(Stats.EngineTorque);
-            return torque - X.i.getCurrentWeight();
-        }
-        return engine.getStatValue(Stats.EngineTorque) - getUpgradeWeight(row);
-    }
-
-    public static int getUpgradeDmg(InventoryItem row)
-    {
-        int sum = 0;
-        foreach (var kind in (ReadOnlySpan<X.InventoryItemType>)[X.InventoryItemType.WeaponPrimary, X.InventoryItemType.WeaponSecondary])
-        {
-            foreach (var item in X.i.inventoryItems[(int)kind])
-            {
-                if (item == row) sum += X.convertDMGtoDPS(previewStat(item, Stats.WeaponPrimaryDmg), item.getEquipItem());
-                else if (owned(item)) sum += X.convertDMGtoDPS(item.getStatValue(Stats.WeaponPrimaryDmg), item.getEquipItem());
-            }
-        }
-        return sum;
-    }
-
-    public static int getUpgradeArmor(InventoryItem row) =>
-        sumWithPreview(row, X.InventoryItemType.Armor, Stats.ArmorDefense)
-        + sumWithPreview(row, X.InventoryItemType.Shield, Stats.ShieldDefense);
+    public static int getUpgradeArmor(InventoryItem row) => PurchaseRules.Armor(row);
 
     public int getUpgradeSpeed(ShopListItem row) => row.itemData is { } i ? getUpgradeSpeed(i) : X.i.getCurrentSpeed();
     public int getUpgradeWeight(ShopListItem row) => row.itemData is { } i ? getUpgradeWeight(i) : X.i.getCurrentWeight();
@@ -94,31 +48,7 @@ public partial class ShopScript
 
     public readonly record struct PurchaseDecision(PurchaseKind Kind, int Price, string? Refusal);
 
-    /// <summary>
-    /// The purchase rules for one press: the speed rule before the price, so a purchase that fails both is refused
-    /// for the speed. A price below zero (no step to buy, or an item that is never sold) is no purchase at all:
-    /// taking it would add credits.
-    /// </summary>
-    public static PurchaseDecision decide(InventoryItem item)
-    {
-        var x = X.i;
-        bool equippable = item.isEquippable();
-        if (!equippable && item.stateOfCurrentLevelHasFlag(ItemShopState.Available) && !owned(item))
-            return priced(item, PurchaseKind.FirstPurchase, item.getPriceOfBaseLevel(), x);
-        if (!equippable && item.stateOfUpgradeExists() && item.stateOfUpgradeHasFlag(ItemShopState.Available))
-            return priced(item, PurchaseKind.Upgrade, item.getPriceOfUpgrade(), x);
-        if (equippable && item.stateOfCurrentLevelHasFlag(ItemShopState.Available | ItemShopState.Purchased))
-            return new PurchaseDecision(PurchaseKind.Equip, 0, null);
-        return new PurchaseDecision(PurchaseKind.Nothing, 0, null);
-    }
-
-    static PurchaseDecision priced(InventoryItem item, PurchaseKind kind, int price, X x)
-    {
-        if (price < 0) return new PurchaseDecision(PurchaseKind.Nothing, price, null);
-        if (getUpgradeSpeed(item) < MinimumSpeed) return new PurchaseDecision(PurchaseKind.Nothing, price, LString.TOO_LOW_TORQUE);
-        if (!x.hasCredits(price)) return new PurchaseDecision(PurchaseKind.Nothing, price, LString.NOT_ENOUGHT_CREDITS);
-        return new PurchaseDecision(kind, price, null);
-    }
+    public static PurchaseDecision decide(InventoryItem item) => PurchaseRules.Decide(item);
 
     /// <summary>A press of a row's button: select the row, then buy, upgrade, equip or refuse.</summary>
     public void handleUpgradeButton(ShopListItem row)

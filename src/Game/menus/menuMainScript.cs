@@ -336,27 +336,27 @@ public partial class menuMainScript : Component, TextWindow.TextWindowDelegate, 
 
     public static ListWindow? createListWindow(Transform? theParent, Vector3 position, Vector2 theSize, List<ListDrawable> _items, string backButtonText)
     {
-        var template = Resources.LoadTemplate(WindowTemplates.ListWindowPath);
-        if (template == null) return null;
-        var go = EngineObject.Instantiate(template, position, Quaternion.Identity);
-        if (theParent != null) go.Transform.SetParent(theParent, true);
-        var w = go.Transform.Find("ScrollableArea_Vertical")?.GameObject.GetComponent<ListWindow>();
-        if (w == null) return null;
-        w.setWindowSize(theSize);
-        w.initData(_items, backButtonText, false);
+        var w = createWindow<ListWindow>(WindowTemplates.ListWindowPath, theParent, position, theSize);
+        w?.initData(_items, backButtonText, false);
         return w;
     }
 
     public static TextWindow? createTextWindow(Transform? theParent, Vector3 position, Vector2 theSize, string theText, string backButtonText)
     {
-        var template = Resources.LoadTemplate(WindowTemplates.TextWindowPath);
+        var w = createWindow<TextWindow>(WindowTemplates.TextWindowPath, theParent, position, theSize);
+        w?.initData(theText, backButtonText, false);
+        return w;
+    }
+
+    /// <summary>A window made from its template and sized, or null when the template or its scroll area is missing.</summary>
+    static T? createWindow<T>(string path, Transform? theParent, Vector3 position, Vector2 theSize) where T : ScrollableWindow
+    {
+        var template = Resources.LoadTemplate(path);
         if (template == null) return null;
         var go = EngineObject.Instantiate(template, position, Quaternion.Identity);
         if (theParent != null) go.Transform.SetParent(theParent, true);
-        var w = go.Transform.Find("ScrollableArea_Vertical")?.GameObject.GetComponent<TextWindow>();
-        if (w == null) return null;
-        w.setWindowSize(theSize);
-        w.initData(theText, backButtonText, false);
+        var w = go.Transform.Find("ScrollableArea_Vertical")?.GameObject.GetComponent<T>();
+        w?.setWindowSize(theSize);
         return w;
     }
 

@@ -41,7 +41,7 @@ public class ListWindow : ScrollableWindow
 
     protected override void markVisible()
     {
-        if (!openWindows.Contains(this)) openWindows.Add(this);
+        openWindows.AddOnce(this);
     }
 
     /// <summary>The sum of the entries' heights.</summary>

@@ -24,20 +24,17 @@ public class SaveFailedNotice : Component
     public TextMesh2D? text;
     float shown;
 
-    /// <summary>Makes the notice in the current scene; its text is set when this returns.</summary>
-    public static SaveFailedNotice Show()
+    /// <summary>Makes the notice in the current scene with the text <paramref name="textId"/>, set when this returns.</summary>
+    public static SaveFailedNotice Show(string textId)
     {
         var template = Resources.LoadTemplate(TemplatePath)
             ?? throw new InvalidOperationException($"the notice template {TemplatePath} is not registered");
         var go = Instantiate(template, Vector3.Zero, Quaternion.Identity);
         DontDestroyOnLoad(go);
-        return go.GetComponent<SaveFailedNotice>()
+        var notice = go.GetComponent<SaveFailedNotice>()
             ?? throw new InvalidOperationException($"the template {TemplatePath} has no SaveFailedNotice on its root");
-    }
-
-    protected override void Awake()
-    {
-        if (text != null) text.Text = LocalizationManager.GetText(LString.SAVE_FAILED);
+        if (notice.text != null) notice.text.Text = LocalizationManager.GetText(textId);
+        return notice;
     }
 
     protected override void Update()

@@ -12,10 +12,7 @@ public sealed class AnimationSystem : IFrameSystem
     /// <summary>The world's animation system, added on first use.</summary>
     public static AnimationSystem For(World world) => world.GetOrAddSystem(static w => new AnimationSystem());
 
-    internal void Add(Component player)
-    {
-        if (!players.Contains(player)) players.Add(player);
-    }
+    internal void Add(Component player) => players.AddOnce(player);
 
     internal void Remove(Component player) => players.Remove(player);
 

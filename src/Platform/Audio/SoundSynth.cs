@@ -58,6 +58,15 @@ public static class SoundSynth
     /// <summary>White noise.</summary>
     public static float[] Noise(float seconds, int rate = SampleRate, int seed = 1) => Sweep(Waveform.Noise, seconds, rate, rate, rate, 0.5f, seed);
 
+    /// <summary>Noise through a low-pass that glides from <paramref name="startHz"/> to <paramref name="endHz"/>, shaped and normalised: air rushing past.</summary>
+    public static float[] Rush(float seconds, int seed, float startHz, float endHz, Envelope envelope, float peak, int rate = SampleRate)
+    {
+        var s = Noise(seconds, rate, seed);
+        LowPassSweep(s, startHz, endHz, rate);
+        Shape(s, envelope, rate);
+        return Normalize(s, peak);
+    }
+
     static uint Seed(int seed) => (uint)seed * 2654435761u | 1u;
 
     static float NextNoise(ref uint state)

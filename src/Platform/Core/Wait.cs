@@ -17,7 +17,8 @@ public static class Wait
     // One wait per length: a wait holds no state, so every sequence can yield the same one and a yield allocates
     // nothing after a length's first use.
     [ProcessCache("one stateless wait per length, the same in every run")]
-    static readonly Dictionary<float, WaitInstruction> scaledWaits = new(), realWaits = new();
+    // Sized for the few dozen lengths a game uses, so a length first used in play adds its wait without a regrowth.
+    static readonly Dictionary<float, WaitInstruction> scaledWaits = new(256), realWaits = new(256);
     // Lengths drawn at random would fill it (a sequence with such a wait keeps a Reusable one): past this many, a
     // length gets a wait of its own.
     const int MostCached = 4096;

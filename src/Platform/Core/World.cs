@@ -233,6 +233,8 @@ public sealed class World
         {
             r.creationOrder = ++renderersMade;
             allRenderers.Add(r);
+            // Every renderer made has its room among the enabled ones, so a crowd enabled in play never grows that list.
+            if (enabledRenderers.Capacity < allRenderers.Capacity) enabledRenderers.Capacity = allRenderers.Capacity;
         }
     }
 

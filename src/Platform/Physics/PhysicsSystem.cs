@@ -59,17 +59,11 @@ public sealed class PhysicsSystem : IFrameSystem
     /// <summary>The world's physics system, added on first use.</summary>
     public static PhysicsSystem For(World world) => world.GetOrAddSystem(static w => new PhysicsSystem { world = w });
 
-    internal void Add(Collider c)
-    {
-        if (!colliders.Contains(c)) colliders.Add(c);
-    }
+    internal void Add(Collider c) => colliders.AddOnce(c);
 
     internal void Remove(Collider c) => colliders.Remove(c);
 
-    internal void Add(Rigidbody b)
-    {
-        if (!bodies.Contains(b)) bodies.Add(b);
-    }
+    internal void Add(Rigidbody b) => bodies.AddOnce(b);
 
     internal void Remove(Rigidbody b) => bodies.Remove(b);
 

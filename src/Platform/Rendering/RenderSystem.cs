@@ -80,16 +80,10 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 
-    internal void AddCamera(Camera c)
-    {
-        if (!cameras.Contains(c)) cameras.Add(c);
-    }
+    internal void AddCamera(Camera c) => cameras.AddOnce(c);
 
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
-    internal void AddLight(Light l)
-    {
-        if (!lights.Contains(l)) lights.Add(l);
-    }
+    internal void AddLight(Light l) => lights.AddOnce(l);
 
     internal void RemoveLight(Light l) => lights.Remove(l);
 

@@ -31,8 +31,21 @@ public static class DataFolder
         if (!string.IsNullOrWhiteSpace(overridePath)) return System.IO.Path.GetFullPath(overridePath);
         if (AppContext.TryGetSwitch(DenyDefaultSwitch, out bool denied) && denied)
             throw new InvalidOperationException("this process must not use the player's data folder: pass a data folder of its own");
-        return Resolve(null, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), folderName);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var home = Home(Environment.GetEnvironmentVariable("HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var folder = Resolve(null, xdg, home, folderName);
+        if (string.IsNullOrEmpty(home) && !(xdg is { Length: > 0 } && System.IO.Path.IsPathFullyQualified(xdg)))
+            Log.Warn($"no home folder is set: progress is kept in {Log.Quote(folder)} (--data-dir chooses another folder)");
+        return folder;
     }
+
+    /// <summary>
+    /// The home folder: $HOME when it is an absolute path, even one that does not exist yet (the run makes its folder),
+    /// else the profile folder the system reports. The system's answer alone is empty for a home not made yet, which
+    /// would move a player's progress into whatever folder the game was started from.
+    /// </summary>
+    public static string? Home(string? homeVariable, string? profileFolder) =>
+        !string.IsNullOrEmpty(homeVariable) && System.IO.Path.IsPathFullyQualified(homeVariable) ? homeVariable : profileFolder;
 
     /// <summary>The data folder for the given override, XDG_DATA_HOME value and home folder, as a full path.</summary>
     public static string Resolve(string? overridePath, string? xdgDataHome, string? home, string folderName)

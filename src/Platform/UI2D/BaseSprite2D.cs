@@ -57,30 +57,14 @@ public abstract class BaseSprite2D : Renderer
 
     public SpriteDefinition? CurrentSprite => collection?.GetSprite(spriteId);
 
-    public Color Color
-    {
-        get => color;
-        set { if (color != value) { color = value; MarkDirty(); } }
-    }
+    public Color Color { get => color; set => Set(ref color, value); }
 
     /// <summary>The sprite's own scale, applied to its mesh (the transform's scale applies on top).</summary>
-    public Vector3 Scale
-    {
-        get => scale;
-        set { if (scale != value) { scale = value; MarkDirty(); } }
-    }
+    public Vector3 Scale { get => scale; set => Set(ref scale, value); }
 
-    public bool FlipX
-    {
-        get => flipX;
-        set { if (flipX != value) { flipX = value; MarkDirty(); } }
-    }
+    public bool FlipX { get => flipX; set => Set(ref flipX, value); }
 
-    public bool FlipY
-    {
-        get => flipY;
-        set { if (flipY != value) { flipY = value; MarkDirty(); } }
-    }
+    public bool FlipY { get => flipY; set => Set(ref flipY, value); }
 
     public bool SetSprite(string name)
     {
@@ -144,6 +128,14 @@ public abstract class BaseSprite2D : Renderer
 
     /// <summary>Schedules a rebuild of the mesh at its next use.</summary>
     protected void MarkDirty() => dirty = true;
+
+    /// <summary>Sets a field the mesh is built from, scheduling a rebuild only when the value changes.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        dirty = true;
+    }
 
     /// <summary>Writes the sprite's geometry into the mesh, unscaled and unflipped, in local pixels.</summary>
     protected abstract void Build(Mesh mesh, SpriteDefinition def, Color color);

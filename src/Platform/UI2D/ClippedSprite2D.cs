@@ -8,17 +8,9 @@ public sealed class ClippedSprite2D : BaseSprite2D
     Vector2 clipBottomLeft = Vector2.Zero;
     Vector2 clipTopRight = Vector2.One;
 
-    public Vector2 ClipBottomLeft
-    {
-        get => clipBottomLeft;
-        set { if (clipBottomLeft != value) { clipBottomLeft = value; MarkDirty(); } }
-    }
+    public Vector2 ClipBottomLeft { get => clipBottomLeft; set => Set(ref clipBottomLeft, value); }
 
-    public Vector2 ClipTopRight
-    {
-        get => clipTopRight;
-        set { if (clipTopRight != value) { clipTopRight = value; MarkDirty(); } }
-    }
+    public Vector2 ClipTopRight { get => clipTopRight; set => Set(ref clipTopRight, value); }
 
     protected override void Build(Mesh mesh, SpriteDefinition def, Color color)
     {

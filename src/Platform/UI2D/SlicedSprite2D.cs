@@ -13,11 +13,7 @@ public sealed class SlicedSprite2D : BaseSprite2D
     Anchor2D anchor = Anchor2D.MiddleCenter;
 
     /// <summary>Width and height in pixels; zero means the sprite's natural size.</summary>
-    public Vector2 Dimensions
-    {
-        get => dimensions;
-        set { if (dimensions != value) { dimensions = value; MarkDirty(); } }
-    }
+    public Vector2 Dimensions { get => dimensions; set => Set(ref dimensions, value); }
 
     public float BorderLeft { get => borderLeft; set => SetBorder(ref borderLeft, value); }
     public float BorderRight { get => borderRight; set => SetBorder(ref borderRight, value); }
@@ -32,22 +28,12 @@ public sealed class SlicedSprite2D : BaseSprite2D
         BorderTop = top;
     }
 
-    public Anchor2D Anchor
-    {
-        get => anchor;
-        set { if (anchor != value) { anchor = value; MarkDirty(); } }
-    }
+    public Anchor2D Anchor { get => anchor; set => Set(ref anchor, value); }
 
     /// <summary>The size actually drawn (before the sprite scale).</summary>
     public Vector2 EffectiveDimensions => dimensions.X > 0f && dimensions.Y > 0f ? dimensions : CurrentSprite?.Size ?? Vector2.Zero;
 
-    void SetBorder(ref float field, float value)
-    {
-        value = MathUtil.Clamp01(value);
-        if (field == value) return;
-        field = value;
-        MarkDirty();
-    }
+    void SetBorder(ref float field, float value) => Set(ref field, MathUtil.Clamp01(value));
 
     protected override void Build(Mesh mesh, SpriteDefinition def, Color color)
     {

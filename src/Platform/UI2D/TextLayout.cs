@@ -67,12 +67,8 @@ internal sealed class TextLayout
                 hidden[k] = true;
                 penX[k] = pen;
                 lineOf[k] = line;
-                line++;
                 k++;
-                lineStart = k;
-                lastSpace = -1;
-                prevGlyph = -1;
-                pen = 0f;
+                NewLine();
                 continue;
             }
             bool space = IsBreakingSpace(c);
@@ -86,11 +82,7 @@ internal sealed class TextLayout
                     hidden[lastSpace] = true;
                     k = lastSpace + 1;
                 }
-                line++;
-                lineStart = k;
-                lastSpace = -1;
-                prevGlyph = -1;
-                pen = 0f;
+                NewLine();
                 continue;
             }
             pen += kern;
@@ -102,6 +94,16 @@ internal sealed class TextLayout
             k++;
         }
         LineCount = n == 0 ? 0 : line + 1;
+
+        // The next line starts at k, with no space to break at and no kerning against the line before.
+        void NewLine()
+        {
+            line++;
+            lineStart = k;
+            lastSpace = -1;
+            prevGlyph = -1;
+            pen = 0f;
+        }
 
         if (lineWidth.Length < LineCount) { lineWidth = new float[LineCount * 2]; lineOffset = new float[LineCount * 2]; }
         for (int l = 0; l < LineCount; l++) lineWidth[l] = 0f;

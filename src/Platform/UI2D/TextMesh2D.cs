@@ -76,17 +76,9 @@ public sealed class TextMesh2D : Renderer
     /// <summary>The em size in pixels.</summary>
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
 
-    public Anchor2D Anchor
-    {
-        get => anchor;
-        set { if (anchor != value) { anchor = value; dirty = true; } }
-    }
+    public Anchor2D Anchor { get => anchor; set => Set(ref anchor, value); }
 
-    public TextAlignment Alignment
-    {
-        get => alignment;
-        set { if (alignment != value) { alignment = value; dirty = true; } }
-    }
+    public TextAlignment Alignment { get => alignment; set => Set(ref alignment, value); }
 
     /// <summary>Lines longer than this many pixels wrap at a space; 0 wraps only at newlines.</summary>
     public float WordWrapWidth { get => wordWrapWidth; set => Set(ref wordWrapWidth, value); }
@@ -94,11 +86,7 @@ public sealed class TextMesh2D : Renderer
     /// <summary>Extra pixels between lines.</summary>
     public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, value); }
 
-    public Color Color
-    {
-        get => color;
-        set { if (color != value) { color = value; dirty = true; } }
-    }
+    public Color Color { get => color; set => Set(ref color, value); }
 
     /// <summary>At most this many characters are drawn (0: no limit).</summary>
     public int MaxChars
@@ -150,9 +138,9 @@ public sealed class TextMesh2D : Renderer
         if (SharedMaterial == null && Font != null) SharedMaterial = Font.Material;
     }
 
-    void Set(ref float field, float value)
+    void Set<T>(ref T field, T value)
     {
-        if (field == value) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         dirty = true;
     }

@@ -243,7 +243,7 @@ public sealed class UIManager2D : Component
     internal static void Register(UIItem item)
     {
         CheckWorld();
-        if (!items.Contains(item)) items.Add(item);
+        items.AddOnce(item);
     }
 
     internal static void Unregister(UIItem item)
@@ -261,7 +261,7 @@ public sealed class UIManager2D : Component
     internal static void Register(UICamera2D cam)
     {
         CheckWorld();
-        if (!cameras.Contains(cam)) cameras.Add(cam);
+        cameras.AddOnce(cam);
     }
 
     internal static void Unregister(UICamera2D cam)

@@ -233,12 +233,9 @@ public sealed class BossTests
         Assert.False(boss.centerBottomGunEmitter.ActiveSelf);
 
         var segments = run.Segments;
-        for (int i = 0; i < segments.Length; i++)
-        {
-            BossArenaRun.Kill(segments[i].cannonPart);
-            BossArenaRun.Kill(segments[i].bottomPart1);
-            if (i < segments.Length - 1) BossArenaRun.Kill(segments[i].bottomPart2);
-        }
+        foreach (var s in segments[..^1]) BossArenaRun.KillPhaseTwoParts(s);
+        BossArenaRun.Kill(segments[^1].cannonPart);
+        BossArenaRun.Kill(segments[^1].bottomPart1);
         run.StepSeconds(0.5f);
         Assert.False(boss.bPhase2Destroyed);
         Assert.False(segments[^1].bPhase2Destroyed);
@@ -259,12 +256,7 @@ public sealed class BossTests
         var boss = run.Boss;
         run.StepUntil(() => boss.activeBottomGun, 8f, "the bottom gun never came out");
         Assert.False(boss.centerBottomGunEnrage.ActiveSelf);
-        foreach (var s in run.Segments)
-        {
-            BossArenaRun.Kill(s.cannonPart);
-            BossArenaRun.Kill(s.bottomPart1);
-            BossArenaRun.Kill(s.bottomPart2);
-        }
+        foreach (var s in run.Segments) BossArenaRun.KillPhaseTwoParts(s);
         run.Step(3);
         Assert.True(boss.ringDestroyedPhase2);
         Assert.True(boss.centerBottomGunEnrage.ActiveSelf);
@@ -280,12 +272,7 @@ public sealed class BossTests
         // Let it sink to its fight height first, as a fight takes long enough to.
         run.StepUntil(() => boss.Transform.Position.Y == BossScript.FightHeight, 30f, "the boss never sank to its fight height");
         BossArenaRun.Kill(boss.centerBottomGunPart);
-        foreach (var s in run.Segments)
-        {
-            BossArenaRun.Kill(s.cannonPart);
-            BossArenaRun.Kill(s.bottomPart1);
-            BossArenaRun.Kill(s.bottomPart2);
-        }
+        foreach (var s in run.Segments) BossArenaRun.KillPhaseTwoParts(s);
         run.StepUntil(() => boss.bPhase2Destroyed, 0.2f, "the boss never broke up");
         run.StepUntil(() => boss.collide, 8f, "the falling boss never touched the arena floor");
         Assert.False(run.Common.playerScript.activeGuns);

@@ -12,6 +12,15 @@ public sealed class EnemyGunTests
         return go.AddComponent(author);
     }
 
+    /// <summary>A gun that starts firing on its own after <paramref name="startDelay"/>; <paramref name="more"/> sets the rest.</summary>
+    static EnemyGun Initiator(ShotType type, float startDelay, Action<EnemyGun>? more = null) => Gun(g =>
+    {
+        g.initiator = true;
+        g.shotType = type;
+        g.startDelay = startDelay;
+        more?.Invoke(g);
+    });
+
     static int Live(_2Dshot[] shots)
     {
         int n = 0;
@@ -45,11 +54,8 @@ public sealed class EnemyGunTests
     public void An_initiator_fires_its_bursts_after_the_start_delay_and_one_burst_delay_between_them()
     {
         using var run = GameRun.ShipLevel();
-        Gun(g =>
+        Initiator(ShotType.ENEMY_RED_DOT, 2, g =>
         {
-            g.initiator = true;
-            g.shotType = ShotType.ENEMY_RED_DOT;
-            g.startDelay = 2;
             g.burstCount = 3;
             g.burstDelay = 0.2f;
         });
@@ -111,12 +117,7 @@ public sealed class EnemyGunTests
     public void Hiding_a_gun_pauses_it_and_showing_it_restarts_its_delay_but_keeps_it_active()
     {
         using var run = GameRun.ShipLevel();
-        var gun = Gun(g =>
-        {
-            g.initiator = true;
-            g.shotType = ShotType.ENEMY_RED_DOT;
-            g.startDelay = 1;
-        });
+        var gun = Initiator(ShotType.ENEMY_RED_DOT, 1);
         run.StepSeconds(0.8f);
         gun.GameObject.SetActive(false);
         run.StepSeconds(2);
@@ -133,11 +134,8 @@ public sealed class EnemyGunTests
     public void The_shot_sound_plays_once_per_burst_or_with_every_shot(bool onBurstStart, int plays)
     {
         using var run = GameRun.ShipLevel();
-        Gun(g =>
+        Initiator(ShotType.ENEMY_RED_DOT, 1, g =>
         {
-            g.initiator = true;
-            g.shotType = ShotType.ENEMY_RED_DOT;
-            g.startDelay = 1;
             g.burstCount = 3;
             g.playOnBurstStart = onBurstStart;
             g.soundClip = CombatSounds.EnemyShot;
@@ -150,12 +148,7 @@ public sealed class EnemyGunTests
     public void A_stopped_world_stops_the_guns_and_the_game_menu_stops_shots_on_demand()
     {
         using var run = GameRun.ShipLevel();
-        var gun = Gun(g =>
-        {
-            g.initiator = true;
-            g.shotType = ShotType.ENEMY_RED_DOT;
-            g.startDelay = 1;
-        });
+        var gun = Initiator(ShotType.ENEMY_RED_DOT, 1);
         run.Step();
         run.Common.setGameTimeScale(0);
         run.StepSeconds(3);
@@ -173,12 +166,7 @@ public sealed class EnemyGunTests
     public void During_the_level_end_the_gun_holds_fire_but_still_shoots_on_demand()
     {
         using var run = GameRun.ShipLevel();
-        var gun = Gun(g =>
-        {
-            g.initiator = true;
-            g.shotType = ShotType.ENEMY_RED_DOT;
-            g.startDelay = 0.5f;
-        });
+        var gun = Initiator(ShotType.ENEMY_RED_DOT, 0.5f);
         run.Common.endOfRound = true;
         run.StepSeconds(2);
         Assert.Equal(0, Live(run.Pool._2DEnemyShots_1_s));
@@ -231,11 +219,8 @@ public sealed class EnemyGunTests
         var mount = new GameObject("cannon_L");
         // Far beyond the top of the screen.
         mount.Transform.Position = new Vector3(0, 0, 400000);
-        var gun = Gun(g =>
+        var gun = Initiator(ShotType.ENEMY_HOMING_MISSILE, 0.5f, g =>
         {
-            g.initiator = true;
-            g.shotType = ShotType.ENEMY_HOMING_MISSILE;
-            g.startDelay = 0.5f;
             g.burstCount = 2;
             g.burstDelay = 0.2f;
             g.parent = mount.Transform;

@@ -228,4 +228,13 @@ public sealed class MainMenuTests : MenuRun
         Click("btn_privacy");
         Assert.Equal([OutsideLink.PrivacyPage], Fakes.Links.Opened);
     }
+
+    [Fact]
+    public void The_help_window_stands_on_a_solid_backing_so_the_hangar_and_its_buttons_do_not_show_through_its_text()
+    {
+        LoadMenu();
+        Click("btn_instructions");
+        var list = EngineObject.FindObjectsOfType<ListWindow>().Single();
+        SolidBacking.Assert(list.Transform.Find("Background")!.GameObject.GetComponent<SlicedSprite2D>()!);
+    }
 }

@@ -560,13 +560,7 @@ public sealed class ShopTests : MenuRun
         OpenShop(credits: 0);
         Row(X.EquipItem.Minigun).upgradeButtonClicked();
         var window = EngineObject.FindObjectsOfType<TextWindow>().Single();
-        var back = window.Transform.Find("Background")!.GameObject.GetComponent<SlicedSprite2D>()!;
-        Assert.Equal(1f, back.Color.A);
-        var rect = back.CurrentSprite!.PixelRect;
-        const int inset = 16; // clear of the chamfered corners and the anti-aliased edge
-        for (int y = (int)rect.Y + inset; y < (int)(rect.Y + rect.Height) - inset; y++)
-            for (int x = (int)rect.X + inset; x < (int)(rect.X + rect.Width) - inset; x++)
-                Assert.True(back.Collection!.Texture.GetPixel(x, y).A >= 1f, $"see-through at {x},{y}");
+        SolidBacking.Assert(window.Transform.Find("Background")!.GameObject.GetComponent<SlicedSprite2D>()!);
     }
 
     /// <summary>What the panel's "value" shows before its change.</summary>
@@ -595,6 +589,33 @@ public sealed class ShopTests : MenuRun
         Assert.True(shop.animationIsPlaying());
         Assert.Equal(X.i.getCurrentDmg().ToString(), Shown(shop.damageUpgrade));
         Assert.Equal(X.i.getCurrentSpeed().ToString(), Shown(shop.speedUpgrade));
+    }
+
+    [Theory]
+    [InlineData(750, 150)]
+    [InlineData(2040, 150)]
+    [InlineData(12_000, -1_500)]
+    [InlineData(999_999, 99_999)]
+    public void A_stat_panels_value_and_its_change_stay_inside_the_panel_however_long_the_numbers(int value, int change)
+    {
+        var shop = OpenShop();
+        foreach (var panel in new[] { shop.damageUpgrade!, shop.speedUpgrade!, shop.armorUpgrade! })
+        {
+            shop.setCurrentValue(panel, value, change);
+            Step();
+            var frame = panel.GetComponent<SlicedSprite2D>()!.Bounds;
+            const float edge = 6f; // the panel's drawn border
+            var texts = new[] { "value", "value_up" }.Select(n => panel.Transform.Find(n)!.GameObject.GetComponent<TextMesh2D>()!).ToArray();
+            foreach (var text in texts)
+            {
+                var box = text.Bounds;
+                Assert.True(box.Min.X >= frame.Min.X + edge && box.Max.X <= frame.Max.X - edge,
+                    $"\"{text.Text}\" runs over its panel: {box.Min.X}..{box.Max.X} in {frame.Min.X}..{frame.Max.X}");
+                Assert.True(text.FontSize >= 20f, $"\"{text.Text}\" is set at {text.FontSize}");
+            }
+            // The change's colour is drawn over the same digits: both texts keep one size.
+            Assert.Equal(texts[0].FontSize, texts[1].FontSize);
+        }
     }
 
     [Fact]

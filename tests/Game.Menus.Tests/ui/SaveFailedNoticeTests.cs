@@ -32,6 +32,23 @@ public sealed class SaveFailedNoticeTests() : GameRun(MenuScene.Name)
     }
 
     [Fact]
+    public void A_run_whose_store_keeps_nothing_past_its_end_says_so_at_its_first_save_point_once()
+    {
+        // The store the run falls back to where its folder can be read but not written.
+        Store.Current = new MemoryKeyValueStore();
+
+        Assert.True(X.saveData());
+        X.saveData();
+        Step();
+        Assert.Equal(1, Notices);
+        Assert.Equal(LocalizationManager.GetText(LString.SAVE_OFF), EngineObject.FindObjectOfType<SaveFailedNotice>()!.text!.Text);
+
+        StepSeconds(SaveFailedNotice.ShownSeconds + 0.5f);
+        X.saveData();
+        Assert.Equal(0, Notices);
+    }
+
+    [Fact]
     public void The_notice_outlives_the_scene_change_that_follows_a_save()
     {
         Store.Current = new ProbeStore { RefuseCommits = true };
@@ -72,9 +89,10 @@ public sealed class SaveFailedNoticeTests() : GameRun(MenuScene.Name)
     public void The_notice_reads_in_every_language(string language)
     {
         LocalizationManager.i.init(language);
-        var text = LocalizationManager.GetText(LString.SAVE_FAILED);
+        string[] ids = [LString.SAVE_FAILED, LString.SAVE_OFF];
+        var texts = ids.Select(LocalizationManager.GetText).ToArray();
         LocalizationManager.i.init("English");
-        Assert.NotEqual("", text);
-        if (language != "English") Assert.NotEqual(LocalizationManager.GetText(LString.SAVE_FAILED), text);
+        Assert.All(texts, t => Assert.NotEqual("", t));
+        if (language != "English") Assert.All(ids, (id, k) => Assert.NotEqual(LocalizationManager.GetText(id), texts[k]));
     }
 }

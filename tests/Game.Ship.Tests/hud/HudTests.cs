@@ -7,6 +7,15 @@ public class HudTests
 {
     static readonly Vector2 Finger = new(360, 400);
 
+    /// <summary>A level with the ship steered in by the finger and past its start protection; <paramref name="shop"/> buys first.</summary>
+    static GameRun Flying(Action? shop = null)
+    {
+        var run = GameRun.ShipLevel(shop);
+        run.FlyIn(Finger);
+        run.PastStartProtection();
+        return run;
+    }
+
     static PlayerUIScript Hud() => EngineObject.FindObjectOfType<PlayerUIScript>()!;
 
     [Theory]
@@ -58,14 +67,12 @@ public class HudTests
     [InlineData(true, false, true)]
     public void A_hit_lights_the_glow_of_each_owned_shield_beside_the_ship_and_no_other(bool front, bool edge, bool top)
     {
-        using var run = GameRun.ShipLevel(() =>
+        using var run = Flying(() =>
         {
             if (front) GameRun.Own(X.EquipItem.Shields_Front);
             if (edge) GameRun.Own(X.EquipItem.Shields_Edge);
             if (top) GameRun.Own(X.EquipItem.Shields_Top);
         });
-        run.FlyIn(Finger);
-        run.PastStartProtection();
         var hud = Hud();
         run.Ship.shield = 1000f;
         run.Ship.hit(1f);
@@ -79,9 +86,7 @@ public class HudTests
     [Fact]
     public void A_hit_shows_blood_and_the_red_flash_and_the_bar_clips_to_the_hit_points_left()
     {
-        using var run = GameRun.ShipLevel();
-        run.FlyIn(Finger);
-        run.PastStartProtection();
+        using var run = Flying();
         var ship = run.Ship;
         ship.shield = 0;
         ship.hit(ship.max_health / 2);
@@ -98,9 +103,7 @@ public class HudTests
     [Fact]
     public void A_downed_ship_takes_its_bars_along_and_a_continue_brings_them_back()
     {
-        using var run = GameRun.ShipLevel();
-        run.FlyIn(Finger);
-        run.PastStartProtection();
+        using var run = Flying();
         var ship = run.Ship;
         var hud = Hud();
         Assert.True(hud.hpBar.Enabled && hud.hpBg.Enabled);
@@ -203,9 +206,7 @@ public class HudTests
     [Fact]
     public void The_blood_overlays_frame_the_corners_and_show_only_for_hits_past_the_shield()
     {
-        using var run = GameRun.ShipLevel();
-        run.FlyIn(Finger);
-        run.PastStartProtection();
+        using var run = Flying();
         var host = new GameObject("bloody") { Layer = GameScene.HudLayer };
         var sprites = new Sprite2D[4];
         for (int k = 0; k < 4; k++)

@@ -10,6 +10,7 @@ public sealed class LocalizationTests() : GameRun(null, TextFixture.Use)
     [InlineData("Klingon", "German", "en", "Play")]
     [InlineData(null, "German", "de", "Spielen")]
     [InlineData(null, "Japanese", "en", "Play")]
+    [InlineData("", "French", "fr", "Jouer")]
     public void The_device_language_picks_one_of_six_and_everything_else_reads_english(
         string? locale, string system, string code, string play)
     {
@@ -20,6 +21,8 @@ public sealed class LocalizationTests() : GameRun(null, TextFixture.Use)
 
         Assert.Equal(code, LocalizationManager.GetCurrentLanguage());
         Assert.Equal(play, LocalizationManager.GetText(LString.PLAY));
+        // Falling back is the expected way on a machine whose locale is C or unset: the log file keeps it, the terminal stays quiet.
+        Assert.DoesNotContain(LogLines, l => !l.StartsWith("info: ", StringComparison.Ordinal) && l.Contains("locale", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -70,8 +73,8 @@ public sealed class LocalizationTests() : GameRun(null, TextFixture.Use)
     public void The_ids_are_spelt_as_the_table_has_them()
     {
         var ids = typeof(LString).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToArray();
-        Assert.Equal(244, ids.Length);
-        Assert.Equal(244, ids.Distinct().Count());
+        Assert.Equal(245, ids.Length);
+        Assert.Equal(245, ids.Distinct().Count());
         Assert.Equal("lang_id", LString.LANG_ID);
         Assert.Equal("HIN_4_b", LString.HIN_4_B);
         Assert.All(typeof(LString).GetFields().Where(f => f.Name is not ("LANG_ID" or "HIN_4_B")),

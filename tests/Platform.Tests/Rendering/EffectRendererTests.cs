@@ -12,6 +12,16 @@ public sealed class EffectRendererTests : RenderingTest
         return ps;
     }
 
+    /// <summary>Made and parked at set-up, as the level's pools do; first shown in the middle of play.</summary>
+    GameObject ParkedThenShown(Template template)
+    {
+        var parked = EngineObject.Instantiate(template);
+        parked.SetActive(false);
+        Step(5);
+        parked.SetActive(true);
+        return parked;
+    }
+
     [Fact]
     public void Particles_emit_by_rate_and_bursts_and_die_after_their_lifetime()
     {
@@ -48,11 +58,7 @@ public sealed class EffectRendererTests : RenderingTest
             ps.Bursts.Add(new ParticleBurst(0f, 20));
             return go;
         });
-        // Made and parked at set-up, as the level's pools do; first shown in the middle of play.
-        var parked = EngineObject.Instantiate(template);
-        parked.SetActive(false);
-        Step(5);
-        parked.SetActive(true);
+        var parked = ParkedThenShown(template);
         var ps = parked.GetComponent<ParticleSystem>()!;
 
         Step();
@@ -84,10 +90,7 @@ public sealed class EffectRendererTests : RenderingTest
         var allocated = new long[3];
         for (int n = 0; n < allocated.Length; n++)
         {
-            var parked = EngineObject.Instantiate(template);
-            parked.SetActive(false);
-            Step(5);
-            parked.SetActive(true);
+            var parked = ParkedThenShown(template);
             var trail = parked.GetComponent<TrailRenderer>()!;
             Step();
 

@@ -95,11 +95,15 @@ public sealed class RenderListTests : RenderingTest
             crowd[i].SetActive(false);
         }
         Step(3);
+        // The list of enabled renderers has room for every renderer made, so enabling a crowd does not grow it.
+        long enabling = GC.GetAllocatedBytesForCurrentThread();
         foreach (var go in crowd) go.SetActive(true);
+        enabling = GC.GetAllocatedBytesForCurrentThread() - enabling;
         long before = GC.GetAllocatedBytesForCurrentThread();
         Step();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(crowd.Length, RenderSystem.Find(Engine.World)!.List.Items.Length);
+        Assert.Equal(0, enabling);
         Assert.Equal(0, allocated);
     }
 }

@@ -15,6 +15,17 @@ public sealed class DataFolderTests
         Assert.Equal(expected, DataFolder.Resolve(overridePath, xdg, home, "game"));
     }
 
+    [Theory]
+    [InlineData("/home/not-made-yet", "", "/home/not-made-yet")]
+    [InlineData("/home/pilot", "/home/pilot", "/home/pilot")]
+    [InlineData(null, "/home/pilot", "/home/pilot")]
+    [InlineData("relative/home", "/home/pilot", "/home/pilot")]
+    [InlineData(null, "", "")]
+    public void The_home_folder_is_HOME_when_absolute_even_before_it_exists(string? homeVariable, string profile, string expected)
+    {
+        Assert.Equal(expected, DataFolder.Home(homeVariable, profile));
+    }
+
     [Fact]
     public void A_relative_override_is_taken_from_the_working_directory()
     {

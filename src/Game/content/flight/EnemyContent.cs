@@ -103,25 +103,10 @@ public static class EnemyContent
         var shots = GameObject.Create("shots", gun.Transform, Vector3.Zero);
         var rack = GameObject.Create("missiles", gun.Transform, new Vector3(0, 0, 400));
         rack.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        var burst = shots.AddComponent<EnemyGun>(g =>
-        {
-            g.aimed = true;
-            g.shotType = ShotType.ENEMY_RED_FAST;
-            g.startDelay = 1f;
-            g.burstCount = 3;
-            g.burstDelay = 0.15f;
-            g.soundClip = CombatSounds.EnemyShot;
-        });
-        var missiles = rack.AddComponent<EnemyGun>(g =>
-        {
-            g.initiator = true;
-            g.shotType = ShotType.ENEMY_HOMING_MISSILE;
-            g.startDelay = 0.2f;
-            g.burstCount = 2;
-            g.burstDelay = 0.4f;
-            g.parent = rack.Transform;
-            g.soundClip = CombatSounds.EnemyMissile;
-        });
+        var burst = FlightTemplates.AddGun(shots, ShotType.ENEMY_RED_FAST, 1f, 3, 0.15f, aimed: true, initiator: false);
+        var missiles = FlightTemplates.AddGun(rack, ShotType.ENEMY_HOMING_MISSILE, 0.2f, 2, 0.4f, aimed: false, initiator: true,
+            CombatSounds.EnemyMissile);
+        missiles.parent = rack.Transform;
         burst.activateCannon = [rack];
         missiles.activateCannon = [shots];
         return root;
@@ -160,17 +145,7 @@ public static class EnemyContent
                 p.screenShake = false;
             });
             // The cannon's gun, shown by the door animation once the doors are open.
-            var gun = GameObject.Create("gun", cannon.Transform, new Vector3(0, 0, 200));
-            gun.AddComponent<EnemyGun>(g =>
-            {
-                g.initiator = true;
-                g.aimed = true;
-                g.shotType = ShotType.ENEMY_RED_DOT;
-                g.startDelay = 2f;
-                g.burstCount = 2;
-                g.burstDelay = 0.25f;
-                g.soundClip = CombatSounds.EnemyShot;
-            });
+            var gun = FlightTemplates.Gun(cannon.Transform, "gun", new Vector3(0, 0, 200), ShotType.ENEMY_RED_DOT, startDelay: 2f, burst: 2, delay: 0.25f);
             gun.SetActive(false);
             guns.Add(gun);
 
@@ -258,24 +233,8 @@ public static class EnemyContent
         var gun = GameObject.Create("enemy_gun", root.Transform, new Vector3(0, -200, 600));
         var mines = GameObject.Create("mines", gun.Transform, Vector3.Zero);
         var dots = GameObject.Create("dots", gun.Transform, new Vector3(0, 200, -2000));
-        var mineGun = mines.AddComponent<EnemyGun>(g =>
-        {
-            g.initiator = true;
-            g.shotType = ShotType.ENEMY_MINE;
-            g.startDelay = 1.5f;
-            g.burstCount = 2;
-            g.burstDelay = 0.6f;
-            g.soundClip = CombatSounds.MineDrop;
-        });
-        var dotGun = dots.AddComponent<EnemyGun>(g =>
-        {
-            g.aimed = true;
-            g.shotType = ShotType.ENEMY_RED_DOT;
-            g.startDelay = 1.5f;
-            g.burstCount = 4;
-            g.burstDelay = 0.15f;
-            g.soundClip = CombatSounds.EnemyShot;
-        });
+        var mineGun = FlightTemplates.AddGun(mines, ShotType.ENEMY_MINE, 1.5f, 2, 0.6f, aimed: false, initiator: true, CombatSounds.MineDrop);
+        var dotGun = FlightTemplates.AddGun(dots, ShotType.ENEMY_RED_DOT, 1.5f, 4, 0.15f, aimed: true, initiator: false);
         mineGun.activateCannon = [dots];
         dotGun.activateCannon = [mines];
         return root;

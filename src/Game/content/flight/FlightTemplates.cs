@@ -24,6 +24,13 @@ public static class FlightTemplates
         float delay, bool aimed = true, bool initiator = true)
     {
         var go = GameObject.Create(name, parent, at);
+        AddGun(go, type, startDelay, burst, delay, aimed, initiator);
+        return go;
+    }
+
+    /// <summary>Puts an enemy gun on <paramref name="go"/>; the sound is the common shot sound unless named.</summary>
+    public static EnemyGun AddGun(GameObject go, ShotType type, float startDelay, int burst, float delay, bool aimed, bool initiator,
+        AudioClip? sound = null) =>
         go.AddComponent<EnemyGun>(g =>
         {
             g.initiator = initiator;
@@ -32,8 +39,6 @@ public static class FlightTemplates
             g.startDelay = startDelay;
             g.burstCount = burst;
             g.burstDelay = delay;
-            g.soundClip = CombatSounds.EnemyShot;
+            g.soundClip = sound ?? CombatSounds.EnemyShot;
         });
-        return go;
-    }
 }

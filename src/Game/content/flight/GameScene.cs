@@ -46,10 +46,11 @@ public static class GameScene
     static IEnumerable Prepare()
     {
         var world = Engine.World;
-        // The process's warm-up makes the level's sounds and music, and the level data is read beside it; the level
-        // waits for them without a frame stopping.
+        // The process's warm-ups compile the code and make the level's sounds and music, and the level data is read
+        // beside them; the level waits for them without a frame stopping (so its first frames do not compile).
         var reading = Task.Run(static () =>
         {
+            CodeWarmup.Wait();
             ContentWarmup.Wait();
             return TrackContent.LoadData();
         });

@@ -72,11 +72,7 @@ public static class HazardContent
     {
         var root = new GameObject("door");
         var frame = new MeshParts();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            frame.Block(side * 6900f, 0f, 0f, new Vector3(600f, 3600f, 900f), DarkSteel);
-            frame.Block(side * 6900f, 3600f, 0f, new Vector3(800f, 200f, 1000f), Warning);
-        }
+        Posts(frame, 6900f, new Vector3(600f, 3600f, 900f), new Vector3(800f, 200f, 1000f), Warning);
         frame.Block(0f, 3300f, 0f, new Vector3(14400f, 300f, 700f), DarkSteel);
         Model(root.Transform, "frame", frame.Build("door_frame"), Lit(Color.White));
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -164,11 +160,7 @@ public static class HazardContent
     {
         var root = new GameObject("forcefield");
         var posts = new MeshParts();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            posts.Block(side * 7000f, 0f, 0f, new Vector3(700f, 3400f, 700f), DarkSteel);
-            posts.Block(side * 7000f, 3400f, 0f, new Vector3(900f, 250f, 900f), Steel);
-        }
+        Posts(posts, 7000f, new Vector3(700f, 3400f, 700f), new Vector3(900f, 250f, 900f), Steel);
         Model(root.Transform, "posts", posts.Build("field_posts"), Lit(Color.White));
 
         var noise = LevelTextures.Noise;
@@ -284,6 +276,16 @@ public static class HazardContent
     }
 
     /// <summary>A flat quad in the ship's plane for the screen-space collider: shots stop on it and it hurts on contact.</summary>
+    /// <summary>A dark post either side of the track at ±<paramref name="x"/>, each with a cap standing on its top.</summary>
+    static void Posts(MeshParts parts, float x, Vector3 post, Vector3 cap, Color capColour)
+    {
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            parts.Block(side * x, 0f, 0f, post, DarkSteel);
+            parts.Block(side * x, post.Y, 0f, cap, capColour);
+        }
+    }
+
     static GameObject Collider(Transform parent, Vector2 size)
     {
         var go = GameObject.Create("2D_collider", parent, new Vector3(0f, FlightHeight, 0f));

@@ -100,13 +100,7 @@ public static class LevelSounds
         return SoundSynth.Normalize(SoundSynth.LowPass(s, 5000), 0.8f);
     }
 
-    static float[] Whoosh()
-    {
-        var s = SoundSynth.Noise(1.6f, Rate, 7);
-        SoundSynth.LowPassSweep(s, 300, 3500);
-        SoundSynth.Shape(s, new Envelope(0.9f, 0.2f, 0.6f, 0.5f));
-        return SoundSynth.Normalize(s, 0.7f);
-    }
+    static float[] Whoosh() => SoundSynth.Rush(1.6f, 7, 300, 3500, new Envelope(0.9f, 0.2f, 0.6f, 0.5f), 0.7f, Rate);
 
     static float[] Boom(float seconds, int seed)
     {

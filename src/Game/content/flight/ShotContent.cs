@@ -30,15 +30,15 @@ public static class ShotContent
     static readonly Color Cyan = new(0.25f, 0.95f, 1f);
     static readonly Color Magenta = new(1f, 0.15f, 0.85f);
 
-    static SpriteCollection? collection;
+    [ProcessCache("the shots' sprite sheet painted once and only read")]
+    static readonly PaintedSheet sheet = new(CollectionPath, Paint);
 
     /// <summary>The shots' sprites (painted once per process).</summary>
-    public static SpriteCollection Collection => collection ??= Paint();
+    public static SpriteCollection Collection => sheet.Collection;
 
     public static void Register()
     {
-        var sprites = Collection;
-        Resources.Register(CollectionPath, sprites);
+        sheet.Register();
         for (int level = 0; level < 3; level++)
         {
             int l = level;

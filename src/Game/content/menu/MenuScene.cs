@@ -28,13 +28,14 @@ public static class MenuScene
     }
 
     /// <summary>
-    /// The content made once per process, made away from the frames while the boot waits: the process's warm-up
-    /// (its sounds and sheet) ended, and the star field.
+    /// The content made once per process, made away from the frames while the boot waits: the process's warm-ups
+    /// (its code compiled, its sounds and sheet made) ended, and the star field.
     /// </summary>
     static IEnumerable Prepare()
     {
         yield return Task.Run(static () =>
         {
+            CodeWarmup.Wait();
             ContentWarmup.Wait();
             HangarRoom.PaintStars();
         });
@@ -116,24 +117,11 @@ public static class MenuScene
 
         var rig = new GameObject("menu_rig");
         var envObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        envObject.Transform.SetParent(rig.Transform, false);
-        var envCamera = envObject.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 60;
-            c.NearClip = 0.1f;
-            c.FarClip = 3000;
-            c.CullingMask = layerAll;
-            c.BackgroundColor = new Color(0.01f, 0.015f, 0.03f, 1f);
-        });
+        var envCamera = RigCamera(rig, envObject, 60, layerAll, c => c.BackgroundColor = new Color(0.01f, 0.015f, 0.03f, 1f));
 
         var shopCamObject = new GameObject("player_camera");
-        shopCamObject.Transform.SetParent(rig.Transform, false);
-        var shopCamera = shopCamObject.AddComponent<Camera>(c =>
+        var shopCamera = RigCamera(rig, shopCamObject, 59, layerPlayer, c =>
         {
-            c.FieldOfView = 59;
-            c.NearClip = 0.1f;
-            c.FarClip = 3000;
-            c.CullingMask = layerPlayer;
             c.ClearColor = false;
             c.Depth = 1;
         });
@@ -186,6 +174,20 @@ public static class MenuScene
             m.layermask = 1 << DoorLayer;
             m.shopUICamera = uiCamera;
             m.uiLodkaRotatingArea = 1 << ShopTemplates.RotatingAreaLayer;
+        });
+    }
+
+    /// <summary>A camera of the menu rig, seeing the layers of <paramref name="mask"/>; <paramref name="rest"/> sets what differs.</summary>
+    static Camera RigCamera(GameObject rig, GameObject camera, float fieldOfView, int mask, Action<Camera> rest)
+    {
+        camera.Transform.SetParent(rig.Transform, false);
+        return camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = fieldOfView;
+            c.NearClip = 0.1f;
+            c.FarClip = 3000;
+            c.CullingMask = mask;
+            rest(c);
         });
     }
 

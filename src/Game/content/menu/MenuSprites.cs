@@ -20,12 +20,11 @@ public static class MenuSprites
     public const string CreditPanel = "credit_panel";
 
     [ProcessCache("the main menu's sprite sheet painted once and only read")]
-    static SpriteCollection? built;
+    static readonly PaintedSheet sheet = new(CollectionPath, Build);
 
-    /// <summary>Painted once per process: the collection is immutable, so every run can share it.</summary>
-    public static SpriteCollection Collection => built ??= Build();
+    public static SpriteCollection Collection => sheet.Collection;
 
-    public static void Register() => Resources.Register(CollectionPath, Collection);
+    public static void Register() => sheet.Register();
 
     /// <summary>Puts a sliced sprite of this collection on, with its borders.</summary>
     public static void Apply(SlicedSprite2D sprite, string name)

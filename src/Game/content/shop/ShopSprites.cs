@@ -17,12 +17,12 @@ public static class ShopSprites
     public const string TabOn = "tab_on";
     public const string TabOff = "tab_off";
 
-    static SpriteCollection? built;
+    [ProcessCache("the shop's sprite sheet painted once and only read")]
+    static readonly PaintedSheet sheet = new(CollectionPath, Build);
 
-    /// <summary>Painted once per process: the collection is immutable, so every run can share it.</summary>
-    public static SpriteCollection Collection => built ??= Build();
+    public static SpriteCollection Collection => sheet.Collection;
 
-    public static void Register() => Resources.Register(CollectionPath, Collection);
+    public static void Register() => sheet.Register();
 
     // Names are made once so that a redraw allocates nothing.
     static readonly string[] rankNames = ["icon_rank_0", "icon_rank_1", "icon_rank_2", "icon_rank_3"];

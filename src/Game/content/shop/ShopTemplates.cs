@@ -239,8 +239,11 @@ public static class ShopTemplates
         var panel = Node(name, parent, x, ListY + ListHeight / 2f + 150f, 0f);
         Sliced(panel, UiSprites.Panel, 215f, 96f);
         Text(Node("label", panel, 0f, 22f, -1f), "", 24f, Label);
-        Text(Node("value", panel, 0f, -14f, -1f), "0", 34f, UiStyle.TextLight);
+        var value = Text(Node("value", panel, 0f, -14f, -1f), "0", 34f, UiStyle.TextLight);
         var up = Text(Node("value_up", panel, 0f, -14f, -2f), "", 34f, Color.White);
+        // The change is drawn over the value's own digits, so both texts shrink alike when a long value needs it.
+        Fitted(value.GameObject, StatTextWidth, 40f, 34f, 20f, wrap: false);
+        Fitted(up.GameObject, StatTextWidth, 40f, 34f, 20f, wrap: false);
         return (panel, up);
     }
 
@@ -276,6 +279,8 @@ public static class ShopTemplates
 
     /// <summary>Room for the title and the description: from their left edge to just short of the button.</summary>
     const float TextWidth = 275f;
+    /// <summary>Room for a stat panel's value and its change, inside the panel's border.</summary>
+    const float StatTextWidth = 190f;
     /// <summary>Room for the caption and the price, inside the button's edge.</summary>
     const float ButtonTextWidth = 152f;
 

@@ -24,12 +24,12 @@ public static class LevelUiSprites
     public const string White = "white";
     public const string VideoIcon = "video_icon";
 
-    static SpriteCollection? built;
+    [ProcessCache("the level screens' sprite sheet painted once and only read")]
+    static readonly PaintedSheet sheet = new(CollectionPath, Build);
 
-    /// <summary>Painted once per process: the collection is never edited, so every run can share it.</summary>
-    public static SpriteCollection Collection => built ??= Build();
+    public static SpriteCollection Collection => sheet.Collection;
 
-    public static void Register() => Resources.Register(CollectionPath, Collection);
+    public static void Register() => sheet.Register();
 
     static readonly Color Clear = Color.Clear;
     static readonly Color Gold = new(1f, 0.8f, 0.25f, 1f);

@@ -62,11 +62,5 @@ public static class UiSounds
         return SoundSynth.Normalize(SoundSynth.LowPass(s, 4000), 0.7f);
     }
 
-    static float[] Swish()
-    {
-        var s = SoundSynth.Noise(0.25f, Rate, 3);
-        SoundSynth.LowPassSweep(s, 600, 2600);
-        SoundSynth.Shape(s, new Envelope(0.08f, 0.05f, 0.5f, 0.1f));
-        return SoundSynth.Normalize(s, 0.35f);
-    }
+    static float[] Swish() => SoundSynth.Rush(0.25f, 3, 600, 2600, new Envelope(0.08f, 0.05f, 0.5f, 0.1f), 0.35f, Rate);
 }

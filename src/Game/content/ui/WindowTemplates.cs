@@ -33,7 +33,8 @@ public static class WindowTemplates
         var area = Node("ScrollableArea_Vertical", root, 0f, 0f, 0f);
         Box(area, w, inner);
         var areaItem = area.AddComponent<UIItem>();
-        Sliced(Node("Background", area, 0f, 0f, 4f), UiSprites.WindowFrame, w, h);
+        // The help list opens over the lit hangar and its buttons: a solid body keeps them from showing through its text.
+        Sliced(Node("Background", area, 0f, 0f, 4f), list ? UiSprites.WindowFrameOpaque : UiSprites.WindowFrame, w, h);
 
         // The text stands TEXT_MARGIN right of the content's origin; the content starts that far left to centre it.
         var content = Node("Content", area, list ? 0f : -TextWindow.TEXT_MARGIN, 0f, 0f);
